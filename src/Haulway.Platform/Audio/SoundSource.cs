@@ -1,0 +1,49 @@
+namespace Haulway.Platform;
+
+/// <summary>A sound source on a node: play, one-shot, stop, playing flag, pitch, volume, loop.</summary>
+public sealed class SoundSource : Component
+{
+    public SoundClip? clip;
+    private float _volume = 1f;
+    private float _pitch = 1f;
+    public bool loop;
+    public bool playOnAwake;
+    public bool mute;
+    private IVoice? _voice;
+
+    public float volume { get => _volume; set { _volume = Math.Clamp(value, 0f, 1f); _voice?.SetVolume(mute ? 0 : _volume); } }
+    public float pitch { get => _pitch; set { _pitch = value; _voice?.SetPitch(_pitch); } }
+
+    public bool isPlaying => _voice != null && _voice.IsPlaying;
+
+    public override void Awake()
+    {
+        if (playOnAwake && clip != null) Play();
+    }
+
+    public void Play()
+    {
+        if (clip == null) return;
+        _voice ??= Audio.device.CreateVoice();
+        _voice.Play(clip, mute ? 0 : _volume, _pitch, loop);
+    }
+
+    public void PlayOneShot(SoundClip? oneShot, float volumeScale = 1f)
+    {
+        if (oneShot == null || mute) return;
+        Audio.device.PlayOneShot(oneShot, _volume * volumeScale, _pitch);
+    }
+
+    public void Stop() => _voice?.Stop();
+
+    public override void OnDisable() => _voice?.Stop();
+
+    public override void OnDestroy() { _voice?.Dispose(); _voice = null; }
+
+    protected internal override Component CloneInstance()
+    {
+        var c = (SoundSource)base.CloneInstance();
+        c._voice = null;
+        return c;
+    }
+}

@@ -1,0 +1,31 @@
+namespace Haulway.Platform;
+
+/// <summary>
+/// What the engine needs of a window (or of its absence). All calls come from the main thread, once per frame,
+/// in the order BeginFrame → (engine updates) → Render → EndFrame.
+/// </summary>
+public interface IPlatformBackend : IDisposable
+{
+    /// <summary>"windowed" or "headless".</summary>
+    string Kind { get; }
+
+    /// <summary>Audio device (a null device when there is no sound card or audio is off).</summary>
+    IAudioDevice Audio { get; }
+
+    /// <summary>Polls the devices into <see cref="Input.State"/>, updates <see cref="Screen"/>, and returns the
+    /// unscaled time since the previous frame. Returns false when the window was closed.</summary>
+    bool BeginFrame(out float unscaledDelta);
+
+    /// <summary>Draws the scene's cameras in depth order, then the GUI pass's commands.</summary>
+    void Render(Scene scene, GuiFrame gui);
+
+    /// <summary>Presents the frame.</summary>
+    void EndFrame();
+}
+
+/// <summary>A source of input events fed before each frame's latch (input scripts, replays, the autopilot).</summary>
+public interface IInputSource
+{
+    /// <summary>Feeds everything due at or before <paramref name="unscaledTime"/> (seconds since start).</summary>
+    void Feed(double unscaledTime, InputState state);
+}

@@ -1,0 +1,49 @@
+namespace Haulway.Platform;
+
+/// <summary>Plain log lines: ordinary to stdout, errors to stderr, both to the log file when one is open. Thread safe.</summary>
+public static class Log
+{
+    private static readonly object s_lock = new();
+    private static TextWriter? s_file;
+    private static readonly List<string> s_recent = new();
+
+    /// <summary>When false, lines go only to the file and listeners (headless runs keep stdout for the JSON line).</summary>
+    public static bool ToConsole { get; set; } = true;
+
+    /// <summary>Raised for every line (tests listen here).</summary>
+    public static event Action<bool, string>? Line;
+
+    /// <summary>Opens (appending) the log file; creates its folder.</summary>
+    public static void OpenFile(string path)
+    {
+        lock (s_lock)
+        {
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+                s_file?.Dispose();
+                s_file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            }
+            catch (Exception e)
+            {
+                s_file = null;
+                Console.Error.WriteLine($"Could not open the log file {path}: {e.Message}");
+            }
+        }
+    }
+
+    public static void CloseFile() { lock (s_lock) { s_file?.Dispose(); s_file = null; } }
+
+    public static void Info(string message) => Write(false, message);
+    public static void Error(string message) => Write(true, message);
+
+    private static void Write(bool error, string message)
+    {
+        lock (s_lock)
+        {
+            if (ToConsole) (error ? Console.Error : Console.Out).WriteLine(message);
+            s_file?.WriteLine((error ? "ERROR " : "") + message);
+        }
+        Line?.Invoke(error, message);
+    }
+}

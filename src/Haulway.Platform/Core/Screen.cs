@@ -1,0 +1,16 @@
+namespace Haulway.Platform;
+
+public enum ScreenOrientation { Unknown = 0, Portrait = 1, PortraitUpsideDown = 2, LandscapeLeft = 3, LandscapeRight = 4, AutoRotation = 5 }
+
+/// <summary>The screen (window or virtual headless screen) in pixels.</summary>
+public static class Screen
+{
+    public static int width { get; internal set; } = 1280;
+    public static int height { get; internal set; } = 720;
+    public static ScreenOrientation orientation { get; set; } = ScreenOrientation.LandscapeLeft;
+    public static bool fullScreen { get; set; }
+    public static float aspect => height == 0 ? 1f : (float)width / height;
+
+    /// <summary>Set by the backend when the window size changes.</summary>
+    public static void SetSize(int w, int h) { width = Math.Max(1, w); height = Math.Max(1, h); }
+}

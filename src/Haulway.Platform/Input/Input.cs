@@ -1,0 +1,39 @@
+namespace Haulway.Platform;
+
+/// <summary>
+/// The input of the current frame, read by the game on the main thread. Backends, scripts and the autopilot
+/// write raw state through <see cref="InputState"/> before the frame's updates; the engine latches it once
+/// per frame so every component sees the same values.
+/// </summary>
+public static class Input
+{
+    internal static InputState state = new();
+
+    /// <summary>The writable device state (for backends, scripted input and the autopilot).</summary>
+    public static InputState State => state;
+
+    public static IReadOnlyList<TouchInfo> touches => state.frameTouches;
+    public static int touchCount => state.frameTouches.Count;
+    public static TouchInfo GetTouch(int i) => state.frameTouches[i];
+    public static bool touchSupported => Application.platform != PlatformKind.Desktop;
+    public static bool multiTouchEnabled { get; set; } = true;
+
+    /// <summary>Mouse position in pixels, origin bottom-left.</summary>
+    public static Vec3 mousePosition => new(state.mousePosition.X, state.mousePosition.Y, 0);
+    public static bool GetMouseButton(int button) => state.MouseHeld(button);
+    public static bool GetMouseButtonDown(int button) => state.MouseDown(button);
+    public static bool GetMouseButtonUp(int button) => state.MouseUp(button);
+
+    public static bool GetKey(Key k) => state.KeyHeld(k);
+    public static bool GetKeyDown(Key k) => state.KeyDown(k);
+    public static bool GetKeyUp(Key k) => state.KeyUp(k);
+    public static bool anyKeyDown => state.AnyKeyDown;
+
+    /// <summary>Smoothed axis: "Horizontal" (left/right, A/D, stick) or "Vertical".</summary>
+    public static float GetAxis(string axis) => state.Axis(axis, raw: false);
+    public static float GetAxisRaw(string axis) => state.Axis(axis, raw: true);
+
+    /// <summary>Device acceleration in g; a phone lying flat in landscape reads about (0, 0, −1).</summary>
+    public static Vec3 acceleration => state.acceleration;
+    public static DeviceOrientation deviceOrientation => state.deviceOrientation;
+}

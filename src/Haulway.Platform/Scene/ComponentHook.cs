@@ -1,0 +1,3 @@
+namespace Haulway.Platform;
+
+internal enum ComponentHook { Awake, OnEnable, OnDisable, Start, OnDestroy }
