@@ -1,0 +1,13 @@
+namespace Haulway.Platform.Raylib;
+
+/// <summary>How the window opens.</summary>
+public sealed class RaylibOptions
+{
+    public int Width = 1280;
+    public int Height = 720;
+    public bool Fullscreen;
+    public bool NoAudio;
+    public string Title = "Haulway";
+    /// <summary>Folder for F12 screenshots.</summary>
+    public string ScreenshotDir = "screenshots";
+}
