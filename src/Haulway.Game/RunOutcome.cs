@@ -1,0 +1,21 @@
+namespace Haulway.Game;
+
+/// <summary>How the current run ended, for the headless JSON line. Level and truck are 1-based.</summary>
+public static class RunOutcome
+{
+    /// <summary>"cleared", "failed", "timeout" or "quit".</summary>
+    public static string outcome = "timeout";
+    public static bool ended;
+    public static int level = 1;
+    public static int truck = 1;
+    /// <summary>The level timer's text ("MM:SS").</summary>
+    public static string time = "00:00";
+    public static int seconds;
+    public static int score;
+    public static int totalscore;
+
+    public static void Reset(int level1, int truck1)
+    {
+        outcome = "timeout"; ended = false; level = level1; truck = truck1; time = "00:00"; seconds = 0; score = 0; totalscore = 0;
+    }
+}

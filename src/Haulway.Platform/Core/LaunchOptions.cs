@@ -1,0 +1,32 @@
+namespace Haulway.Platform;
+
+/// <summary>What the command line asked for; parsed and validated by the executable.</summary>
+public sealed class LaunchOptions
+{
+    public bool Headless;
+    /// <summary>Level as the player sees it, 1..24.</summary>
+    public int? Level;
+    /// <summary>Truck as the player sees it, 1..5.</summary>
+    public int? Truck;
+    /// <summary>Control scheme 0..5.</summary>
+    public int? Control;
+    public bool Handheld;
+    public bool Autopilot;
+    public string? Script;
+    public string? Record;
+    /// <summary>Game (unscaled) seconds after which a run ends with "timeout".</summary>
+    public float? MaxSeconds;
+    public string? Screenshot;
+    public float ScreenshotAt;
+    public string? DumpScene;
+    public float DumpSceneAt;
+    public string? DataDir;
+    public int? Seed;
+    public int Width = 1280;
+    public int Height = 720;
+    public bool Fullscreen;
+    public bool NoAudio;
+    public bool Validate;
+    /// <summary>Scene to start in (tools and tests); null lets the game choose.</summary>
+    public string? StartScene;
+}
