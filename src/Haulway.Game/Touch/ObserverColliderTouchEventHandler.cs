@@ -1,0 +1,4 @@
+namespace Haulway.Game.Touch;
+
+/// <summary>Handler of a touchable object's gesture events.</summary>
+public delegate void ObserverColliderTouchEventHandler(ObserverTouch touch);
