@@ -20,4 +20,11 @@ public static class GameBoot
 
     /// <summary>The autopilot input source when asked for, else null.</summary>
     public static IInputSource? CreateAutopilot(LaunchOptions o) => null;
+
+    /// <summary>Checks the game's content for --validate; returns the process exit code (0 when sound).</summary>
+    public static int Validate(LaunchOptions o)
+    {
+        Log.Info("Validation: nothing to check yet.");
+        return 0;
+    }
 }

@@ -10,6 +10,12 @@ public static class Log
     /// <summary>When false, lines go only to the file and listeners (headless runs keep stdout for the JSON line).</summary>
     public static bool ToConsole { get; set; } = true;
 
+    /// <summary>When true, ordinary lines go to stderr instead of stdout (headless runs keep stdout for the JSON line).</summary>
+    public static bool InfoToStandardError { get; set; }
+
+    /// <summary>The open log file, or null.</summary>
+    public static string? FilePath { get; private set; }
+
     /// <summary>Raised for every line (tests listen here).</summary>
     public static event Action<bool, string>? Line;
 
@@ -23,16 +29,18 @@ public static class Log
                 Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
                 s_file?.Dispose();
                 s_file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+                FilePath = Path.GetFullPath(path);
             }
             catch (Exception e)
             {
                 s_file = null;
+                FilePath = null;
                 Console.Error.WriteLine($"Could not open the log file {path}: {e.Message}");
             }
         }
     }
 
-    public static void CloseFile() { lock (s_lock) { s_file?.Dispose(); s_file = null; } }
+    public static void CloseFile() { lock (s_lock) { s_file?.Dispose(); s_file = null; FilePath = null; } }
 
     public static void Info(string message) => Write(false, message);
     public static void Error(string message) => Write(true, message);
@@ -41,7 +49,7 @@ public static class Log
     {
         lock (s_lock)
         {
-            if (ToConsole) (error ? Console.Error : Console.Out).WriteLine(message);
+            if (ToConsole) (error || InfoToStandardError ? Console.Error : Console.Out).WriteLine(message);
             s_file?.WriteLine((error ? "ERROR " : "") + message);
         }
         Line?.Invoke(error, message);

@@ -1,0 +1,61 @@
+namespace Haulway.Platform;
+
+/// <summary>
+/// Whole-file saves that never leave a half-written file: write a temp file in the same folder, flush it to
+/// the disk, then rename it over the target. Unreadable files are moved aside rather than overwritten.
+/// </summary>
+public static class AtomicFile
+{
+    /// <summary>Test seam: runs after the temp file is on disk and before it replaces the target.</summary>
+    internal static Action<string>? beforeReplace;
+
+    /// <summary>Replaces <paramref name="path"/> with <paramref name="content"/>. On failure the old file is
+    /// untouched, the temp file is removed and the exception propagates.</summary>
+    public static void Write(string path, ReadOnlySpan<byte> content)
+    {
+        string full = Path.GetFullPath(path);
+        string dir = Path.GetDirectoryName(full)!;
+        Directory.CreateDirectory(dir);
+        string temp = Path.Combine(dir, $".{Path.GetFileName(full)}.{Environment.ProcessId}.{Guid.NewGuid():N}.tmp");
+        try
+        {
+            using (var fs = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                fs.Write(content);
+                fs.Flush(flushToDisk: true);
+            }
+            beforeReplace?.Invoke(temp);
+            File.Move(temp, full, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(temp);
+            throw;
+        }
+    }
+
+    /// <summary>Renames an unreadable file to "<paramref name="path"/>.corrupt-&lt;UTC timestamp&gt;" and returns the new
+    /// path, or null when it could not be moved.</summary>
+    public static string? SetAside(string path)
+    {
+        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
+        string target = $"{path}.corrupt-{stamp}";
+        for (int i = 1; File.Exists(target) || Directory.Exists(target); i++) target = $"{path}.corrupt-{stamp}-{i}";
+        try
+        {
+            File.Move(path, target);
+            return target;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Could not move the unreadable file {path} aside: {e.Message}");
+            return null;
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try { if (File.Exists(path)) File.Delete(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+}
