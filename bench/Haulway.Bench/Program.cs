@@ -1,1 +1,3 @@
-﻿Console.WriteLine("Hello, World!");
+using Haulway.Bench;
+
+if (args.Length == 0 || args[0] == "physics") PhysicsBench.Run();
