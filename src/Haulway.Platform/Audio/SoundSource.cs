@@ -10,11 +10,14 @@ public sealed class SoundSource : Component
     public bool playOnAwake;
     public bool mute;
     private IVoice? _voice;
+    // One-shots are fire-and-forget on the device; the source still counts as playing until the longest ends.
+    private double _oneShotEndsAt = double.NegativeInfinity;
 
     public float volume { get => _volume; set { _volume = Math.Clamp(value, 0f, 1f); _voice?.SetVolume(mute ? 0 : _volume); } }
     public float pitch { get => _pitch; set { _pitch = value; _voice?.SetPitch(_pitch); } }
 
-    public bool isPlaying => _voice != null && _voice.IsPlaying;
+    /// <summary>A clip or a one-shot is playing on this source (engine's unscaled clock).</summary>
+    public bool isPlaying => (_voice != null && _voice.IsPlaying) || Time.realtimeSinceStartup < _oneShotEndsAt;
 
     public override void Awake()
     {
@@ -32,9 +35,12 @@ public sealed class SoundSource : Component
     {
         if (oneShot == null || mute) return;
         Audio.device.PlayOneShot(oneShot, _volume * volumeScale, _pitch);
+        float p = MathF.Abs(_pitch);
+        double ends = p < 1e-6f ? double.PositiveInfinity : Time.realtimeSinceStartup + oneShot.length / p;
+        if (ends > _oneShotEndsAt) _oneShotEndsAt = ends;
     }
 
-    public void Stop() => _voice?.Stop();
+    public void Stop() { _voice?.Stop(); _oneShotEndsAt = double.NegativeInfinity; }
 
     public override void OnDisable() => _voice?.Stop();
 
