@@ -1,0 +1,61 @@
+namespace Haulway.Game;
+
+/// <summary>
+/// Moves a node's world position along an easing curve after a delay. Live from construction: its clock and its
+/// start position are taken when it is built, not when the scheduler starts it.
+/// </summary>
+public sealed class MoveToKeyFrameParam : IAnimateKeyFrame
+{
+    private TweenPositionObject tween;
+    public SceneNode Source;
+    public int Id;
+
+    /// <param name="speed">The duration in seconds.</param>
+    public MoveToKeyFrameParam(int id, SceneNode src, Vec3 dst, float speed, float delay, Ease ease)
+    {
+        Id = id;
+        Source = src;
+        tween = new TweenPositionObject
+        {
+            ease = ease,
+            totalTime = speed,
+            startValue = src.position,
+            tweenValue = dst,
+            startTime = Time.time,
+            delay = delay,
+            canStart = delay == 0f,
+        };
+        tween.Init();
+    }
+
+    public void Start() { }
+    public void Stop() { }
+
+    public bool Update()
+    {
+        DetectDelay();
+        return UpdateTween();
+    }
+
+    public void DetectDelay() => TweenClock.DetectDelay(tween);
+
+    public bool UpdateTween()
+    {
+        switch (TweenClock.Step(tween, out float elapsed))
+        {
+            case TweenPhase.Waiting:
+                return true;
+            case TweenPhase.Running:
+                Source.position = Equations.ChangeVector(elapsed, tween.startValue, tween.tweenValue - tween.startValue, tween.totalTime, tween.ease);
+                return true;
+            default:
+                Source.position = tween.tweenValue;
+                return false;
+        }
+    }
+
+    public void EndTween(BaseTweenObject t) => t.ended = true;
+
+    public bool IsEqual(object obj) => obj is MoveToKeyFrameParam k && k.Source == Source;
+    public int GetId() => Id;
+}

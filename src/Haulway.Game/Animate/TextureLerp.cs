@@ -1,0 +1,105 @@
+namespace Haulway.Game;
+
+/// <summary>
+/// Cross-fades a node from its own texture to <see cref="Destination"/>: while it runs the node shows the
+/// two-texture material with the destination fading in over the old texture along a cosine curve; at the end the
+/// node gets its own material back, now showing the destination.
+/// </summary>
+public sealed class TextureLerp : IAnimateKeyFrame
+{
+    public const float MinArrivalDistance = 0.005f;
+
+    public int Id;
+    public SceneNode Target;
+    public TextureRef? Destination;
+    /// <summary>The node's texture when the fade started.</summary>
+    public TextureRef? Source;
+    public float Speed;
+    private MaterialRef Material;
+    private MaterialRef? SaveMaterial;
+    private float Elapsed;
+    private float Alpha;
+    private float StartAlpha;
+    private float EndAlpha;
+    private bool IsPlaying;
+    private Rgba MatColor;
+
+    public TextureLerp(int id, SceneNode target, MaterialRef sharedMat, TextureRef? destination, float speed)
+    {
+        Id = id; Target = target; Material = sharedMat; Destination = destination; Speed = speed;
+        IsPlaying = false;
+    }
+
+    public void Start()
+    {
+        var renderer = Target.GetComponent<MeshRenderer>();
+        if (renderer?.sharedMaterial == null) return;
+        renderer.sharedMaterial.shaderName = CrossFadeShaders.Multi;
+        EndAlpha = 1f;
+        Elapsed = 0f;
+        IsPlaying = true;
+        SaveMaterial = renderer.sharedMaterial;
+        Source = SaveMaterial.GetTexture(CrossFadeShaders.MainTex);
+        var c = SaveMaterial.color;
+        StartAlpha = 0.5f - c.a;
+        MatColor = new Rgba(c.r, c.g, c.b, 1f - StartAlpha);
+        Material.SetColor(CrossFadeShaders.Color, MatColor);
+        MatColor.a = StartAlpha;
+        Material.SetColor(CrossFadeShaders.SubColor, MatColor);
+        Material.SetTexture(CrossFadeShaders.MainTex, Source);
+        Material.SetTexture(CrossFadeShaders.SubTex, Destination);
+        renderer.sharedMaterial = Material;
+    }
+
+    /// <summary>Hands the node its own material back showing the destination. Runs twice at a natural end (the
+    /// keyframe calls it, then the scheduler); the second run only repeats the same assignments.</summary>
+    public void Stop()
+    {
+        if (SaveMaterial == null) return; // never started
+        SaveMaterial.SetTexture(CrossFadeShaders.MainTex, Destination);
+        SaveMaterial.SetColor(CrossFadeShaders.Color, MatColor);
+        var renderer = Target.GetComponent<MeshRenderer>();
+        if (renderer == null) return;
+        if (renderer.sharedMaterial != null) renderer.sharedMaterial.shaderName = CrossFadeShaders.Coloring;
+        renderer.sharedMaterial = SaveMaterial;
+    }
+
+    public bool Update()
+    {
+        if (SaveMaterial == null) return false;
+        Elapsed += Time.deltaTime * Speed;
+        Alpha = Animate.Interpolations.Coserp(StartAlpha, EndAlpha, Elapsed);
+        if (MathF.Abs(Alpha - EndAlpha) < MinArrivalDistance)
+        {
+            IsPlaying = false;
+            Alpha = EndAlpha;
+        }
+        MatColor.a = Alpha;
+        Material.SetColor(CrossFadeShaders.SubColor, MatColor);
+        if (IsPlaying) return true;
+        Stop();
+        return false;
+    }
+
+    public void ReverseNow() => ReverseNow(null);
+
+    /// <summary>Without a texture, swaps the two textures; with one, fades to it instead from the mirrored point.</summary>
+    public void ReverseNow(TextureRef? destination)
+    {
+        if (destination == null)
+        {
+            (Source, Destination) = (Destination, Source);
+        }
+        else
+        {
+            Destination = destination;
+            Elapsed = 1f - Elapsed;
+            Alpha = 1f - Alpha;
+        }
+        Material.SetTexture(CrossFadeShaders.MainTex, Source);
+        Material.SetTexture(CrossFadeShaders.SubTex, Destination);
+    }
+
+    public bool IsEqual(object obj) => obj is TextureLerp k && k.Source == Source;
+    public int GetId() => Id;
+}
