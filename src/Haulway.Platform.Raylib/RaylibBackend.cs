@@ -1,32 +1,116 @@
+using System.Diagnostics;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
 namespace Haulway.Platform.Raylib;
 
-// Placeholder: the window, renderer and devices land here.
-/// <summary>The windowed backend on raylib.</summary>
-public sealed class RaylibBackend : IPlatformBackend
+/// <summary>
+/// The windowed backend on raylib: opens the window in its constructor, polls the devices in
+/// <see cref="BeginFrame"/>, draws in <see cref="Render"/> and presents in <see cref="EndFrame"/>. Everything
+/// runs on the thread that created it; GPU calls need the window, so nothing here is usable headless.
+/// </summary>
+public sealed partial class RaylibBackend : IPlatformBackend
 {
-    public RaylibBackend(RaylibOptions options) { Options = options; }
+    private readonly SceneRenderer _renderer;
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private double _lastFrameAt = -1;
+    private bool _drawing;
+    private bool _screenshotPending;
+    private bool _disposed;
+
+    public RaylibBackend(RaylibOptions options)
+    {
+        Options = options;
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        RL.InitWindow(Math.Max(options.Width, 160), Math.Max(options.Height, 120), options.Title);
+        if (!RL.IsWindowReady())
+            throw new InvalidOperationException("The window could not be opened (no usable display or OpenGL 3.3). Run with --headless or under a virtual screen such as xvfb-run.");
+        // Escape is the game's back key; only the game decides to quit.
+        RL.SetExitKey(KeyboardKey.Null);
+        RL.SetWindowMinSize(320, 180);
+        RL.SetTargetFPS(60);
+        if (options.Fullscreen) ToggleFullscreen();
+        Screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
+        _renderer = new SceneRenderer();
+        Audio = CreateAudio(options);
+        Log.Info($"Window {RL.GetScreenWidth()}x{RL.GetScreenHeight()} open ({(_renderer.Text.UsingTrueType ? "DejaVu Sans" : "built-in font")}, audio {(Audio.IsReal ? "on" : "off")}).");
+    }
+
     public RaylibOptions Options { get; }
     public string Kind => "windowed";
-    public IAudioDevice Audio { get; } = new NullAudioDevice();
+    public IAudioDevice Audio { get; }
 
     /// <summary>Whether a display can be opened (raylib crashes the process without one).</summary>
-    public static bool DisplayAvailable(out string reason)
+    public static bool DisplayAvailable(out string reason) => DisplayProbe.Check(out reason);
+
+    public bool BeginFrame(out float unscaledDelta)
     {
-        reason = "";
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-        {
-            reason = "no display (DISPLAY is not set)";
-            return false;
-        }
+        double now = _clock.Elapsed.TotalSeconds;
+        unscaledDelta = _lastFrameAt < 0 ? 1f / 60f : (float)(now - _lastFrameAt);
+        _lastFrameAt = now;
+        if (RL.WindowShouldClose()) return false;
+        Screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
+        Screen.fullScreen = RL.IsWindowState(ConfigFlags.BorderlessWindowMode) || RL.IsWindowFullscreen();
+        PollDevices(unscaledDelta);
+        Audio.Update();
         return true;
     }
 
-    /// <summary>Saves the current frame as a PNG; call from <see cref="Engine.FrameRendered"/>.</summary>
-    public bool SaveScreenshot(string path) => false;
+    public void Render(Scene scene, GuiFrame gui)
+    {
+        if (!_drawing) { RL.BeginDrawing(); _drawing = true; }
+        _renderer.Render(scene, gui, RL.GetScreenWidth(), RL.GetScreenHeight());
+    }
 
-    public bool BeginFrame(out float unscaledDelta) { unscaledDelta = 1f / 60f; return false; }
-    public void Render(Scene scene, GuiFrame gui) { }
-    public void EndFrame() { }
-    public void Dispose() { }
+    public void EndFrame()
+    {
+        if (!_drawing) { RL.BeginDrawing(); RL.ClearBackground(Color.Black); _drawing = true; }
+        if (_screenshotPending)
+        {
+            _screenshotPending = false;
+            var path = Path.Combine(Options.ScreenshotDir, $"haulway-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+            if (SaveScreenshot(path)) Log.Info($"Screenshot saved: {Path.GetFullPath(path)}");
+        }
+        RL.EndDrawing();
+        _drawing = false;
+    }
+
+    /// <summary>Saves the current frame as a PNG; call from <see cref="Engine.FrameRendered"/> (after drawing, before presenting).</summary>
+    public bool SaveScreenshot(string path)
+    {
+        try
+        {
+            var full = Path.GetFullPath(path);
+            var dir = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            // Pending batched quads (text, GUI) must reach the framebuffer before it is read.
+            Rlgl.DrawRenderBatchActive();
+            var image = RL.LoadImageFromScreen();
+            bool ok = RL.ExportImage(image, full);
+            RL.UnloadImage(image);
+            if (!ok) Log.Error($"Could not write the screenshot {full}.");
+            return ok;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error($"Could not write the screenshot {path}: {e.Message}");
+            return false;
+        }
+    }
+
+    private static void ToggleFullscreen()
+    {
+        // Borderless fullscreen keeps the desktop's video mode (and works on virtual screens).
+        RL.ToggleBorderlessWindowed();
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        Audio.Dispose();
+        _renderer.Dispose();
+        RL.CloseWindow();
+    }
 }

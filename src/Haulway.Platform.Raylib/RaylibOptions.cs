@@ -10,4 +10,6 @@ public sealed class RaylibOptions
     public string Title = "Haulway";
     /// <summary>Folder for F12 screenshots.</summary>
     public string ScreenshotDir = "screenshots";
+    /// <summary>Writes a log line for every key pressed (tests drive the window with synthetic keys).</summary>
+    public bool LogInput;
 }

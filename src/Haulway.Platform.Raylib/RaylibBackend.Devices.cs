@@ -1,0 +1,75 @@
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Haulway.Platform.Raylib;
+
+public sealed partial class RaylibBackend
+{
+    private const float StickDeadZone = 0.15f;
+    private readonly PointerTouchEmulator _touch = new();
+    private readonly TiltEmulator _tilt = new();
+    private bool _wasFocused = true;
+
+    private static readonly MouseButton[] s_buttons = { MouseButton.Left, MouseButton.Right, MouseButton.Middle };
+
+    private void PollDevices(float dt)
+    {
+        var state = Input.State;
+        bool focused = RL.IsWindowFocused();
+        Application.isFocused = focused;
+        if (!focused)
+        {
+            // Releases never arrive for keys held while another window has the focus.
+            if (_wasFocused)
+            {
+                state.ReleaseAll();
+                state.SetStickHorizontal(0f);
+                if (_touch.Cancel(out var cancelled)) state.AddTouch(cancelled);
+            }
+            _wasFocused = false;
+            return;
+        }
+        _wasFocused = true;
+
+        var keys = KeyMap.Pairs;
+        for (int i = 0; i < keys.Length; i++)
+        {
+            var (key, rk) = keys[i];
+            bool down = RL.IsKeyDown(rk);
+            bool pressed = RL.IsKeyPressed(rk);
+            if (pressed && !down) { state.SetKey(key, true); state.SetKey(key, false); }
+            else state.SetKey(key, down);
+            if (pressed && Options.LogInput) Log.Info($"Key pressed: {key}");
+        }
+
+        int h = RL.GetScreenHeight();
+        var m = RL.GetMousePosition();
+        var mouse = new Vec2(m.X, h - m.Y);
+        state.SetMousePosition(mouse);
+        for (int b = 0; b < s_buttons.Length; b++)
+        {
+            bool down = RL.IsMouseButtonDown(s_buttons[b]);
+            if (RL.IsMouseButtonPressed(s_buttons[b]) && !down) { state.SetMouseButton(b, true); state.SetMouseButton(b, false); }
+            else state.SetMouseButton(b, down);
+        }
+
+        float stick = 0f;
+        if (RL.IsGamepadAvailable(0))
+        {
+            stick = RL.GetGamepadAxisMovement(0, GamepadAxis.LeftX);
+            if (MathF.Abs(stick) < StickDeadZone) stick = 0f;
+        }
+        state.SetStickHorizontal(stick);
+
+        if (Application.platform == PlatformKind.Phone)
+        {
+            if (_touch.Update(RL.IsMouseButtonDown(MouseButton.Left), mouse, out var touch)) state.AddTouch(touch);
+            state.SetAcceleration(_tilt.Update(dt, RL.IsKeyDown((KeyboardKey)263), RL.IsKeyDown((KeyboardKey)262), stick));
+        }
+
+        bool alt = RL.IsKeyDown(KeyMap.LeftAlt) || RL.IsKeyDown(KeyMap.RightAlt);
+        if (RL.IsKeyPressed(KeyMap.F11) || (alt && (RL.IsKeyPressed(KeyMap.Enter) || RL.IsKeyPressed(KeyMap.KeypadEnter))))
+            ToggleFullscreen();
+        if (RL.IsKeyPressed(KeyMap.F12)) _screenshotPending = true;
+    }
+}

@@ -1,0 +1,46 @@
+using Raylib_cs;
+
+namespace Haulway.Platform.Raylib;
+
+/// <summary>A <see cref="TextureRef"/> on the GPU; re-uploaded when its version changes.</summary>
+internal sealed class GpuTexture
+{
+    public Texture2D texture;
+    public readonly WeakReference<TextureRef> owner;
+
+    public GpuTexture(TextureRef owner) { this.owner = new WeakReference<TextureRef>(owner); }
+
+    public unsafe void Upload(TextureRef src)
+    {
+        if (src.pixels.Length < src.width * src.height * 4)
+        {
+            Log.Error($"Texture '{src.name}' has {src.pixels.Length} bytes for {src.width}x{src.height}; drawing it white.");
+            return;
+        }
+        bool sameSize = texture.Id != 0 && texture.Width == src.width && texture.Height == src.height;
+        fixed (byte* p = src.pixels)
+        {
+            if (sameSize)
+                Rlgl.UpdateTexture(texture.Id, 0, 0, src.width, src.height, PixelFormat.UncompressedR8G8B8A8, p);
+            else
+            {
+                Release();
+                // Rows go up bottom first, which is what OpenGL's texture coordinates expect.
+                uint id = Rlgl.LoadTexture(p, src.width, src.height, PixelFormat.UncompressedR8G8B8A8, 1);
+                texture = new Texture2D { Id = id, Width = src.width, Height = src.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            }
+        }
+        if (texture.Id == 0) return;
+        bool mips = src.mipmaps && src.filter == TextureFilter.Bilinear && src.width > 1 && src.height > 1;
+        if (mips) Raylib_cs.Raylib.GenTextureMipmaps(ref texture);
+        Raylib_cs.Raylib.SetTextureFilter(texture, src.filter == TextureFilter.Point ? Raylib_cs.TextureFilter.Point
+            : (mips ? Raylib_cs.TextureFilter.Trilinear : Raylib_cs.TextureFilter.Bilinear));
+        Raylib_cs.Raylib.SetTextureWrap(texture, src.wrap == TextureWrap.Repeat ? Raylib_cs.TextureWrap.Repeat : Raylib_cs.TextureWrap.Clamp);
+    }
+
+    public void Release()
+    {
+        if (texture.Id != 0) Rlgl.UnloadTexture(texture.Id);
+        texture = default;
+    }
+}

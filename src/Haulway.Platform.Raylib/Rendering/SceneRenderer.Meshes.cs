@@ -1,0 +1,120 @@
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Haulway.Platform.Raylib;
+
+internal sealed partial class SceneRenderer
+{
+    private unsafe void DrawItemMesh(in DrawItem item, CameraRef cam)
+    {
+        var rend = item.renderer!;
+        var gpu = Upload(rend.mesh!);
+        if (gpu == null) return;
+        Flush();
+        var mat = rend.sharedMaterial!;
+        var p = item.program!;
+        if (p.cameraStamp != _cameraStamp) SetCameraUniforms(p, cam);
+
+        p.Set(p.locMainColor, ShaderProgram.ToVec4(mat.color));
+        p.Set(p.locEmission, mat.emission);
+        p.Set(p.locTwoSided, mat.doubleSided ? 1f : 0f);
+        p.Set(p.locUv, new Vector4(mat.mainTextureScale.X, mat.mainTextureScale.Y, mat.mainTextureOffset.X, mat.mainTextureOffset.Y));
+        p.material.Maps[0].Texture = TextureFor(mat.mainTexture);
+        if (p.kind == ShaderKind.Multi)
+        {
+            p.Set(p.locSubColor, ShaderProgram.ToVec4(mat.GetColor("_SubColor")));
+            p.material.Maps[1].Texture = TextureFor(mat.GetTexture("_SubTex"));
+        }
+        else p.material.Maps[1].Texture = default;
+
+        if (mat.doubleSided) Rlgl.DisableBackfaceCulling();
+        else
+        {
+            // The mirrored view turns our front faces clockwise on screen: cull what OpenGL calls front.
+            Rlgl.EnableBackfaceCulling();
+            Rlgl.SetCullFace(0);
+        }
+        bool sky = p.kind == ShaderKind.Sky;
+        if (sky) Rlgl.DisableDepthMask();
+        RL.DrawMesh(gpu.mesh, p.material, RenderMath.ToRaylib(rend.node.localToWorldMatrix));
+        if (sky && !mat.transparent) Rlgl.EnableDepthMask();
+    }
+
+    private void SetCameraUniforms(ShaderProgram p, CameraRef cam)
+    {
+        p.cameraStamp = _cameraStamp;
+        var light = _light;
+        if (light != null && !Component.IsMissing(light))
+        {
+            p.Set(p.locLightDir, Vec3.Normalize(light.node.forward));
+            var c = light.color;
+            p.Set(p.locLightColor, new Vec3(c.r, c.g, c.b) * light.intensity);
+        }
+        else
+        {
+            p.Set(p.locLightDir, -Vec3.UnitY);
+            p.Set(p.locLightColor, Vec3.Zero);
+        }
+        var amb = RenderSettings.ambientLight;
+        p.Set(p.locAmbient, new Vec3(amb.r, amb.g, amb.b));
+        p.Set(p.locViewPos, cam.node.position);
+        var fog = RenderSettings.fogColor;
+        p.Set(p.locFogColor, new Vec3(fog.r, fog.g, fog.b));
+        // Orthographic cameras are the GUI and overlays: no fog there.
+        bool fogOn = RenderSettings.fog && !cam.orthographic;
+        p.Set(p.locFogParams, new Vec3(RenderSettings.fogStart, RenderSettings.fogEnd, fogOn ? 1f : 0f));
+    }
+
+    private GpuMesh? Upload(MeshRef mesh)
+    {
+        if (mesh.gpuHandle is not GpuMesh gpu)
+        {
+            gpu = new GpuMesh(mesh);
+            mesh.gpuHandle = gpu;
+            mesh.gpuVersion = -1;
+            _gpuMeshes.Add(gpu);
+        }
+        if (mesh.gpuVersion != mesh.version)
+        {
+            mesh.gpuVersion = mesh.version;
+            gpu.Upload(mesh);
+        }
+        return gpu.Drawable ? gpu : null;
+    }
+
+    /// <summary>The GPU texture for <paramref name="t"/>, uploaded when its pixels changed; white when none.</summary>
+    private Texture2D TextureFor(TextureRef? t)
+    {
+        if (t == null) return _white;
+        if (t.gpuHandle is not GpuTexture gpu)
+        {
+            gpu = new GpuTexture(t);
+            t.gpuHandle = gpu;
+            t.gpuVersion = -1;
+            _gpuTextures.Add(gpu);
+        }
+        if (t.gpuVersion != t.version)
+        {
+            t.gpuVersion = t.version;
+            gpu.Upload(t);
+        }
+        return gpu.texture.Id != 0 ? gpu.texture : _white;
+    }
+
+    /// <summary>Frees GPU copies of meshes and textures nothing refers to any more (scenes that unloaded).</summary>
+    private void Sweep()
+    {
+        for (int i = _gpuMeshes.Count - 1; i >= 0; i--)
+        {
+            if (_gpuMeshes[i].owner.TryGetTarget(out _)) continue;
+            _gpuMeshes[i].Release();
+            _gpuMeshes.RemoveAt(i);
+        }
+        for (int i = _gpuTextures.Count - 1; i >= 0; i--)
+        {
+            if (_gpuTextures[i].owner.TryGetTarget(out _)) continue;
+            _gpuTextures[i].Release();
+            _gpuTextures.RemoveAt(i);
+        }
+    }
+}

@@ -1,0 +1,55 @@
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Haulway.Platform.Raylib;
+
+/// <summary>A compiled program with its uniform locations and the raylib material that carries it.</summary>
+internal sealed unsafe class ShaderProgram
+{
+    public readonly string name;
+    public readonly ShaderKind kind;
+    public Shader shader;
+    public Material material;
+    public readonly int locMainColor, locSubColor, locLightDir, locLightColor, locAmbient, locViewPos, locFogColor,
+        locFogParams, locEmission, locTwoSided, locUv;
+    /// <summary>The camera whose lighting and fog were last written to this program.</summary>
+    public int cameraStamp = -1;
+
+    public ShaderProgram(string name, ShaderKind kind, string fragment)
+    {
+        this.name = name;
+        this.kind = kind;
+        shader = RL.LoadShaderFromMemory(ShaderSources.Vertex, fragment);
+        if (!RL.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
+            throw new InvalidOperationException($"Shader '{name}' did not compile; see the log above.");
+        // raylib writes its byte colour into colDiffuse when the program has one; ours use float uniforms.
+        shader.Locs[(int)ShaderLocationIndex.ColorDiffuse] = -1;
+        locMainColor = RL.GetShaderLocation(shader, "mainColor");
+        locSubColor = RL.GetShaderLocation(shader, "subColor");
+        locLightDir = RL.GetShaderLocation(shader, "lightDir");
+        locLightColor = RL.GetShaderLocation(shader, "lightColor");
+        locAmbient = RL.GetShaderLocation(shader, "ambientColor");
+        locViewPos = RL.GetShaderLocation(shader, "viewPos");
+        locFogColor = RL.GetShaderLocation(shader, "fogColor");
+        locFogParams = RL.GetShaderLocation(shader, "fogParams");
+        locEmission = RL.GetShaderLocation(shader, "emission");
+        locTwoSided = RL.GetShaderLocation(shader, "twoSided");
+        locUv = RL.GetShaderLocation(shader, "uvTransform");
+        material = RL.LoadMaterialDefault();
+        material.Shader = shader;
+    }
+
+    public void Set(int loc, Vec3 v) { if (loc >= 0) RL.SetShaderValue(shader, loc, v, ShaderUniformDataType.Vec3); }
+    public void Set(int loc, Vector4 v) { if (loc >= 0) RL.SetShaderValue(shader, loc, v, ShaderUniformDataType.Vec4); }
+    public void Set(int loc, float v) { if (loc >= 0) RL.SetShaderValue(shader, loc, v, ShaderUniformDataType.Float); }
+
+    public static Vector4 ToVec4(Rgba c) => new(c.r, c.g, c.b, c.a);
+
+    public void Unload()
+    {
+        // The material owns its maps array; the shader is ours to unload.
+        if (material.Maps != null) RL.MemFree(material.Maps);
+        material = default;
+        RL.UnloadShader(shader);
+    }
+}

@@ -1,0 +1,150 @@
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Haulway.Platform.Raylib;
+
+/// <summary>
+/// Draws text glyph by glyph (no string conversion per call) with DejaVu Sans when installed, else raylib's
+/// font. World labels are drawn through the rlgl batch under the camera's matrices; flush before GPU state changes.
+/// </summary>
+internal sealed class TextDrawer : IDisposable
+{
+    public const string FontDir = "/usr/share/fonts/truetype/dejavu";
+    private const int BaseSize = 64;
+    private Font _regular, _bold;
+    private readonly bool _ownsFonts;
+    private readonly Dictionary<string, Vec2> _measureRegular = new(ReferenceEqualityComparer.Instance as IEqualityComparer<string>);
+    private readonly Dictionary<string, Vec2> _measureBold = new(ReferenceEqualityComparer.Instance as IEqualityComparer<string>);
+
+    public bool UsingTrueType => _ownsFonts;
+
+    public TextDrawer()
+    {
+        var regular = Path.Combine(FontDir, "DejaVuSans.ttf");
+        var bold = Path.Combine(FontDir, "DejaVuSans-Bold.ttf");
+        if (File.Exists(regular))
+        {
+            // Latin-1: accents and symbols as well as ASCII.
+            var codepoints = new int[224];
+            for (int i = 0; i < codepoints.Length; i++) codepoints[i] = 32 + i;
+            _regular = LoadFont(regular, codepoints);
+            _bold = File.Exists(bold) ? LoadFont(bold, codepoints) : _regular;
+            _ownsFonts = _regular.Texture.Id != 0;
+        }
+        if (!_ownsFonts)
+        {
+            Log.Info($"DejaVu Sans not found under {FontDir}; text uses raylib's built-in font.");
+            _regular = _bold = RL.GetFontDefault();
+        }
+    }
+
+    private static Font LoadFont(string path, int[] codepoints)
+    {
+        var f = RL.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
+        if (f.Texture.Id == 0) return f;
+        RL.GenTextureMipmaps(ref f.Texture);
+        RL.SetTextureFilter(f.Texture, Raylib_cs.TextureFilter.Trilinear);
+        return f;
+    }
+
+    public Font FontFor(bool bold) => bold ? _bold : _regular;
+
+    private float Spacing(Font f, float size) => _ownsFonts ? 0f : size / f.BaseSize;
+
+    /// <summary>Advance of one character at the font's base size.</summary>
+    private static unsafe float Advance(Font f, char ch)
+    {
+        int idx = RL.GetGlyphIndex(f, ch);
+        var g = f.Glyphs[idx];
+        return g.AdvanceX != 0 ? g.AdvanceX : f.Recs[idx].Width;
+    }
+
+    private float LineWidth(Font f, string text, int start, int end)
+    {
+        float w = 0f; float sp = Spacing(f, f.BaseSize);
+        for (int i = start; i < end; i++) w += Advance(f, text[i]) + sp;
+        return end > start ? w - sp : 0f;
+    }
+
+    /// <summary>Width of the widest line and the number of lines, at the base size (cached by string instance).</summary>
+    public Vec2 Measure(string text, bool bold)
+    {
+        var cache = bold ? _measureBold : _measureRegular;
+        if (cache.TryGetValue(text, out var m)) return m;
+        var f = FontFor(bold);
+        float widest = 0f; int lines = 1; int start = 0;
+        for (int i = 0; i <= text.Length; i++)
+        {
+            if (i < text.Length && text[i] != '\n') continue;
+            widest = MathF.Max(widest, LineWidth(f, text, start, i));
+            if (i < text.Length) lines++;
+            start = i + 1;
+        }
+        if (cache.Count > 1024) cache.Clear();
+        m = new Vec2(widest, lines);
+        cache[text] = m;
+        return m;
+    }
+
+    /// <summary>Draws <paramref name="text"/> with its top-left at <paramref name="origin"/> in the current space,
+    /// y down, lines <paramref name="size"/> apart; <paramref name="align"/> 0 left, 0.5 centre, 1 right of a block <paramref name="blockWidth"/> wide.</summary>
+    public void DrawBlock(string text, Vec2 origin, float size, Color color, bool bold, float align, float blockWidth)
+    {
+        var f = FontFor(bold);
+        float scale = size / f.BaseSize;
+        float sp = Spacing(f, f.BaseSize);
+        float y = origin.Y; int start = 0;
+        for (int i = 0; i <= text.Length; i++)
+        {
+            if (i < text.Length && text[i] != '\n') continue;
+            float lw = LineWidth(f, text, start, i) * scale;
+            float x = origin.X + (blockWidth - lw) * align;
+            for (int k = start; k < i; k++)
+            {
+                char ch = text[k];
+                if (ch != ' ') RL.DrawTextCodepoint(f, ch, new Vec2(x, y), size, color);
+                x += (Advance(f, ch) + sp) * scale;
+            }
+            y += size;
+            start = i + 1;
+        }
+    }
+
+    /// <summary>A world label in its node's plane, readable from a camera looking along the node's +Z.</summary>
+    public void DrawWorld(TextLabel label)
+    {
+        var text = label.text;
+        if (text.Length == 0 || label.characterSize <= 0f) return;
+        var f = FontFor(label.bold);
+        var m = Measure(text, label.bold);
+        float lineH = f.BaseSize;
+        float w = m.X, h = m.Y * lineH;
+        int a = (int)label.anchor;
+        float ax = (a % 3) * 0.5f, ay = (a / 3) * 0.5f;
+        float s = label.characterSize / lineH;
+        // Font pixels (y down) → node plane (y up); z collapsed so the batch's depth nudges do not move the text.
+        var toNode = Matrix4x4.CreateTranslation(-w * ax, -h * ay, 0f) * Matrix4x4.CreateScale(s, -s, 0f) * label.node.localToWorldMatrix;
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.PushMatrix();
+        Rlgl.MultMatrixf(RenderMath.ToRaylib(toNode));
+        if (label.outline)
+        {
+            var shade = new Color((byte)0, (byte)0, (byte)0, (byte)(Math.Clamp(label.color.a, 0f, 1f) * 160f));
+            float o = lineH * 0.05f;
+            for (int k = 0; k < 4; k++)
+            {
+                var off = new Vec2(k < 2 ? (k == 0 ? -o : o) : 0f, k >= 2 ? (k == 2 ? -o : o) : 0f);
+                DrawBlock(text, off, lineH, shade, label.bold, ax, w);
+            }
+        }
+        DrawBlock(text, Vec2.Zero, lineH, GpuMesh.ToColor(label.color), label.bold, ax, w);
+        Rlgl.PopMatrix();
+    }
+
+    public void Dispose()
+    {
+        if (!_ownsFonts) return;
+        if (_bold.Texture.Id != _regular.Texture.Id) RL.UnloadFont(_bold);
+        RL.UnloadFont(_regular);
+    }
+}
