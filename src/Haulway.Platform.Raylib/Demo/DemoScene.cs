@@ -24,7 +24,7 @@ public static class DemoScene
         sun.eulerAngles = new Vec3(50, 30, 0);
         sun.AddComponent<LightSource>();
 
-        Solid("Ground", DemoMeshes.Box(new Vec3(60, 0.2f, 60)), new Vec3(0, -0.1f, 10), new Rgba(0.36f, 0.6f, 0.3f));
+        Solid("Ground", DemoMeshes.Box(new Vec3(400, 0.2f, 400)), new Vec3(0, -0.1f, 190), new Rgba(0.36f, 0.6f, 0.3f));
         Solid("Left", DemoMeshes.Box(Vec3.One * 2), new Vec3(-3.5f, 1, 0), new Rgba(0.85f, 0.2f, 0.15f));
         Solid("Right", DemoMeshes.Box(Vec3.One * 2), new Vec3(3.5f, 1, 0), new Rgba(0.2f, 0.35f, 0.9f));
         var mid = Solid("Crate", DemoMeshes.Box(Vec3.One * 1.6f), new Vec3(0, 0.8f, 3), Rgba.White);
@@ -32,7 +32,7 @@ public static class DemoScene
             DemoMeshes.Checker(4, new Rgba(0.9f, 0.75f, 0.3f), new Rgba(0.55f, 0.35f, 0.15f));
         mid.AddComponent<DemoSpin>();
         for (int i = 0; i < 8; i++)
-            Solid("Far" + i, DemoMeshes.Box(new Vec3(3, 3 + i % 3, 3)), new Vec3(-21 + i * 6, 1.5f, 40 + (i % 2) * 15), new Rgba(0.75f, 0.7f, 0.6f));
+            Solid("Far" + i, DemoMeshes.Box(new Vec3(3, 3 + i % 3, 3)), new Vec3(-42 + i * 12, 1.5f, 40 + i * 30), new Rgba(0.75f, 0.7f, 0.6f));
 
         var pane = new SceneNode("Pane") { localPosition = new Vec3(0, 1.2f, -2.5f) };
         pane.AddComponent<MeshRenderer>(r =>
@@ -61,7 +61,23 @@ public static class DemoScene
         var label = new SceneNode("label") { layer = GuiLayer, localPosition = new Vec3(-12, 8, -41) };
         label.SetParent(guiRoot);
         label.AddComponent<TextLabel>(t => { t.text = "Demo: crème brûlée"; t.characterSize = 1.1f; t.color = Rgba.White; });
+        var sheet = DemoMeshes.Checker(2, new Rgba(1f, 1f, 1f, 1f), new Rgba(0.2f, 0.8f, 0.9f, 0.5f));
+        var sub = DemoMeshes.Checker(1, new Rgba(0.9f, 0.3f, 0.6f), new Rgba(0.3f, 0.1f, 0.2f));
+        GuiQuad(guiRoot, "opacity", -16, new MaterialRef("2D/UnlitAlpha Opacity") { mainTexture = sheet, color = new Rgba(1f, 1f, 1f, 0.7f) });
+        var multi = new MaterialRef("2D/Zbuf/UnlitAlphaMulti") { mainTexture = sheet, color = Rgba.White };
+        multi.SetTexture("_SubTex", sub);
+        multi.SetColor("_SubColor", new Rgba(1f, 1f, 1f, 0.5f));
+        GuiQuad(guiRoot, "multi", -13, multi);
+        GuiQuad(guiRoot, "coloring", -10, new MaterialRef("2D/Zbuf/UnlitAlphaColoring") { mainTexture = sub, color = new Rgba(1f, 1f, 0.5f, 1f) });
+        GuiQuad(guiRoot, "unknown", -7, new MaterialRef("No/Such Shader") { color = new Rgba(0.9f, 0.9f, 0.9f) });
         new SceneNode("Overlay").AddComponent<DemoOverlay>();
+    }
+
+    private static void GuiQuad(SceneNode parent, string name, float x, MaterialRef material)
+    {
+        var n = new SceneNode(name) { layer = GuiLayer, localPosition = new Vec3(x, -8, -40) };
+        n.SetParent(parent);
+        n.AddComponent<MeshRenderer>(r => { r.mesh = DemoMeshes.Quad(new Vec2(2.5f, 2.5f)); r.sharedMaterial = material; });
     }
 
     private static SceneNode Solid(string name, MeshRef mesh, Vec3 position, Rgba color)
