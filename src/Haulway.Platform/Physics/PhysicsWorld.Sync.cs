@@ -74,6 +74,9 @@ public sealed partial class PhysicsWorld
         var rot = jb.Orientation.ToQ();
         node.rotation = rot;
         node.position = jb.Position.ToV() - Vec3.Transform(b.comOffset, rot);
+        // A node only changes its stamp when it goes from clean to dirty; leave it clean so the next
+        // placement by code shows up as a new stamp.
+        _ = node.localToWorldMatrix;
         b.poseStamp = node.transformStamp;
     }
 

@@ -40,8 +40,8 @@ public sealed partial class PhysicsWorld : IDisposable
         InitQueries();
     }
 
-    /// <summary>Number of bodies in the Jitter2 world (statics included); for tests and diagnostics.</summary>
-    public int BodyCount => _world.RigidBodies.Count;
+    /// <summary>Rigid bodies plus static colliders in the world; for tests and diagnostics.</summary>
+    public int BodyCount => _bodies.Count + _statics.Count;
 
     /// <summary>One fixed step: apply structural changes, sync kinematic/static poses, apply accumulated forces, step, write back, report triggers.</summary>
     public void Step(float dt)

@@ -1,4 +1,5 @@
 using Haulway.Platform;
+using P = Haulway.Platform.Physics;
 
 namespace Haulway.Platform.Tests.Physics;
 
@@ -82,8 +83,9 @@ public class BodyTests
         using var p = new PhysicsScene();
         Haulway.Platform.Physics.gravity = Vec3.Zero;
         var body = p.DynamicBox("truck", new Vec3(0, 1, 0), new Vec3(2, 1, 4));
-        body.centerOfMass = new Vec3(0, 0, 1);
         body.angularDrag = 0f;
+        p.Steps(1);
+        body.centerOfMass = new Vec3(0, 0, 1); // as the truck controller does in Start, on a live body
         p.Steps(1);
         Assert.Equal(new Vec3(0, 1, 0), body.node.position); // setting the centre of mass moves nothing
         var pivot = body.worldCenterOfMass;
@@ -140,5 +142,50 @@ public class BodyTests
         }
 
         Assert.Equal(Run(), Run());
+    }
+
+    [Fact]
+    public void Placing_the_node_moves_the_body_there()
+    {
+        using var p = new PhysicsScene();
+        p.Box("floor", new Vec3(0, -0.5f, 0), new Vec3(20, 1, 20));
+        var box = p.DynamicBox("crate", new Vec3(0, 0.5f, 0), Vec3.One);
+        p.Steps(50);
+
+        box.node.position = new Vec3(4, 0.5f, 2);
+        p.Steps(20);
+
+        Assert.True(Vec3.Distance(new Vec3(4, 0.5f, 2), box.node.position) < 0.02f, box.node.position.ToString());
+        Assert.True(P.Raycast(new Vec3(4, 5, 2), -Vec3.UnitY, out var hit, 10f) && hit.rigidbody == box);
+    }
+
+    [Fact]
+    public void Drag_slows_per_second_and_gravity_can_be_switched_off()
+    {
+        using var p = new PhysicsScene();
+        var body = p.DynamicBox("puck", new Vec3(0, 5, 0), Vec3.One);
+        body.useGravity = false;
+        body.drag = 1f;
+        body.velocity = new Vec3(10, 0, 0);
+
+        p.Steps(50);
+
+        Assert.InRange(body.velocity.X, 10f * MathF.Exp(-1f) * 0.97f, 10f * MathF.Exp(-1f) * 1.03f);
+        Assert.Equal(5f, body.node.position.Y, 3);
+    }
+
+    [Fact]
+    public void A_fast_body_with_continuous_collision_does_not_pass_a_thin_wall()
+    {
+        using var p = new PhysicsScene();
+        Haulway.Platform.Physics.gravity = Vec3.Zero;
+        p.Box("wall", new Vec3(0, 0, 0), new Vec3(0.1f, 10, 10));
+        var shot = p.DynamicBox("shot", new Vec3(-3, 0, 0), new Vec3(0.3f, 0.3f, 0.3f));
+        shot.continuousCollision = true;
+        shot.velocity = new Vec3(80, 0, 0);
+
+        p.Steps(10);
+
+        Assert.True(shot.node.position.X < 0f, shot.node.position.ToString());
     }
 }
