@@ -9,6 +9,8 @@ public abstract partial class Collider
     internal RigidBody? ownerBody;
     /// <summary>Our own Jitter2 body when we are static.</summary>
     internal Jitter2.Dynamics.RigidBody? staticBody;
+    /// <summary>Registered as a static collider (with a body, or waiting for a usable scale).</summary>
+    internal bool isStaticEntry;
     internal int staticStamp;
     internal Vec3 staticScale;
     internal bool queued;
@@ -28,7 +30,7 @@ public abstract partial class Collider
     protected internal override Component CloneInstance()
     {
         var c = (Collider)base.CloneInstance();
-        c.world = null; c.ownerBody = null; c.staticBody = null; c.queued = false; c.serial = 0;
+        c.world = null; c.ownerBody = null; c.staticBody = null; c.isStaticEntry = false; c.queued = false; c.serial = 0;
         c.shapes = new List<Jitter2.Collision.Shapes.RigidBodyShape>();
         return c;
     }

@@ -12,10 +12,11 @@ public sealed partial class PhysicsWorld
             var c = _statics[i];
             var n = c.node;
             if (n.transformStamp == c.staticStamp) continue;
-            c.staticStamp = n.transformStamp;
+            c.staticStamp = CleanStamp(n);
             var scale = n.lossyScale;
             if (Vec3.DistanceSquared(scale, c.staticScale) > 1e-12f) { MarkDirty(c); continue; }
-            var jb = c.staticBody!;
+            var jb = c.staticBody;
+            if (jb == null) continue;
             jb.Position = n.position.ToJ();
             jb.Orientation = n.rotation.ToJ();
         }
@@ -39,7 +40,7 @@ public sealed partial class PhysicsWorld
             if (moved)
             {
                 // Reach the node's new pose in exactly one step, so what we touch on the way gets pushed.
-                b.poseStamp = node.transformStamp;
+                b.poseStamp = CleanStamp(node);
                 var rot = node.rotation;
                 var target = node.position + Vec3.Transform(b.comOffset, rot);
                 jb.Velocity = ((target - jb.Position.ToV()) / dt).ToJ();
@@ -58,7 +59,7 @@ public sealed partial class PhysicsWorld
         if (moved)
         {
             // Someone placed the node: the body jumps there and keeps its velocity.
-            b.poseStamp = node.transformStamp;
+            b.poseStamp = CleanStamp(node);
             var rot = node.rotation;
             jb.Position = (node.position + Vec3.Transform(b.comOffset, rot)).ToJ();
             jb.Orientation = rot.ToJ();
@@ -74,10 +75,7 @@ public sealed partial class PhysicsWorld
         var rot = jb.Orientation.ToQ();
         node.rotation = rot;
         node.position = jb.Position.ToV() - Vec3.Transform(b.comOffset, rot);
-        // A node only changes its stamp when it goes from clean to dirty; leave it clean so the next
-        // placement by code shows up as a new stamp.
-        _ = node.localToWorldMatrix;
-        b.poseStamp = node.transformStamp;
+        b.poseStamp = CleanStamp(node);
     }
 
     /// <summary>Per-second damping as the per-step factor Jitter2 wants.</summary>

@@ -90,6 +90,16 @@ public sealed partial class PhysicsWorld : IDisposable
         }
     }
 
+    /// <summary>
+    /// The node's stamp, with the node left clean: a node only takes a new stamp when it goes from clean to dirty,
+    /// so a stamp recorded on a dirty node would miss the next change.
+    /// </summary>
+    internal static int CleanStamp(SceneNode n)
+    {
+        _ = n.localToWorldMatrix;
+        return n.transformStamp;
+    }
+
     private static bool IsLive(Component c) => !c.IsDestroyed && c.isActiveAndEnabled;
 
     private void Evaluate(Collider c)
@@ -114,6 +124,11 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         var n = c.node;
         var scale = n.lossyScale;
+        // Registered even without a body (a pop-up's buttons at scale 0), so a later scale change brings it in.
+        c.isStaticEntry = true;
+        c.staticStamp = CleanStamp(n);
+        c.staticScale = scale;
+        _statics.Add(c);
         _solid.Clear();
         if (!ShapeBuilder.Build(c, Matrix4x4.CreateScale(scale), false, _solid) || _solid.Count == 0) return;
         var jb = _world.CreateRigidBody();
@@ -128,15 +143,13 @@ public sealed partial class PhysicsWorld : IDisposable
         // Static bodies have no mass; triangles could not give one anyway.
         jb.AddShapes(_solid, Jitter2.Dynamics.MassInertiaUpdateMode.Preserve);
         c.staticBody = jb;
-        c.staticStamp = n.transformStamp;
-        c.staticScale = scale;
-        _statics.Add(c);
     }
 
     private void RemoveStatic(Collider c)
     {
-        if (c.staticBody == null) return;
-        _world.Remove(c.staticBody);
+        if (!c.isStaticEntry) return;
+        c.isStaticEntry = false;
+        if (c.staticBody != null) _world.Remove(c.staticBody);
         c.staticBody = null;
         c.shapes.Clear();
         _statics.Remove(c);
@@ -190,7 +203,7 @@ public sealed partial class PhysicsWorld : IDisposable
         jb.Position = com.ToJ();
         jb.Orientation = rot.ToJ();
         jb.AllowedMotion = RigidBody.ToMotionAxes(b.constraints);
-        b.poseStamp = node.transformStamp;
+        b.poseStamp = CleanStamp(node);
         b.kinematicMoving = false;
 
         // Body frame: origin at the centre of mass, axes of the node, no scale.
@@ -262,6 +275,6 @@ public sealed partial class PhysicsWorld : IDisposable
 
     private static void Detach(Collider c)
     {
-        c.ownerBody = null; c.staticBody = null; c.shapes.Clear(); c.queued = false; c.world = null;
+        c.ownerBody = null; c.staticBody = null; c.isStaticEntry = false; c.shapes.Clear(); c.queued = false; c.world = null;
     }
 }

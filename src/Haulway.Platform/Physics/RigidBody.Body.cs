@@ -28,7 +28,7 @@ public sealed partial class RigidBody
         if (jbody == null) return;
         jbody.MotionType = _kinematic ? MotionType.Kinematic : MotionType.Dynamic;
         kinematicMoving = false;
-        poseStamp = node.transformStamp;
+        poseStamp = PhysicsWorld.CleanStamp(node);
     }
 
     private void OnConstraintsChanged()

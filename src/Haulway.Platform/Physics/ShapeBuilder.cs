@@ -16,6 +16,8 @@ internal static class ShapeBuilder
     /// </summary>
     public static bool Build(Collider c, in Matrix4x4 toBody, bool dynamicBody, List<RigidBodyShape> output)
     {
+        // A collapsed scale (a closed pop-up) has no volume to hit or touch.
+        if (MathF.Abs(toBody.GetDeterminant()) < 1e-12f) return false;
         try
         {
             switch (c)

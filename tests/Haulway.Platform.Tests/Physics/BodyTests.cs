@@ -188,4 +188,24 @@ public class BodyTests
 
         Assert.True(shot.node.position.X < 0f, shot.node.position.ToString());
     }
+
+    [Fact]
+    public void A_resting_kinematic_body_moved_once_arrives_at_its_node()
+    {
+        using var p = new PhysicsScene();
+        var prop = p.DynamicBox("prop", new Vec3(0, 1, 0), Vec3.One);
+        prop.isKinematic = true;
+        p.Steps(200);
+
+        prop.node.position = new Vec3(3, 1, 0);
+        prop.node.localEulerAngles = new Vec3(0, 45, 0);
+        p.Steps(5);
+
+        Assert.True(P.Raycast(new Vec3(3, 5, 0), -Vec3.UnitY, out var hit, 10f) && hit.rigidbody == prop);
+        Assert.Equal(3.5f, hit.distance, 2);
+        // Turned 45° the box reaches 0.71 m out along x instead of 0.5 m.
+        Assert.True(P.Raycast(new Vec3(3.65f, 5, 0), -Vec3.UnitY, out _, 10f));
+        Assert.False(P.Raycast(new Vec3(3.75f, 5, 0), -Vec3.UnitY, out _, 10f));
+        Assert.Equal(Vec3.Zero, prop.velocity);
+    }
 }
