@@ -2,8 +2,11 @@ namespace Haulway.Game.Touch;
 
 public sealed partial class DragObserver
 {
-    /// <summary>When set, every touch event is written to the log as "[Touch] Event object fingerId touchId" (off by default).</summary>
-    public static bool LogTouchEvents;
+    /// <summary>
+    /// When set, every touch event is written to the log as "[Touch] Event node finger F record R" ("-" for the
+    /// dispatcher's own events). Off unless the environment has HAULWAY_LOG_TOUCHES=1.
+    /// </summary>
+    public static bool LogTouchEvents = Environment.GetEnvironmentVariable("HAULWAY_LOG_TOUCHES") == "1";
 
     public event ObserverColliderTouchEventHandler? NCTouchUp;
     public event ObserverColliderTouchEventHandler? NCTouchDown;

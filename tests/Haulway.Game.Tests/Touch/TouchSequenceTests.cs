@@ -128,4 +128,25 @@ public class TouchSequenceTests
         finally { Log.Line -= Listen; }
         Assert.Equal(new[] { "Touches: 2; MultiTouches: 1" }, lines);
     }
+
+    [Fact]
+    public void The_event_log_writes_a_line_per_event_only_when_switched_on()
+    {
+        using var s = new TouchScene();
+        s.Button("btn", Vec3.Zero, new Vec2(2, 2));
+        var lines = new List<string>();
+        void Listen(bool err, string line) { if (line.StartsWith("[Touch]")) lines.Add(line); }
+        Log.Line += Listen;
+        try
+        {
+            s.Frame();
+            s.Touch(3, 0, 0, TouchPhase.Began); s.Frame();
+            DragObserver.LogTouchEvents = true;
+            s.Touch(3, 0, 0, TouchPhase.Ended);
+            s.Touch(4, 5, 0, TouchPhase.Began);
+            s.Frame();
+        }
+        finally { Log.Line -= Listen; }
+        Assert.Equal(new[] { "[Touch] TouchUp btn finger 3 record 0", "[Touch] NCTouchDown - finger 4 record 0" }, lines);
+    }
 }
