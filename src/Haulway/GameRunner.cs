@@ -9,31 +9,52 @@ public static class GameRunner
     public static int Run(LaunchOptions o)
     {
         var folders = DataFolders.Resolve(o.DataDir);
-        if (o.Headless)
-        {
-            // stdout carries only the JSON result line.
-            Log.InfoToStandardError = true;
-        }
+        // Headless stdout carries only the JSON result line.
+        if (o.Headless) Log.InfoToStandardError = true;
         Log.OpenFile(folders.LogFile);
-        Log.Info($"Haulway starting ({(o.Headless ? "headless" : "windowed")}); data in {folders.DataDir}");
+        Log.Info($"Haulway starting ({(o.Headless ? "headless" : "windowed")}); data in {folders.DataDir}, log in {folders.LogFile}");
+
+        // The whole script is checked before anything starts, so a typo costs no run.
+        List<ScriptEvent>? script = null;
+        if (o.Script != null)
+        {
+            try { script = InputScript.Load(o.Script); }
+            catch (InputScriptException e) { return Usage(e.Message); }
+        }
 
         Application.platform = o.Handheld ? PlatformKind.Phone : PlatformKind.Desktop;
         Application.dataPath = folders.DataDir;
         Application.isHeadless = o.Headless;
 
         PrefsStore.Load(folders.DataDir);
+        LocalServices.Install(folders.DataDir, o.Headless);
         GameBoot.RegisterScenes();
         if (Program.RunValidation(o) is int validation) return validation;
         GameBoot.Prepare(o);
 
+        InputRecorder? recorder = null;
+        if (o.Record != null)
+        {
+            try { recorder = InputRecorder.Create(o.Record); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                return Usage($"Cannot write the input recording {o.Record}: {e.Message}");
+            }
+        }
+
         var backend = CreateBackend(o);
-        if (backend == null) return Program.ExitUsage;
+        if (backend == null) { recorder?.Dispose(); return Program.ExitUsage; }
 
         bool timedOut = false;
-        using (var engine = new Engine(backend))
+        var hooks = new FrameHooks(o, backend as RaylibBackend);
+        try
         {
+            using var engine = new Engine(backend);
+            if (script != null) engine.InputSources.Add(new ScriptInput(script));
             var autopilot = GameBoot.CreateAutopilot(o);
             if (autopilot != null) engine.InputSources.Add(autopilot);
+            Input.State.Recorder = recorder;
+            hooks.Attach(engine);
 
             engine.Run(GameBoot.StartScene(o), _ =>
             {
@@ -42,12 +63,25 @@ public static class GameRunner
                 return false;
             });
         }
-        PrefsStore.Save();
+        finally
+        {
+            Input.State.Recorder = null;
+            recorder?.Dispose();
+            PrefsStore.Save();
+        }
 
         string outcome = RunOutcome.ended ? RunOutcome.outcome : timedOut ? "timeout" : "quit";
         Log.Info($"Run ended: {outcome}");
         if (o.Headless) Console.Out.WriteLine(RunReport.JsonLine(outcome));
-        return Program.ExitOk;
+        return hooks.Failed ? Program.ExitCrash : Program.ExitOk;
+    }
+
+    private static int Usage(string message)
+    {
+        Log.Error(message);
+        // Without a console the message would only be in the log; make sure the player sees it.
+        if (!Log.ToConsole) Console.Error.WriteLine(message);
+        return Program.ExitUsage;
     }
 
     private static IPlatformBackend? CreateBackend(LaunchOptions o)
@@ -55,7 +89,8 @@ public static class GameRunner
         if (o.Headless) return new HeadlessBackend(o.Width, o.Height);
         if (!RaylibBackend.DisplayAvailable(out var why))
         {
-            Console.Error.WriteLine($"Cannot open the game window: {why}. Run with --headless, or start the game on a virtual screen (for example: xvfb-run -a dotnet run --project src/Haulway -c Release).");
+            Usage($"Cannot open the game window: {why}. Run with --headless, or start the game on a virtual screen "
+                + "(for example: xvfb-run -a dotnet run --project src/Haulway -c Release).");
             return null;
         }
         return new RaylibBackend(new RaylibOptions { Width = o.Width, Height = o.Height, Fullscreen = o.Fullscreen, NoAudio = o.NoAudio });

@@ -37,12 +37,16 @@ public sealed class InputState
     public float Gravity = 3f, Sensitivity = 3f;
     public bool AnyKeyDown { get; private set; }
 
+    /// <summary>Sees every change written here, from any writer (--record).</summary>
+    public IInputRecorder? Recorder { get; set; }
+
     // ---- writers ----
     public void SetKey(Key k, bool down)
     {
         int i = (int)k;
         if ((uint)i >= KeyCount || _rawKeys[i] == down) return;
         _rawKeys[i] = down;
+        Recorder?.OnKey(k, down);
         if (down) _pendingDown[i] = true; else _pendingUp[i] = true;
     }
 
@@ -56,32 +60,53 @@ public sealed class InputState
     public bool RawKey(Key k) => _rawKeys[(int)k];
 
     /// <summary>Mouse position in pixels, origin bottom-left.</summary>
-    public void SetMousePosition(Vec2 p) => mousePosition = p;
+    public void SetMousePosition(Vec2 p)
+    {
+        if (p == mousePosition) return;
+        mousePosition = p;
+        Recorder?.OnMouseMove(p);
+    }
 
     public void SetMouseButton(int button, bool down)
     {
         if ((uint)button >= 3 || _rawMouse[button] == down) return;
         _rawMouse[button] = down;
+        Recorder?.OnMouseButton(button, down, mousePosition);
         if (down) _pendingMouseDown[button] = true; else _pendingMouseUp[button] = true;
     }
 
     /// <summary>Queues a touch for the next frame.</summary>
-    public void AddTouch(TouchInfo t) => _pendingTouches.Add(t);
+    public void AddTouch(TouchInfo t)
+    {
+        _pendingTouches.Add(t);
+        Recorder?.OnTouch(t);
+    }
 
     /// <summary>Overrides the smoothed "Horizontal" axis with a fixed value (script, autopilot); null gives it back to the keys.</summary>
-    public void SetHorizontalOverride(float? v) => _horizontalOverride = v;
+    public void SetHorizontalOverride(float? v)
+    {
+        if (v == _horizontalOverride) return;
+        _horizontalOverride = v;
+        Recorder?.OnHorizontalOverride(v);
+    }
     public float? HorizontalOverride => _horizontalOverride;
 
     /// <summary>A gamepad stick's horizontal value, combined with the keys.</summary>
     public void SetStickHorizontal(float v) => _stickHorizontal = Math.Clamp(v, -1f, 1f);
 
-    public void SetAcceleration(Vec3 a) => acceleration = a;
+    public void SetAcceleration(Vec3 a)
+    {
+        if (a == acceleration) return;
+        acceleration = a;
+        Recorder?.OnAcceleration(a);
+    }
     public void SetDeviceOrientation(DeviceOrientation o) => deviceOrientation = o;
 
     // ---- latch ----
     /// <summary>Makes the pending state this frame's state and advances the axes by <paramref name="dt"/>.</summary>
     public void Latch(float dt)
     {
+        Recorder?.OnLatch();
         AnyKeyDown = false;
         for (int i = 0; i < KeyCount; i++)
         {

@@ -1,0 +1,59 @@
+namespace Haulway.Platform;
+
+/// <summary>
+/// Writes the input a run used as an input script. Changes are stamped with the unscaled time of the frame
+/// that latches them, so replaying the file with <see cref="ScriptInput"/> feeds them into the same frames.
+/// </summary>
+public sealed class InputRecorder : IInputRecorder, IDisposable
+{
+    private readonly TextWriter _out;
+    private readonly List<ScriptEvent> _pending = new();
+    private readonly bool _ownsWriter;
+
+    public InputRecorder(TextWriter output, bool ownsWriter = false)
+    {
+        _out = output;
+        _ownsWriter = ownsWriter;
+        _out.WriteLine("# Haulway input recording: <seconds> <event> ..., replay with --script");
+    }
+
+    /// <summary>Opens (creating its folder) the file to record into.</summary>
+    public static InputRecorder Create(string path)
+    {
+        string full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        return new InputRecorder(new StreamWriter(full, append: false), ownsWriter: true);
+    }
+
+    public int EventsWritten { get; private set; }
+
+    public void OnKey(Key key, bool down) => _pending.Add(new ScriptEvent(0, ScriptEventKind.Key, Key: key, Down: down));
+    public void OnMouseMove(Vec2 p) => _pending.Add(new ScriptEvent(0, ScriptEventKind.MouseMove, X: p.X, Y: p.Y));
+    public void OnMouseButton(int button, bool down, Vec2 p)
+    {
+        if (button > 1) return; // the script format knows left and right only
+        _pending.Add(new ScriptEvent(0, down ? ScriptEventKind.MouseDown : ScriptEventKind.MouseUp, X: p.X, Y: p.Y, Button: button));
+    }
+    public void OnTouch(in TouchInfo t) =>
+        _pending.Add(new ScriptEvent(0, ScriptEventKind.Touch, Finger: t.fingerId, Phase: t.phase, X: t.position.X, Y: t.position.Y));
+    public void OnHorizontalOverride(float? v) => _pending.Add(new ScriptEvent(0, ScriptEventKind.Axis, Value: v));
+    public void OnAcceleration(Vec3 a) => _pending.Add(new ScriptEvent(0, ScriptEventKind.Tilt, X: a.X, Y: a.Y, Z: a.Z));
+
+    public void OnLatch()
+    {
+        if (_pending.Count == 0) return;
+        double t = Time.realtimeSinceStartup;
+        foreach (var e in _pending) _out.WriteLine(InputScript.Format(e with { Time = t }));
+        EventsWritten += _pending.Count;
+        _pending.Clear();
+        _out.Flush();
+    }
+
+    public void Dispose()
+    {
+        // Changes after the last latch were never used; they are not written.
+        _pending.Clear();
+        _out.Flush();
+        if (_ownsWriter) _out.Dispose();
+    }
+}

@@ -1,0 +1,183 @@
+using System.Globalization;
+
+namespace Haulway.Platform;
+
+/// <summary>
+/// The input script format, one event a line, times in unscaled game seconds from the start:
+/// <c>&lt;s&gt; key down|up &lt;Key&gt;</c>, <c>&lt;s&gt; mouse down|up|move &lt;x&gt; &lt;y&gt; [left|right]</c>,
+/// <c>&lt;s&gt; touch began|moved|stationary|ended|cancelled &lt;finger&gt; &lt;x&gt; &lt;y&gt;</c>,
+/// <c>&lt;s&gt; axis Horizontal &lt;value|none&gt;</c>, <c>&lt;s&gt; tilt &lt;x&gt; &lt;y&gt; &lt;z&gt;</c>. <c>#</c> starts a comment.
+/// </summary>
+public static class InputScript
+{
+    private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
+
+    /// <summary>Reads and parses a whole script file, so a bad line stops the run before the game starts.</summary>
+    /// <exception cref="InputScriptException">The file cannot be read or a line is malformed.</exception>
+    public static List<ScriptEvent> Load(string path)
+    {
+        string text;
+        try { text = System.IO.File.ReadAllText(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            throw new InputScriptException(path, 0, $"cannot read the input script: {e.Message}");
+        }
+        return Parse(text, path);
+    }
+
+    /// <summary>Parses script text; events come back ordered by time (lines of equal time keep their order).</summary>
+    public static List<ScriptEvent> Parse(string text, string fileName)
+    {
+        var events = new List<ScriptEvent>();
+        using var reader = new StringReader(text);
+        int lineNo = 0;
+        for (string? raw = reader.ReadLine(); raw != null; raw = reader.ReadLine())
+        {
+            lineNo++;
+            int hash = raw.IndexOf('#');
+            string line = (hash >= 0 ? raw[..hash] : raw).Trim();
+            if (line.Length == 0) continue;
+            try { events.Add(ParseLine(line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries))); }
+            catch (FormatException e) { throw new InputScriptException(fileName, lineNo, $"{e.Message} in \"{line}\""); }
+        }
+        // A stable sort: List.Sort is not.
+        return events.Select((e, i) => (e, i)).OrderBy(p => p.e.Time).ThenBy(p => p.i).Select(p => p.e).ToList();
+    }
+
+    private static ScriptEvent ParseLine(string[] f)
+    {
+        if (f.Length < 2) throw new FormatException("expected \"<seconds> <event> ...\"");
+        double t = Seconds(f[0]);
+        string kind = f[1].ToLowerInvariant();
+        switch (kind)
+        {
+            case "key":
+                Count(f, 4, 4, "<seconds> key down|up <Key>");
+                return new ScriptEvent(t, ScriptEventKind.Key, Key: ParseKey(f[3]), Down: DownUp(f[2]));
+            case "mouse":
+            {
+                Count(f, 5, 6, "<seconds> mouse down|up|move <x> <y> [left|right]");
+                var k = f[2].ToLowerInvariant() switch
+                {
+                    "down" => ScriptEventKind.MouseDown,
+                    "up" => ScriptEventKind.MouseUp,
+                    "move" => ScriptEventKind.MouseMove,
+                    _ => throw new FormatException($"unknown mouse action \"{f[2]}\" (down, up or move)"),
+                };
+                int button = 0;
+                if (f.Length == 6)
+                {
+                    if (k == ScriptEventKind.MouseMove) throw new FormatException("a mouse move takes no button");
+                    button = f[5].ToLowerInvariant() switch
+                    {
+                        "left" => 0,
+                        "right" => 1,
+                        _ => throw new FormatException($"unknown mouse button \"{f[5]}\" (left or right)"),
+                    };
+                }
+                return new ScriptEvent(t, k, X: Number(f[3], "x"), Y: Number(f[4], "y"), Button: button);
+            }
+            case "touch":
+            {
+                Count(f, 6, 6, "<seconds> touch began|moved|stationary|ended|cancelled <finger> <x> <y>");
+                var phase = f[2].ToLowerInvariant() switch
+                {
+                    "began" => TouchPhase.Began,
+                    "moved" => TouchPhase.Moved,
+                    "stationary" => TouchPhase.Stationary,
+                    "ended" => TouchPhase.Ended,
+                    "cancelled" or "canceled" => TouchPhase.Canceled,
+                    _ => throw new FormatException($"unknown touch phase \"{f[2]}\" (began, moved, stationary, ended or cancelled)"),
+                };
+                if (!int.TryParse(f[3], NumberStyles.None, Inv, out int finger)) throw new FormatException($"finger \"{f[3]}\" is not a whole number of 0 or more");
+                return new ScriptEvent(t, ScriptEventKind.Touch, Finger: finger, Phase: phase, X: Number(f[4], "x"), Y: Number(f[5], "y"));
+            }
+            case "axis":
+            {
+                Count(f, 4, 4, "<seconds> axis Horizontal <value>");
+                if (!f[2].Equals("Horizontal", StringComparison.OrdinalIgnoreCase)) throw new FormatException($"unknown axis \"{f[2]}\" (only Horizontal)");
+                float? v = f[3].Equals("none", StringComparison.OrdinalIgnoreCase) ? null : Number(f[3], "axis value");
+                if (v is float a && (a < -1f || a > 1f)) throw new FormatException($"axis value {f[3]} is outside -1..1");
+                return new ScriptEvent(t, ScriptEventKind.Axis, Value: v);
+            }
+            case "tilt":
+                Count(f, 5, 5, "<seconds> tilt <x> <y> <z>");
+                return new ScriptEvent(t, ScriptEventKind.Tilt, X: Number(f[2], "x"), Y: Number(f[3], "y"), Z: Number(f[4], "z"));
+            default:
+                throw new FormatException($"unknown event \"{f[1]}\" (key, mouse, touch, axis or tilt)");
+        }
+    }
+
+    /// <summary>One event as a script line (the recorder's output; <see cref="Parse"/> reads it back exactly).</summary>
+    public static string Format(in ScriptEvent e)
+    {
+        string t = e.Time.ToString("R", Inv);
+        return e.Kind switch
+        {
+            ScriptEventKind.Key => $"{t} key {(e.Down ? "down" : "up")} {e.Key}",
+            ScriptEventKind.MouseMove => $"{t} mouse move {F(e.X)} {F(e.Y)}",
+            ScriptEventKind.MouseDown or ScriptEventKind.MouseUp =>
+                $"{t} mouse {(e.Kind == ScriptEventKind.MouseDown ? "down" : "up")} {F(e.X)} {F(e.Y)} {(e.Button == 1 ? "right" : "left")}",
+            ScriptEventKind.Touch => $"{t} touch {PhaseName(e.Phase)} {e.Finger} {F(e.X)} {F(e.Y)}",
+            ScriptEventKind.Axis => $"{t} axis Horizontal {(e.Value is float v ? F(v) : "none")}",
+            ScriptEventKind.Tilt => $"{t} tilt {F(e.X)} {F(e.Y)} {F(e.Z)}",
+            _ => throw new ArgumentOutOfRangeException(nameof(e)),
+        };
+    }
+
+    /// <summary>Key names are the <see cref="Key"/> names, any case; Up/Down/Left/Right mean the arrows, Back means Escape.</summary>
+    public static bool TryParseKey(string name, out Key key)
+    {
+        switch (name.ToLowerInvariant())
+        {
+            case "up": key = Key.UpArrow; return true;
+            case "down": key = Key.DownArrow; return true;
+            case "left": key = Key.LeftArrow; return true;
+            case "right": key = Key.RightArrow; return true;
+            case "back": key = Key.Escape; return true;
+        }
+        // Enum.TryParse also takes numbers; a script names its keys.
+        if (name.Length > 0 && char.IsLetter(name[0]) && Enum.TryParse(name, ignoreCase: true, out key) && key != Key.None) return true;
+        key = Key.None;
+        return false;
+    }
+
+    private static Key ParseKey(string s) => TryParseKey(s, out var k) ? k : throw new FormatException($"unknown key \"{s}\"");
+
+    private static string PhaseName(TouchPhase p) => p switch
+    {
+        TouchPhase.Began => "began",
+        TouchPhase.Moved => "moved",
+        TouchPhase.Stationary => "stationary",
+        TouchPhase.Ended => "ended",
+        _ => "cancelled",
+    };
+
+    private static string F(float v) => v.ToString("R", Inv);
+
+    private static bool DownUp(string s) => s.ToLowerInvariant() switch
+    {
+        "down" => true,
+        "up" => false,
+        _ => throw new FormatException($"expected down or up, not \"{s}\""),
+    };
+
+    private static void Count(string[] f, int min, int max, string usage)
+    {
+        if (f.Length < min || f.Length > max) throw new FormatException($"expected \"{usage}\"");
+    }
+
+    private static double Seconds(string s)
+    {
+        if (!double.TryParse(s, NumberStyles.Float, Inv, out double t) || !double.IsFinite(t) || t < 0)
+            throw new FormatException($"time \"{s}\" is not a number of seconds of 0 or more");
+        return t;
+    }
+
+    private static float Number(string s, string what)
+    {
+        if (!float.TryParse(s, NumberStyles.Float, Inv, out float v) || !float.IsFinite(v))
+            throw new FormatException($"{what} \"{s}\" is not a number");
+        return v;
+    }
+}

@@ -1,0 +1,139 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Haulway.Platform;
+
+/// <summary>
+/// Scores per leaderboard id kept in <c>leaderboard.json</c> of the data folder:
+/// <c>{"leaderboards": {id: [{"score": N, "date": "ISO-8601 UTC"}]}}</c>, best first. Saved atomically after every
+/// report; an unreadable file is moved aside and the board starts empty. Main thread only.
+/// </summary>
+public sealed class LocalLeaderboard
+{
+    public const string FileName = "leaderboard.json";
+    /// <summary>Entries kept per board.</summary>
+    public const int MaxEntries = 100;
+
+    private readonly Dictionary<string, List<LeaderboardEntry>> _boards = new(StringComparer.Ordinal);
+    private readonly string? _path;
+
+    /// <param name="dataDir">Folder of the file; null keeps the boards in memory.</param>
+    public LocalLeaderboard(string? dataDir)
+    {
+        if (dataDir == null) return;
+        _path = Path.Combine(Path.GetFullPath(dataDir), FileName);
+        Load();
+    }
+
+    public string? FilePath => _path;
+
+    public IReadOnlyList<LeaderboardEntry> GetEntries(string id) =>
+        _boards.TryGetValue(id, out var l) ? l : Array.Empty<LeaderboardEntry>();
+
+    /// <summary>Adds a score; returns false (and logs) when it could not be saved. The score stays in memory either way.</summary>
+    public bool Add(string id, LeaderboardEntry entry)
+    {
+        if (!_boards.TryGetValue(id, out var list)) _boards[id] = list = new List<LeaderboardEntry>();
+        list.Add(entry);
+        Order(list);
+        if (_path == null) return true;
+        try
+        {
+            AtomicFile.Write(_path, Serialize());
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Could not save the leaderboard to {_path}: {e.Message}. The previous file is kept.");
+            return false;
+        }
+    }
+
+    private static void Order(List<LeaderboardEntry> list)
+    {
+        list.Sort((a, b) => a.Score != b.Score ? b.Score.CompareTo(a.Score) : a.Date.CompareTo(b.Date));
+        if (list.Count > MaxEntries) list.RemoveRange(MaxEntries, list.Count - MaxEntries);
+    }
+
+    private void Load()
+    {
+        if (_path == null || !File.Exists(_path)) return;
+        string problem;
+        try
+        {
+            if (TryParse(File.ReadAllBytes(_path), out problem)) return;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Could not read the leaderboard {_path}: {e.Message}.");
+            return;
+        }
+        _boards.Clear();
+        string? aside = AtomicFile.SetAside(_path);
+        Log.Error(aside != null
+            ? $"The leaderboard {_path} is unreadable ({problem}); kept it as {Path.GetFileName(aside)} and started an empty one."
+            : $"The leaderboard {_path} is unreadable ({problem}).");
+    }
+
+    private bool TryParse(byte[] bytes, out string problem)
+    {
+        problem = "";
+        JsonDocument doc;
+        try { doc = JsonDocument.Parse(bytes); }
+        catch (JsonException e) { problem = $"not valid JSON: {e.Message}"; return false; }
+        using (doc)
+        {
+            if (doc.RootElement.ValueKind != JsonValueKind.Object || !doc.RootElement.TryGetProperty("leaderboards", out var boards)
+                || boards.ValueKind != JsonValueKind.Object)
+            {
+                problem = "no \"leaderboards\" object";
+                return false;
+            }
+            foreach (var board in boards.EnumerateObject())
+            {
+                if (board.Value.ValueKind != JsonValueKind.Array) { problem = $"board \"{board.Name}\" is not a list"; return false; }
+                var list = new List<LeaderboardEntry>();
+                foreach (var e in board.Value.EnumerateArray())
+                {
+                    if (e.ValueKind != JsonValueKind.Object
+                        || !e.TryGetProperty("score", out var s) || s.ValueKind != JsonValueKind.Number || !s.TryGetInt64(out long score)
+                        || !e.TryGetProperty("date", out var d) || d.ValueKind != JsonValueKind.String
+                        || !DateTime.TryParse(d.GetString(), CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var date))
+                    {
+                        problem = $"an entry of board \"{board.Name}\" is not {{\"score\": N, \"date\": \"...\"}}";
+                        return false;
+                    }
+                    list.Add(new LeaderboardEntry(score, date));
+                }
+                Order(list);
+                _boards[board.Name] = list;
+            }
+            return true;
+        }
+    }
+
+    private byte[] Serialize()
+    {
+        using var buffer = new MemoryStream();
+        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            w.WriteStartObject();
+            w.WriteStartObject("leaderboards");
+            foreach (var kv in _boards.OrderBy(k => k.Key, StringComparer.Ordinal))
+            {
+                w.WriteStartArray(kv.Key);
+                foreach (var e in kv.Value)
+                {
+                    w.WriteStartObject();
+                    w.WriteNumber("score", e.Score);
+                    w.WriteString("date", e.Date.ToString("yyyy-MM-dd'T'HH:mm:ss'Z'", CultureInfo.InvariantCulture));
+                    w.WriteEndObject();
+                }
+                w.WriteEndArray();
+            }
+            w.WriteEndObject();
+            w.WriteEndObject();
+        }
+        return buffer.ToArray();
+    }
+}

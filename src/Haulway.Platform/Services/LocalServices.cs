@@ -1,0 +1,14 @@
+namespace Haulway.Platform;
+
+/// <summary>Installs this machine's service clients into <see cref="Services"/> and <see cref="Application"/>.</summary>
+public static class LocalServices
+{
+    /// <summary>Call once at start, after <see cref="Application.platform"/> is set. Headless runs log links instead of opening them.</summary>
+    public static void Install(string dataDir, bool headless)
+    {
+        Application.linkOpener = headless ? new LoggingLinkOpener() : new DesktopLinkOpener();
+        Services.gameServices = new LocalGameServices(new LocalLeaderboard(dataDir));
+        Services.ads = new LocalAdController();
+        Services.videoAds = new LocalVideoAds();
+    }
+}
