@@ -1,0 +1,11 @@
+namespace Haulway.Platform.Tests;
+
+/// <summary>A fresh folder under the temp directory, removed on dispose.</summary>
+internal sealed class TempFolder : IDisposable
+{
+    public TempFolder() { Path = Directory.CreateTempSubdirectory("haulway-test-").FullName; }
+    public string Path { get; }
+    public string File(string name) => System.IO.Path.Combine(Path, name);
+    public string[] Names() => Directory.GetFileSystemEntries(Path).Select(System.IO.Path.GetFileName).ToArray()!;
+    public void Dispose() { try { Directory.Delete(Path, recursive: true); } catch (IOException) { } }
+}
