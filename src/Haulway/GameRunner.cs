@@ -53,7 +53,7 @@ public static class GameRunner
             if (script != null) engine.InputSources.Add(new ScriptInput(script));
             var autopilot = GameBoot.CreateAutopilot(o);
             if (autopilot != null) engine.InputSources.Add(autopilot);
-            Input.State.Recorder = recorder;
+            Input.State.Recorder = o.LogInput ? new InputLogger(recorder) : recorder;
             hooks.Attach(engine);
 
             engine.Run(GameBoot.StartScene(o), _ =>

@@ -27,6 +27,7 @@ public sealed class LaunchCommand
     private readonly Option<bool> _fullscreen = new("--fullscreen") { Description = "Open the window full screen." };
     private readonly Option<bool> _noAudio = new("--no-audio") { Description = "Play no sound." };
     private readonly Option<bool> _validate = new("--validate") { Description = "Check the game's content and exit (0 when everything is sound)." };
+    private readonly Option<bool> _logInput = new("--log-input") { Description = "Log every key, mouse button and touch the game receives (for tests driving the window)." };
     private readonly Option<string?> _scene = new("--scene") { Description = "Start in the named scene (tools and tests).", HelpName = "NAME" };
 
     public LaunchCommand()
@@ -40,7 +41,7 @@ public sealed class LaunchCommand
         NonNegative(_at, allowZero: true);
         NotEmpty(_script); NotEmpty(_record); NotEmpty(_screenshot); NotEmpty(_dumpScene); NotEmpty(_dataDir); NotEmpty(_scene);
         foreach (var o in new Option[] { _headless, _level, _truck, _control, _handheld, _autopilot, _script, _record, _maxSeconds,
-                     _screenshot, _at, _dumpScene, _dataDir, _seed, _width, _height, _fullscreen, _noAudio, _validate, _scene })
+                     _screenshot, _at, _dumpScene, _dataDir, _seed, _width, _height, _fullscreen, _noAudio, _validate, _logInput, _scene })
             Root.Options.Add(o);
     }
 
@@ -71,6 +72,7 @@ public sealed class LaunchCommand
             NoAudio = r.GetValue(_noAudio),
             Validate = r.GetValue(_validate),
             StartScene = r.GetValue(_scene),
+            LogInput = r.GetValue(_logInput),
         };
     }
 

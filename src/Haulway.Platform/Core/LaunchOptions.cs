@@ -27,6 +27,8 @@ public sealed class LaunchOptions
     public bool Fullscreen;
     public bool NoAudio;
     public bool Validate;
+    /// <summary>Log every key, mouse button and touch received.</summary>
+    public bool LogInput;
     /// <summary>Scene to start in (tools and tests); null lets the game choose.</summary>
     public string? StartScene;
 }
