@@ -57,7 +57,7 @@ internal static class PhysicsBench
         long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
         int measured = steps - warmup;
         Console.WriteLine($"physics: {sw.Elapsed.TotalMilliseconds * 1000 / measured:F1} us/step over {measured} steps, " +
-            $"{bytes} bytes allocated after warm-up, wheels grounded {grounded * 100 / (steps * 4)}%, truck z {truckNode.position.Z:F1}");
+            $"{bytes} bytes allocated after warm-up, wheels grounded {grounded * 100 / (steps * 4)}%, truck at {truckNode.position.X:R} {truckNode.position.Y:R} {truckNode.position.Z:R}");
         SceneManager.CreateEmpty("bench-done");
     }
 
