@@ -208,4 +208,27 @@ public class BodyTests
         Assert.False(P.Raycast(new Vec3(3.75f, 5, 0), -Vec3.UnitY, out _, 10f));
         Assert.Equal(Vec3.Zero, prop.velocity);
     }
+
+    [Fact]
+    public void A_trigger_child_adds_neither_mass_nor_inertia()
+    {
+        using var p = new PhysicsScene();
+        Haulway.Platform.Physics.gravity = Vec3.Zero;
+        var plain = p.DynamicBox("plain", new Vec3(-10, 0, 0), new Vec3(2, 1, 3), mass: 3f);
+        var withTrigger = p.DynamicBox("sensor", new Vec3(10, 0, 0), new Vec3(2, 1, 3), mass: 3f);
+        var sensor = new SceneNode("zone");
+        sensor.SetParent(withTrigger.node, false);
+        sensor.localPosition = new Vec3(0, 0, 5);
+        sensor.AddComponent<SphereCollider>(c => { c.radius = 3f; c.isTrigger = true; });
+        plain.angularDrag = withTrigger.angularDrag = 0f;
+        p.Steps(1);
+
+        foreach (var b in new[] { plain, withTrigger })
+            b.AddForceAtPosition(new Vec3(0, 30, 0), b.worldCenterOfMass + new Vec3(0.8f, 0, 1.2f));
+        p.Steps(1);
+
+        Assert.Equal(plain.velocity, withTrigger.velocity);
+        Assert.Equal(plain.angularVelocity, withTrigger.angularVelocity);
+        Assert.Equal(30f * PhysicsScene.Dt / 3f, plain.velocity.Y, 4);
+    }
 }
