@@ -48,6 +48,8 @@ public sealed class TextureLerp : IAnimateKeyFrame
         Material.SetColor(CrossFadeShaders.SubColor, MatColor);
         Material.SetTexture(CrossFadeShaders.MainTex, Source);
         Material.SetTexture(CrossFadeShaders.SubTex, Destination);
+        // A previous fade's Stop left the pair on the plain shader; without this a second fade would not show.
+        Material.shaderName = CrossFadeShaders.Multi;
         renderer.sharedMaterial = Material;
     }
 
@@ -61,6 +63,8 @@ public sealed class TextureLerp : IAnimateKeyFrame
         var renderer = Target.GetComponent<MeshRenderer>();
         if (renderer == null) return;
         if (renderer.sharedMaterial != null) renderer.sharedMaterial.shaderName = CrossFadeShaders.Coloring;
+        // Start put the own material on the two-texture shader; an early stop must not leave it there.
+        SaveMaterial.shaderName = CrossFadeShaders.Coloring;
         renderer.sharedMaterial = SaveMaterial;
     }
 

@@ -52,6 +52,8 @@ public sealed class TextureLerpNoAlpha : IAnimateKeyFrame
         Material.SetColor(CrossFadeShaders.SubColor, DestinationCol);
         Material.SetTexture(CrossFadeShaders.MainTex, Source);
         Material.SetTexture(CrossFadeShaders.SubTex, Destination);
+        // A previous fade's Stop left the pair on the plain shader; without this a second fade would not show.
+        Material.shaderName = CrossFadeShaders.Multi;
         renderer.sharedMaterial = Material;
     }
 
@@ -65,6 +67,8 @@ public sealed class TextureLerpNoAlpha : IAnimateKeyFrame
         var renderer = Target.GetComponent<MeshRenderer>();
         if (renderer == null) return;
         if (renderer.sharedMaterial != null) renderer.sharedMaterial.shaderName = CrossFadeShaders.Coloring;
+        // Start put the own material on the two-texture shader; an early stop must not leave it there.
+        SaveMaterial.shaderName = CrossFadeShaders.Coloring;
         renderer.sharedMaterial = SaveMaterial;
     }
 

@@ -102,10 +102,10 @@ public class VisualKeyFrameTests
     }
 
     [Fact]
-    public void Stopping_a_cross_fade_early_restores_the_own_material_at_once()
+    public void Stopping_a_cross_fade_early_restores_the_own_material_and_the_pair_can_fade_again()
     {
         using var stage = new AnimateStage();
-        var (node, renderer, own, pair, _, to) = CrossFadeFixture(stage);
+        var (node, renderer, own, pair, from, to) = CrossFadeFixture(stage);
         var fade = new TextureLerp(1, node, pair, to, 0.5f);
         stage.Animate.StopKeyFrame(fade); // never started: nothing to hand back
         Assert.Same(own, renderer.sharedMaterial);
@@ -114,7 +114,16 @@ public class VisualKeyFrameTests
         stage.Animate.StopKeyFrame(fade);
         Assert.Same(own, renderer.sharedMaterial);
         Assert.Same(to, own.mainTexture);
+        Assert.Equal(CrossFadeShaders.Coloring, own.shaderName); // not left on the two-texture shader
         Assert.Empty(stage.FinishedIds);
+
+        // The pair was switched to the plain shader by that stop; the next fade through it still shows.
+        var back = new TextureLerp(2, node, pair, from, 0.5f);
+        stage.Animate.StartKeyFrame(back);
+        Assert.Same(pair, renderer.sharedMaterial);
+        Assert.Equal(CrossFadeShaders.Multi, pair.shaderName);
+        Assert.Same(to, pair.GetTexture("_MainTex"));
+        Assert.Same(from, pair.GetTexture("_SubTex"));
     }
 
     [Fact]
