@@ -3,3 +3,4 @@ using Haulway.Bench;
 if (args.Length == 0 || args[0] == "physics") PhysicsBench.Run();
 if (args.Length == 0 || args[0] == "tween") TweenBench.Run();
 if (args.Length == 0 || args[0] == "touch") TouchBench.Run();
+if (args.Length == 0 || args[0] == "keyframes") KeyframeBench.Run();
