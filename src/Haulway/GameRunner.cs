@@ -30,6 +30,9 @@ public static class GameRunner
         LocalServices.Install(folders.DataDir, o.Headless);
         GameBoot.RegisterScenes();
         if (Program.RunValidation(o) is int validation) return validation;
+        string start = GameBoot.StartScene(o);
+        if (!SceneManager.IsRegistered(start))
+            return Usage($"Unknown scene \"{start}\"; the scenes are: {string.Join(", ", SceneManager.registeredScenes)}.");
         GameBoot.Prepare(o);
 
         InputRecorder? recorder = null;
@@ -42,7 +45,7 @@ public static class GameRunner
             }
         }
 
-        var backend = CreateBackend(o);
+        var backend = CreateBackend(o, folders);
         if (backend == null) { recorder?.Dispose(); return Program.ExitUsage; }
 
         bool timedOut = false;
@@ -53,10 +56,11 @@ public static class GameRunner
             if (script != null) engine.InputSources.Add(new ScriptInput(script));
             var autopilot = GameBoot.CreateAutopilot(o);
             if (autopilot != null) engine.InputSources.Add(autopilot);
-            Input.State.Recorder = o.LogInput ? new InputLogger(recorder) : recorder;
+            // The window logs its own devices; headless input has no device, so the state's writers are logged.
+            Input.State.Recorder = o.LogInput && o.Headless ? new InputLogger(recorder) : recorder;
             hooks.Attach(engine);
 
-            engine.Run(GameBoot.StartScene(o), _ =>
+            engine.Run(start, _ =>
             {
                 if (RunOutcome.ended) return true;
                 if (o.MaxSeconds is float max && Time.realtimeSinceStartup >= max) { timedOut = true; return true; }
@@ -84,7 +88,7 @@ public static class GameRunner
         return Program.ExitUsage;
     }
 
-    private static IPlatformBackend? CreateBackend(LaunchOptions o)
+    private static IPlatformBackend? CreateBackend(LaunchOptions o, DataFolders folders)
     {
         if (o.Headless) return new HeadlessBackend(o.Width, o.Height);
         if (!RaylibBackend.DisplayAvailable(out var why))
@@ -93,6 +97,14 @@ public static class GameRunner
                 + "(for example: xvfb-run -a dotnet run --project src/Haulway -c Release).");
             return null;
         }
-        return new RaylibBackend(new RaylibOptions { Width = o.Width, Height = o.Height, Fullscreen = o.Fullscreen, NoAudio = o.NoAudio });
+        return new RaylibBackend(new RaylibOptions
+        {
+            Width = o.Width,
+            Height = o.Height,
+            Fullscreen = o.Fullscreen,
+            NoAudio = o.NoAudio,
+            LogInput = o.LogInput,
+            ScreenshotDir = Path.Combine(folders.DataDir, "screenshots"),
+        });
     }
 }

@@ -38,6 +38,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--seed 1.5", "'1.5'")]
     [InlineData("--frobnicate", "--frobnicate")]
     [InlineData("--script", "--script")]
+    [InlineData("--headless --scene nowhere", "Unknown scene \"nowhere\"; the scenes are: ")]
     public void Invalid_values_end_with_a_clear_message_and_exit_code_2(string args, string message)
     {
         var r = GameProcess.Run(_home, args.Split(' '));
@@ -102,6 +103,17 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal("empty", dump.RootElement.GetProperty("scene").GetString());
         Assert.True(dump.RootElement.GetProperty("time").GetDouble() >= 0.5);
         Assert.Contains(dump.RootElement.GetProperty("nodes").EnumerateArray(), n => n.GetProperty("path").GetString() == "Main Camera");
+    }
+
+    [Fact]
+    public void A_scene_dump_that_cannot_be_written_fails_the_run_but_still_reports_it()
+    {
+        File.WriteAllText(In("plain-file"), "");
+        var r = GameProcess.Run(_home, "--headless", "--scene", "empty", "--max-seconds", "0.5", "--data-dir", In("d/data"),
+            "--dump-scene", In("plain-file/dump.json"));
+        Assert.Equal(1, r.ExitCode);
+        Assert.Contains("Could not write the scene dump", r.Stderr);
+        Assert.Contains("\"outcome\":\"timeout\"", r.Stdout);
     }
 
     [Fact]
