@@ -56,8 +56,9 @@ internal static class ShapeBuilder
                     return BuildMesh(m, toBody, output);
             }
         }
-        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+        catch (Exception e)
         {
+            // Authored data Jitter2 refuses (flat hulls, degenerate shapes): leave the collider out, keep the game going.
             Log.Error($"Collider on '{c.node.path}' cannot be built ({e.Message}); it is left out.");
         }
         return false;
