@@ -29,6 +29,9 @@ public static class GameRunner
         PrefsStore.Load(folders.DataDir);
         LocalServices.Install(folders.DataDir, o.Headless);
         GameBoot.RegisterScenes();
+        // Tools and tests can always start in a bare scene, whatever the game registers.
+        if (!SceneManager.IsRegistered("empty"))
+            SceneManager.Register("empty", _ => new SceneNode("Main Camera").AddComponent<CameraRef>());
         if (Program.RunValidation(o) is int validation) return validation;
         string start = GameBoot.StartScene(o);
         if (!SceneManager.IsRegistered(start))

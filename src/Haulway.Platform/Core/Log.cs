@@ -19,7 +19,10 @@ public static class Log
     /// <summary>Raised for every line (tests listen here).</summary>
     public static event Action<bool, string>? Line;
 
-    /// <summary>Opens (appending) the log file; creates its folder.</summary>
+    /// <summary>A log file larger than this at opening is moved to "&lt;name&gt;.1" and a new one started.</summary>
+    public const long MaxFileBytes = 4 * 1024 * 1024;
+
+    /// <summary>Opens (appending) the log file; creates its folder. Main thread, at start.</summary>
     public static void OpenFile(string path)
     {
         lock (s_lock)
@@ -28,6 +31,9 @@ public static class Log
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
                 s_file?.Dispose();
+                // One previous generation is kept, so the log cannot fill the disk over months of play.
+                var info = new FileInfo(path);
+                if (info.Exists && info.Length > MaxFileBytes) File.Move(path, path + ".1", overwrite: true);
                 s_file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
                 FilePath = Path.GetFullPath(path);
             }

@@ -53,6 +53,21 @@ public static class AtomicFile
         }
     }
 
+    /// <summary>Removes temp files of <paramref name="path"/> that an interrupted save left behind (older than a minute,
+    /// so a save under way in another process is not disturbed).</summary>
+    public static void RemoveStaleTemps(string path)
+    {
+        string full = Path.GetFullPath(path);
+        string? dir = Path.GetDirectoryName(full);
+        if (dir == null || !Directory.Exists(dir)) return;
+        try
+        {
+            foreach (var temp in Directory.EnumerateFiles(dir, $".{Path.GetFileName(full)}.*.tmp"))
+                if (DateTime.UtcNow - File.GetLastWriteTimeUtc(temp) > TimeSpan.FromMinutes(1)) TryDelete(temp);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+
     private static void TryDelete(string path)
     {
         try { if (File.Exists(path)) File.Delete(path); }

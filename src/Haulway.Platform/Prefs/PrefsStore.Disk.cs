@@ -28,6 +28,7 @@ public static partial class PrefsStore
         s_retryAt = 0;
         string path = Path.Combine(Path.GetFullPath(dataDir), FileName);
         s_path = path;
+        AtomicFile.RemoveStaleTemps(path);
         if (!File.Exists(path)) return;
 
         byte[] bytes;

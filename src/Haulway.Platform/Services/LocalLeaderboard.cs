@@ -57,7 +57,9 @@ public sealed class LocalLeaderboard
 
     private void Load()
     {
-        if (_path == null || !File.Exists(_path)) return;
+        if (_path == null) return;
+        AtomicFile.RemoveStaleTemps(_path);
+        if (!File.Exists(_path)) return;
         string problem;
         try
         {

@@ -108,6 +108,18 @@ public sealed class PrefsStoreTests : IDisposable
     }
 
     [Fact]
+    public void Temp_files_left_by_an_interrupted_save_are_removed_once_stale()
+    {
+        string stale = _dir.File(".prefs.json.123.abc.tmp"), fresh = _dir.File(".prefs.json.456.def.tmp");
+        File.WriteAllText(stale, "{");
+        File.WriteAllText(fresh, "{");
+        File.SetLastWriteTimeUtc(stale, DateTime.UtcNow.AddHours(-1));
+        PrefsStore.Load(_dir.Path);
+        Assert.False(File.Exists(stale));
+        Assert.True(File.Exists(fresh)); // may belong to a save under way
+    }
+
+    [Fact]
     public void Missing_sections_read_as_empty_rather_than_corrupt()
     {
         File.WriteAllText(_dir.File("prefs.json"), "{\"strings\": {\"s\": \"x\"}}");
