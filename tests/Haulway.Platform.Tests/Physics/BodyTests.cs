@@ -231,4 +231,26 @@ public class BodyTests
         Assert.Equal(plain.angularVelocity, withTrigger.angularVelocity);
         Assert.Equal(30f * PhysicsScene.Dt / 3f, plain.velocity.Y, 4);
     }
+
+    [Fact]
+    public void A_deactivated_truck_leaves_the_world_and_comes_back_where_it_was()
+    {
+        using var p = new PhysicsScene();
+        Haulway.Platform.Physics.gravity = Vec3.Zero;
+        var truck = p.DynamicBox("truck", new Vec3(0, 1, 0), Vec3.One);
+        truck.velocity = new Vec3(0, 0, 1);
+        p.Steps(10);
+        int before = p.scene.physics.BodyCount;
+
+        truck.node.SetActive(false);
+        p.Steps(10);
+        Assert.Equal(before - 1, p.scene.physics.BodyCount);
+        Assert.False(P.Raycast(new Vec3(0, 5, 0.2f), -Vec3.UnitY, out _, 10f));
+        Assert.Equal(0.2f, truck.node.position.Z, 3); // nothing moved it meanwhile
+
+        truck.node.SetActive(true);
+        p.Steps(10);
+        Assert.True(P.Raycast(new Vec3(0, 5, 0.4f), -Vec3.UnitY, out var hit, 10f) && hit.rigidbody == truck);
+        Assert.Equal(0.4f, truck.node.position.Z, 3);
+    }
 }
