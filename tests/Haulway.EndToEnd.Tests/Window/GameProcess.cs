@@ -1,0 +1,56 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+
+namespace Haulway.EndToEnd.Tests.Window;
+
+/// <summary>The real executable (built next to the tests) running on a virtual screen, with its output collected.</summary>
+internal sealed class GameProcess : IDisposable
+{
+    private readonly Process _p;
+    private readonly ConcurrentQueue<string> _lines = new();
+
+    public GameProcess(string display, params string[] args)
+    {
+        var exe = Path.Combine(AppContext.BaseDirectory, "Haulway.dll");
+        if (!File.Exists(exe)) throw new FileNotFoundException("The game is not built next to the tests.", exe);
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+        var psi = new ProcessStartInfo(dotnet)
+        {
+            RedirectStandardOutput = true, RedirectStandardError = true, RedirectStandardInput = true, UseShellExecute = false,
+        };
+        psi.ArgumentList.Add(exe);
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        psi.Environment["DISPLAY"] = display;
+        psi.Environment.Remove("WAYLAND_DISPLAY");
+        _p = Process.Start(psi)!;
+        _p.OutputDataReceived += (_, e) => { if (e.Data != null) _lines.Enqueue(e.Data); };
+        _p.ErrorDataReceived += (_, e) => { if (e.Data != null) _lines.Enqueue(e.Data); };
+        _p.BeginOutputReadLine();
+        _p.BeginErrorReadLine();
+    }
+
+    public int Pid => _p.Id;
+    public string Output => string.Join("\n", _lines);
+
+    public bool WaitForExit(TimeSpan timeout) => _p.WaitForExit((int)timeout.TotalMilliseconds);
+    public int ExitCode => _p.ExitCode;
+
+    public bool WaitForLine(Func<string, bool> match, TimeSpan timeout)
+    {
+        var sw = Stopwatch.StartNew();
+        while (sw.Elapsed < timeout)
+        {
+            foreach (var l in _lines) if (match(l)) return true;
+            if (_p.HasExited) { _p.WaitForExit(); foreach (var l in _lines) if (match(l)) return true; return false; }
+            Thread.Sleep(50);
+        }
+        return false;
+    }
+
+    public void Dispose()
+    {
+        try { if (!_p.HasExited) { _p.Kill(); _p.WaitForExit(5000); } }
+        catch (InvalidOperationException) { }
+        _p.Dispose();
+    }
+}

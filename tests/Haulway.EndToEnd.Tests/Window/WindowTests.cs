@@ -1,0 +1,64 @@
+namespace Haulway.EndToEnd.Tests.Window;
+
+/// <summary>The real game in a real window on a virtual screen of the test's own.</summary>
+public sealed class WindowTests : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
+    private readonly VirtualScreen _screen = new();
+    private readonly string _dir = Directory.CreateTempSubdirectory("haulway-window-").FullName;
+
+    public void Dispose()
+    {
+        _screen.Dispose();
+        try { Directory.Delete(_dir, true); } catch (IOException) { }
+    }
+
+    private string[] Args(params string[] extra) =>
+        ["--scene", "demo", "--no-audio", "--data-dir", Path.Combine(_dir, "data"), .. extra];
+
+    [Fact]
+    public void The_screenshot_option_saves_the_window_and_quits()
+    {
+        var shot = Path.Combine(_dir, "shots", "demo.png");
+        using var game = new GameProcess(_screen.Display, Args("--screenshot", shot, "--at", "1.5"));
+        Assert.True(game.WaitForExit(Patience), "the game did not quit after its screenshot:\n" + game.Output);
+        Assert.True(File.Exists(shot), "no screenshot was written:\n" + game.Output);
+
+        var png = PngImage.Load(shot);
+        Assert.Equal((1280, 720), (png.Width, png.Height));
+
+        // Not blank, and the demo's layout: red box left of the camera's forward, blue right, sky on top,
+        // the GUI camera's dark panel in the top-left corner over the 3D view.
+        int redL = Count(png, 0, IsRed), redR = Count(png, 1, IsRed), blueL = Count(png, 0, IsBlue), blueR = Count(png, 1, IsBlue);
+        Assert.True(redL > 2000 && redL > 5 * redR, $"red pixels left/right: {redL}/{redR}");
+        Assert.True(blueR > 2000 && blueR > 5 * blueL, $"blue pixels left/right: {blueL}/{blueR}");
+        var sky = png.Pixel(640, 8);
+        Assert.True(sky.b > 0.6f && sky.b > sky.r, $"sky at the top: {sky}");
+        var panel = png.Pixel(36, 104);
+        Assert.True(panel.r < 0.3f && panel.g < 0.3f && panel.b < 0.5f, $"GUI panel in the corner: {panel}");
+    }
+
+    [Fact]
+    public void A_held_key_reaches_the_game()
+    {
+        using var game = new GameProcess(_screen.Display, Args("--log-input"));
+        string window = XDo.Run(_screen.Display, Patience, "search", "--sync", "--name", "^Haulway$").Split('\n')[0];
+        Assert.True(game.WaitForLine(l => l.Contains("Scene loaded: demo"), Patience), game.Output);
+        XDo.Run(_screen.Display, TimeSpan.FromSeconds(10), "windowfocus", "--sync", window);
+        // A tap inside one frame can fall between two polls: hold the key for a few frames.
+        XDo.Run(_screen.Display, TimeSpan.FromSeconds(10), "keydown", "space", "sleep", "0.25", "keyup", "space");
+        Assert.True(game.WaitForLine(l => l.Contains("Key pressed: Space"), TimeSpan.FromSeconds(20)), "no key line:\n" + game.Output);
+    }
+
+    private static bool IsRed((float r, float g, float b) c) => c.r > 0.55f && c.g < 0.35f && c.b < 0.3f;
+    private static bool IsBlue((float r, float g, float b) c) => c.b > 0.6f && c.r < 0.35f && c.g < 0.5f;
+
+    private static int Count(PngImage png, int half, Func<(float r, float g, float b), bool> test)
+    {
+        int n = 0, x0 = half * png.Width / 2;
+        for (int y = 0; y < png.Height; y += 2)
+            for (int x = x0; x < x0 + png.Width / 2; x += 2)
+                if (test(png.Pixel(x, y))) n++;
+        return n;
+    }
+}

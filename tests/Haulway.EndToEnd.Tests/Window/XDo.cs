@@ -1,0 +1,26 @@
+using System.Diagnostics;
+
+namespace Haulway.EndToEnd.Tests.Window;
+
+/// <summary>xdotool against one display.</summary>
+internal static class XDo
+{
+    public static string Run(string display, TimeSpan timeout, params string[] args)
+    {
+        var psi = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        psi.Environment["DISPLAY"] = display;
+        Process p;
+        try { p = Process.Start(psi)!; }
+        catch (System.ComponentModel.Win32Exception e)
+        {
+            throw new InvalidOperationException("xdotool is not installed (Debian package xdotool); the key test needs it.", e);
+        }
+        using (p)
+        {
+            var output = p.StandardOutput.ReadToEndAsync();
+            if (!p.WaitForExit((int)timeout.TotalMilliseconds)) { p.Kill(); throw new TimeoutException($"xdotool {string.Join(' ', args)} took longer than {timeout}."); }
+            return output.Result.Trim();
+        }
+    }
+}
