@@ -63,7 +63,12 @@ public sealed partial class RaylibBackend
 
         if (Application.platform == PlatformKind.Phone)
         {
-            if (_touch.Update(RL.IsMouseButtonDown(MouseButton.Left), mouse, out var touch)) state.AddTouch(touch);
+            if (_touch.Update(RL.IsMouseButtonDown(MouseButton.Left), mouse, out var touch))
+            {
+                state.AddTouch(touch);
+                if (Options.LogInput && touch.phase is TouchPhase.Began or TouchPhase.Ended)
+                    Log.Info($"Touch {touch.phase}: finger {touch.fingerId} at ({touch.position.X:0}, {touch.position.Y:0})");
+            }
             state.SetAcceleration(_tilt.Update(dt, RL.IsKeyDown((KeyboardKey)263), RL.IsKeyDown((KeyboardKey)262), stick));
         }
 

@@ -173,8 +173,8 @@ internal sealed partial class SceneRenderer : IDisposable
                 distance = Vec3.Dot(l.node.position - camPos, fwd),
             });
         }
-        _opaque.Sort(ByQueue.Instance);
-        _transparent.Sort(BackToFront.Instance);
+        _opaque.Sort(DrawOrder.ByQueue);
+        _transparent.Sort(DrawOrder.BackToFront);
     }
 
     private void Flush()

@@ -48,6 +48,31 @@ public sealed class WindowTests : IDisposable
         // A tap inside one frame can fall between two polls: hold the key for a few frames.
         XDo.Run(_screen.Display, TimeSpan.FromSeconds(10), "keydown", "space", "sleep", "0.25", "keyup", "space");
         Assert.True(game.WaitForLine(l => l.Contains("Key pressed: Space"), TimeSpan.FromSeconds(20)), "no key line:\n" + game.Output);
+
+        // F11 makes the window cover the whole virtual screen.
+        XDo.Run(_screen.Display, TimeSpan.FromSeconds(10), "keydown", "F11", "sleep", "0.25", "keyup", "F11");
+        Assert.True(WaitFor(() => XDo.Run(_screen.Display, TimeSpan.FromSeconds(10), "getwindowgeometry", window).Contains("1600x900"), TimeSpan.FromSeconds(10)),
+            XDo.Run(_screen.Display, TimeSpan.FromSeconds(10), "getwindowgeometry", window));
+    }
+
+    [Fact]
+    public void In_handheld_mode_a_click_is_finger_zero_measured_from_the_bottom_left()
+    {
+        using var game = new GameProcess(_screen.Display, Args("--log-input", "--handheld"));
+        string window = XDo.Run(_screen.Display, Patience, "search", "--sync", "--name", "^Haulway$").Split('\n')[0];
+        Assert.True(game.WaitForLine(l => l.Contains("Scene loaded: demo"), Patience), game.Output);
+        XDo.Run(_screen.Display, TimeSpan.FromSeconds(10), "windowfocus", "--sync", window);
+        XDo.Run(_screen.Display, TimeSpan.FromSeconds(10), "mousemove", "--window", window, "1000", "200",
+            "mousedown", "1", "sleep", "0.25", "mouseup", "1");
+        Assert.True(game.WaitForLine(l => l.Contains("Touch Began: finger 0 at (1000, 520)"), TimeSpan.FromSeconds(20)), game.Output);
+        Assert.True(game.WaitForLine(l => l.Contains("Touch Ended: finger 0"), TimeSpan.FromSeconds(20)), game.Output);
+    }
+
+    private static bool WaitFor(Func<bool> condition, TimeSpan timeout)
+    {
+        var until = DateTime.UtcNow + timeout;
+        while (DateTime.UtcNow < until) { if (condition()) return true; Thread.Sleep(100); }
+        return condition();
     }
 
     private static bool IsRed((float r, float g, float b) c) => c.r > 0.55f && c.g < 0.35f && c.b < 0.3f;
