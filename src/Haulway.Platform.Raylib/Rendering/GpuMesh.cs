@@ -9,6 +9,7 @@ internal sealed class GpuMesh
     public int vertexCount;
     public bool indexed;
     public bool dynamic;
+    private int[]? _triangles;
     public readonly WeakReference<MeshRef> owner;
 
     public GpuMesh(MeshRef owner) { this.owner = new WeakReference<MeshRef>(owner); }
@@ -26,7 +27,8 @@ internal sealed class GpuMesh
         bool useIndex = v.Length <= ushort.MaxValue && triCount == tris.Length / 3;
         int count = useIndex ? v.Length : triCount * 3;
 
-        if (dynamic && mesh.VaoId != 0 && indexed == useIndex && vertexCount == count && src.dynamic && mesh.TriangleCount == triCount)
+        // In place only while the triangle list is the same array: its GPU copy stays as it was.
+        if (dynamic && mesh.VaoId != 0 && indexed == useIndex && vertexCount == count && src.dynamic && ReferenceEquals(tris, _triangles))
         {
             Fill(src, triCount, useIndex);
             int n = count;
@@ -34,7 +36,6 @@ internal sealed class GpuMesh
             Raylib_cs.Raylib.UpdateMeshBuffer(mesh, 1, mesh.TexCoords, n * 8, 0);
             Raylib_cs.Raylib.UpdateMeshBuffer(mesh, 2, mesh.Normals, n * 12, 0);
             Raylib_cs.Raylib.UpdateMeshBuffer(mesh, 3, mesh.Colors, n * 4, 0);
-            if (useIndex) Raylib_cs.Raylib.UpdateMeshBuffer(mesh, 6, mesh.Indices, triCount * 6, 0);
             return;
         }
 
@@ -42,6 +43,7 @@ internal sealed class GpuMesh
         vertexCount = count;
         indexed = useIndex;
         dynamic = src.dynamic;
+        _triangles = tris;
         if (count == 0 || triCount == 0) { vertexCount = 0; return; }
         mesh = new Mesh(count, triCount);
         mesh.AllocVertices(); mesh.AllocTexCoords(); mesh.AllocNormals(); mesh.AllocColors();
