@@ -68,6 +68,15 @@ public sealed class WindowTests : IDisposable
         Assert.True(game.WaitForLine(l => l.Contains("Touch Ended: finger 0"), TimeSpan.FromSeconds(20)), game.Output);
     }
 
+    [Fact]
+    public void A_display_that_cannot_be_reached_ends_with_a_clear_message_before_any_window()
+    {
+        using var game = new GameProcess(":" + (900 + Environment.ProcessId % 90), Args());
+        Assert.True(game.WaitForExit(Patience), game.Output);
+        Assert.Equal(2, game.ExitCode);
+        Assert.Contains("--headless", game.Output);
+    }
+
     private static bool WaitFor(Func<bool> condition, TimeSpan timeout)
     {
         var until = DateTime.UtcNow + timeout;
