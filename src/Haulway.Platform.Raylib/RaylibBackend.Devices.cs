@@ -9,6 +9,8 @@ public sealed partial class RaylibBackend
     private readonly PointerTouchEmulator _touch = new();
     private readonly TiltEmulator _tilt = new();
     private bool _wasFocused = true;
+    private InputLogger? _inputLog;
+    private readonly bool[] _buttonsDown = new bool[3];
 
     private static readonly MouseButton[] s_buttons = { MouseButton.Left, MouseButton.Right, MouseButton.Middle };
 
@@ -23,6 +25,7 @@ public sealed partial class RaylibBackend
             if (_wasFocused)
             {
                 state.ReleaseAll();
+                Array.Clear(_buttonsDown);
                 state.SetStickHorizontal(0f);
                 if (_touch.Cancel(out var cancelled)) state.AddTouch(cancelled);
             }
@@ -37,9 +40,8 @@ public sealed partial class RaylibBackend
             var (key, rk) = keys[i];
             bool down = RL.IsKeyDown(rk);
             bool pressed = RL.IsKeyPressed(rk);
-            if (pressed && !down) { state.SetKey(key, true); state.SetKey(key, false); }
-            else state.SetKey(key, down);
-            if (pressed && Options.LogInput) Log.Info($"Key pressed: {key}");
+            if (pressed && !down) { Key(state, key, true); Key(state, key, false); }
+            else Key(state, key, down);
         }
 
         int h = RL.GetScreenHeight();
@@ -49,8 +51,8 @@ public sealed partial class RaylibBackend
         for (int b = 0; b < s_buttons.Length; b++)
         {
             bool down = RL.IsMouseButtonDown(s_buttons[b]);
-            if (RL.IsMouseButtonPressed(s_buttons[b]) && !down) { state.SetMouseButton(b, true); state.SetMouseButton(b, false); }
-            else state.SetMouseButton(b, down);
+            if (RL.IsMouseButtonPressed(s_buttons[b]) && !down) { Button(state, b, true, mouse); Button(state, b, false, mouse); }
+            else Button(state, b, down, mouse);
         }
 
         float stick = 0f;
@@ -66,8 +68,7 @@ public sealed partial class RaylibBackend
             if (_touch.Update(RL.IsMouseButtonDown(MouseButton.Left), mouse, out var touch))
             {
                 state.AddTouch(touch);
-                if (Options.LogInput && touch.phase is TouchPhase.Began or TouchPhase.Ended)
-                    Log.Info($"Touch {touch.phase}: finger {touch.fingerId} at ({touch.position.X:0}, {touch.position.Y:0})");
+                _inputLog?.OnTouch(touch);
             }
             state.SetAcceleration(_tilt.Update(dt, RL.IsKeyDown((KeyboardKey)263), RL.IsKeyDown((KeyboardKey)262), stick));
         }
@@ -76,5 +77,18 @@ public sealed partial class RaylibBackend
         if (RL.IsKeyPressed(KeyMap.F11) || (alt && (RL.IsKeyPressed(KeyMap.Enter) || RL.IsKeyPressed(KeyMap.KeypadEnter))))
             ToggleFullscreen();
         if (RL.IsKeyPressed(KeyMap.F12)) _screenshotPending = true;
+    }
+
+    private void Key(InputState state, Key key, bool down)
+    {
+        if (_inputLog != null && state.RawKey(key) != down) _inputLog.OnKey(key, down);
+        state.SetKey(key, down);
+    }
+
+    private void Button(InputState state, int button, bool down, Vec2 at)
+    {
+        if (_buttonsDown[button] != down) _inputLog?.OnMouseButton(button, down, at);
+        _buttonsDown[button] = down;
+        state.SetMouseButton(button, down);
     }
 }

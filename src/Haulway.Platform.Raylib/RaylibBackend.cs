@@ -33,6 +33,7 @@ public sealed partial class RaylibBackend : IPlatformBackend
         if (options.Fullscreen) ToggleFullscreen();
         Screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
         _renderer = new SceneRenderer();
+        if (options.LogInput) _inputLog = new InputLogger();
         Audio = CreateAudio(options);
         Log.Info($"Window {RL.GetScreenWidth()}x{RL.GetScreenHeight()} open ({(_renderer.Text.UsingTrueType ? "DejaVu Sans" : "built-in font")}, audio {(Audio.IsReal ? "on" : "off")}).");
     }

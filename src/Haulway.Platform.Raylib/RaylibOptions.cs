@@ -10,6 +10,6 @@ public sealed class RaylibOptions
     public string Title = "Haulway";
     /// <summary>Folder for F12 screenshots.</summary>
     public string ScreenshotDir = "screenshots";
-    /// <summary>Writes a log line for every key pressed and every emulated touch that begins or ends (tests drive the window with synthetic input).</summary>
+    /// <summary>Logs what the devices deliver (keys, mouse buttons, emulated touches) in the input log's format.</summary>
     public bool LogInput;
 }

@@ -32,6 +32,8 @@ public static class GameRunner
         // Tools and tests can always start in a bare scene, whatever the game registers.
         if (!SceneManager.IsRegistered("empty"))
             SceneManager.Register("empty", _ => new SceneNode("Main Camera").AddComponent<CameraRef>());
+        // The renderer's own test scene (--scene demo); registered after the game's so it never starts by default.
+        DemoScene.Register();
         if (Program.RunValidation(o) is int validation) return validation;
         string start = GameBoot.StartScene(o);
         if (!SceneManager.IsRegistered(start))

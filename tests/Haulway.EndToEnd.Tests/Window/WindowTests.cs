@@ -47,7 +47,7 @@ public sealed class WindowTests : IDisposable
         XDo.Run(_screen.Display, TimeSpan.FromSeconds(10), "windowfocus", "--sync", window);
         // A tap inside one frame can fall between two polls: hold the key for a few frames.
         XDo.Run(_screen.Display, TimeSpan.FromSeconds(10), "keydown", "space", "sleep", "0.25", "keyup", "space");
-        Assert.True(game.WaitForLine(l => l.Contains("Key pressed: Space"), TimeSpan.FromSeconds(20)), "no key line:\n" + game.Output);
+        Assert.True(game.WaitForLine(l => l.Contains("Input: key down Space"), TimeSpan.FromSeconds(20)), "no key line:\n" + game.Output);
 
         // F11 makes the window cover the whole virtual screen.
         XDo.Run(_screen.Display, TimeSpan.FromSeconds(10), "keydown", "F11", "sleep", "0.25", "keyup", "F11");
@@ -64,8 +64,8 @@ public sealed class WindowTests : IDisposable
         XDo.Run(_screen.Display, TimeSpan.FromSeconds(10), "windowfocus", "--sync", window);
         XDo.Run(_screen.Display, TimeSpan.FromSeconds(10), "mousemove", "--window", window, "1000", "200",
             "mousedown", "1", "sleep", "0.25", "mouseup", "1");
-        Assert.True(game.WaitForLine(l => l.Contains("Touch Began: finger 0 at (1000, 520)"), TimeSpan.FromSeconds(20)), game.Output);
-        Assert.True(game.WaitForLine(l => l.Contains("Touch Ended: finger 0"), TimeSpan.FromSeconds(20)), game.Output);
+        Assert.True(game.WaitForLine(l => l.Contains("Input: touch Began 0 1000 520"), TimeSpan.FromSeconds(20)), game.Output);
+        Assert.True(game.WaitForLine(l => l.Contains("Input: touch Ended 0"), TimeSpan.FromSeconds(20)), game.Output);
     }
 
     [Fact]
