@@ -1,0 +1,7 @@
+namespace Haulway.Game;
+
+public enum Animation2DImportSettings : int
+{
+    Simple = 0,
+    UseLocalTransfromation = 1,
+}

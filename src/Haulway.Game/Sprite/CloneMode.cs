@@ -1,0 +1,7 @@
+namespace Haulway.Game;
+
+public enum CloneMode : uint
+{
+    Default = 0,
+    TheSameMaterial = 1,
+}

@@ -1,0 +1,9 @@
+namespace Haulway.Game;
+
+[Flags]
+public enum ProgressBarFlags : int
+{
+    Horizontal = 1,
+    Vertical = 2,
+    Increment = 4,
+}
