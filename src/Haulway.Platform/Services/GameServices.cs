@@ -16,6 +16,13 @@ public interface IGameServices
     void Authenticate(Action<bool, string> completion);
     void ReportScore(long score, string leaderboardId, Action<bool, string> completion);
     void ShowLeaderboardUI(string leaderboardId);
+
+    /// <summary>Scores of a leaderboard, best first, for the in-game leaderboard panel.</summary>
+    IReadOnlyList<LeaderboardEntry> GetEntries(string leaderboardId) => Array.Empty<LeaderboardEntry>();
+
+    /// <summary>The leaderboard id of a view asked for with <see cref="ShowLeaderboardUI"/> and not yet taken, else null;
+    /// taking it clears it. The panel polls this on the main thread.</summary>
+    string? TakeLeaderboardRequest() => null;
 }
 
 /// <summary>Banner and interstitial ads.</summary>

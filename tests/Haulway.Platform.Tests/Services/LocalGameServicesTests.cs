@@ -28,7 +28,8 @@ public sealed class LocalGameServicesTests : IDisposable
         foreach (var s in new long[] { 300, 5_000_000_000, 120 }) gs.ReportScore(s, Board, (ok, err) => results.Add((ok, err)));
         Assert.All(results.Skip(1), r => Assert.True(r.Item1));
 
-        var reopened = new LocalGameServices(new LocalLeaderboard(_dir.Path));
+        // The panel reads through the interface, whatever client is installed.
+        IGameServices reopened = new LocalGameServices(new LocalLeaderboard(_dir.Path));
         Assert.Equal(new long[] { 5_000_000_000, 300, 120 }, reopened.GetEntries(Board).Select(e => e.Score));
         Assert.All(reopened.GetEntries(Board), e => Assert.Equal(DateTimeKind.Utc, e.Date.Kind));
         Assert.Empty(reopened.GetEntries("other"));
@@ -43,8 +44,9 @@ public sealed class LocalGameServicesTests : IDisposable
         gs.LeaderboardRequested += id => raised = id;
         gs.ShowLeaderboardUI(Board);
         Assert.Equal(Board, raised);
-        Assert.Equal(Board, gs.TakeLeaderboardRequest());
-        Assert.Null(gs.TakeLeaderboardRequest());
+        IGameServices client = gs;
+        Assert.Equal(Board, client.TakeLeaderboardRequest());
+        Assert.Null(client.TakeLeaderboardRequest());
     }
 
     [Theory]
