@@ -1,0 +1,71 @@
+namespace Haulway.Game;
+
+public partial class gameplay
+{
+    private int shownMinutes = -1, shownSeconds = -1;
+
+    public override void Update()
+    {
+        if (isGameStopped) return;
+        tsTotalTime = stopWatch.Elapsed;
+        ShowTime(tsTotalTime);
+        ReadArrowKeys();
+        RunEnginePitch();
+    }
+
+    /// <summary>Minutes and seconds components only: past an hour the display starts over.</summary>
+    public static string FormatTime(TimeSpan t) => string.Format("{0:D2}:{1:D2}", t.Minutes, t.Seconds);
+
+    private void ShowTime(TimeSpan t)
+    {
+        if (dispTime == null || (t.Minutes == shownMinutes && t.Seconds == shownSeconds)) return;
+        shownMinutes = t.Minutes;
+        shownSeconds = t.Seconds;
+        dispTime.text = FormatTime(t);
+    }
+
+    private void ReadArrowKeys()
+    {
+        if (Input.GetKeyDown(Key.UpArrow))
+        {
+            ReleaseFrozenBody();
+            isAccelerate = true;
+            isBrake = false;
+        }
+        else if (Input.GetKeyUp(Key.UpArrow))
+        {
+            isAccelerate = false;
+            if (objCar != null) objCar.motorInput = 0f;
+        }
+        else if (Input.GetKeyDown(Key.DownArrow))
+        {
+            ReleaseFrozenBody();
+            isAccelerate = false;
+            isBrake = true;
+        }
+        else if (Input.GetKeyUp(Key.DownArrow))
+        {
+            isBrake = false;
+            if (objCar != null) objCar.motorInput = 0f;
+        }
+    }
+
+    // A truck parked frozen along one axis is set free by the first pedal.
+    private void ReleaseFrozenBody()
+    {
+        var body = objCar?.node.GetComponent<RigidBody>();
+        if (body == null) return;
+        if (body.constraints == RigidbodyConstraints.FreezePositionX || body.constraints == RigidbodyConstraints.FreezePositionZ)
+            body.constraints = RigidbodyConstraints.None;
+    }
+
+    private void RunEnginePitch()
+    {
+        if (isAccelerate)
+        {
+            if (!stopWatch.IsRunning) stopWatch.Start();
+            if (auCar != null && auCar.pitch < 1.6f) auCar.pitch += 0.015f;
+        }
+        else if (auCar != null && auCar.pitch > 0.9f) auCar.pitch -= 0.015f;
+    }
+}

@@ -1,0 +1,73 @@
+namespace Haulway.Game;
+
+/// <summary>
+/// The game's fixed tables and the player's live progress, shared by the menu and the level scenes.
+/// Static, initialised once per process; main thread only.
+/// </summary>
+public static partial class CommonFunctions
+{
+    public static int totalPlayerTrucks = 5;
+    public static int totalLevels = 24;
+    public static int totalLevelPages = 2;
+    public static int AdTurn = 0;
+    public static string VideoAdId = "104729";
+    private static Dictionary<string, string> gameDictionary = BuildDictionary();
+    private static int moregamesAdTurn = 0;
+    public const int Size = 8;
+    public static Vec3[] points = new Vec3[Size];
+    public static Vec3[] pos = new Vec3[Size];
+
+    private static readonly string[] s_truckLocked = { "no", "yes", "yes", "yes", "yes" };
+    private static readonly int[] s_truckPrice = { 0, 5000, 15000, 25000, 35000 };
+    private static readonly int[] s_levelTime =
+        { 102, 135, 85, 115, 176, 146, 142, 176, 71, 182, 131, 135, 180, 224, 110, 180, 155, 193, 181, 165, 180, 170, 230, 490 };
+    private static readonly int[] s_levelScore =
+        { 500, 750, 1100, 1400, 1900, 2100, 2400, 2900, 3200, 3600, 4100, 5000, 6200, 6500, 6900, 7200, 7600, 7900, 8300, 8600, 9000, 9300, 9700, 10000 };
+
+    /// <summary>The table in its fixed insertion order.</summary>
+    private static Dictionary<string, string> BuildDictionary()
+    {
+        var d = new Dictionary<string, string>(178);
+        for (int k = 0; k < 5; k++)
+        {
+            d.Add("playertruck" + k + "locked", s_truckLocked[k]);
+            d.Add("playertruck" + k + "unlockedValue", s_truckPrice[k].ToString());
+        }
+        for (int n = 0; n < 24; n++)
+        {
+            d.Add("level" + n + "time", s_levelTime[n].ToString());
+            d.Add("level" + n + "score", s_levelScore[n].ToString());
+            for (int k = 0; k < 5; k++) d.Add("level" + n + "player" + k + "status", n == 0 ? "1" : "0");
+        }
+        return d;
+    }
+
+    /// <summary>Every entry in insertion order (tools and tests).</summary>
+    public static IEnumerable<KeyValuePair<string, string>> gameDictionaryEntries => gameDictionary;
+
+    /// <summary>Starts the process state over: fresh tables, counters at 0 (tests).</summary>
+    public static void ResetForTests()
+    {
+        gameDictionary = BuildDictionary();
+        AdTurn = 0;
+        moregamesAdTurn = 0;
+    }
+
+    /// <summary>The more-games turn counter (ad turns).</summary>
+    public static int MoreGamesAdTurn { get => moregamesAdTurn; set => moregamesAdTurn = value; }
+
+    public static string getGameDictionaryData(string levelKey)
+    {
+        if (gameDictionary.TryGetValue(levelKey, out var v)) return v;
+        Log.Error($"Game table has no entry '{levelKey}'.");
+        return "";
+    }
+
+    /// <summary>Changes an entry and writes the same string to the store at once.</summary>
+    public static void changeGameDictionary(string key, string val)
+    {
+        gameDictionary.Remove(key);
+        gameDictionary.Add(key, val);
+        PrefsStore.SetString(key, val);
+    }
+}

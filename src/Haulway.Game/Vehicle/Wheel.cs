@@ -1,0 +1,112 @@
+namespace Haulway.Game;
+
+/// <summary>
+/// One raycast wheel: suspension spring and damper plus forward and sideways friction with slip, applied to the
+/// truck's body at the contact point. A driven wheel feeds its forward friction back to the motor.
+/// </summary>
+public class Wheel : Component
+{
+    public float wheelRadius = 0.6f;
+    public float suspensionRange = 0.15f;
+    public float suspensionForce = 190f;
+    public float suspensionDamp = 17f;
+    public float compressionFrictionFactor = 0.7f;
+    public float sidewaysFriction = 60f;
+    public float sidewaysDamp = 2f;
+    public float sidewaysSlipVelocity = 2f;
+    public float sidewaysSlipForce = 15f;
+    public float sidewaysSlipFriction = 23f;
+    public float sidewaysStiffnessFactor = 0.3f;
+    public float forwardFriction = 40f;
+    public float forwardSlipVelocity = 10f;
+    public float forwardSlipForce = 50f;
+    public float forwardSlipFriction = 5f;
+    public float forwardStiffnessFactor = 0.5f;
+    public float frictionSmoothing = 1f;
+    public Car? car;
+    public bool driven;
+    public float speed;
+
+    private RayHit hit;
+    private RigidBody? parent;
+    private SceneNode? graphic;
+    private float wheelCircumference;
+    private float usedForwardFriction, usedSideFriction;
+    private float forwardSlip, sideSlip;
+
+    /// <summary>Whether the last step found ground.</summary>
+    public bool onGround { get; private set; }
+    public float UsedForwardFriction => usedForwardFriction;
+    public float UsedSideFriction => usedSideFriction;
+    public float ForwardSlip => forwardSlip;
+    public float SideSlip => sideSlip;
+    /// <summary>The force the last grounded step applied (zero in the air).</summary>
+    public Vec3 lastForce { get; private set; }
+    public RayHit lastHit => hit;
+
+    public override void Awake()
+    {
+        parent = node.root.GetComponent<RigidBody>();
+        graphic = node.Find("Graphic");
+        wheelCircumference = wheelRadius * 3.1415927f * 2f;
+    }
+
+    public override void FixedUpdate() => Step(Time.deltaTime);
+
+    /// <summary>One wheel step of <paramref name="dt"/> seconds.</summary>
+    public void Step(float dt)
+    {
+        var down = node.TransformDirection(new Vec3(0f, -1f, 0f));
+        var origin = node.position;
+        float rayLength = suspensionRange + wheelRadius;
+        onGround = Physics.Raycast(origin, down, out hit, rayLength)
+                   && hit.collider != null && hit.collider.node.root != node.root;
+        lastForce = Vec3.Zero;
+
+        if (onGround && parent != null)
+        {
+            var up = node.up;
+            var fwd = node.forward;
+            var right = node.right;
+            var v = parent.GetPointVelocity(hit.point);
+            var lv = node.InverseTransformDirection(v);
+
+            float compression = 1f - hit.distance / rayLength;
+            var springForce = -down * compression * suspensionForce;
+            var dampForce = up * lv.Y * -suspensionDamp;
+
+            float forwardDelta = lv.Z - speed;
+            float f = Mathx.Lerp(forwardFriction, forwardSlipFriction, forwardSlip * forwardSlip);
+            f = Mathx.Lerp(f, compression * f, compressionFrictionFactor);
+            if (frictionSmoothing > 0f) f = Mathx.Lerp(usedForwardFriction, f, dt / frictionSmoothing);
+            usedForwardFriction = f;
+            var forwardForce = fwd * -forwardDelta * usedForwardFriction;
+            forwardSlip = Mathx.Lerp(forwardForce.Length() / forwardSlipForce, forwardDelta / forwardSlipVelocity, forwardStiffnessFactor);
+
+            float sideSpeed = lv.X;
+            float s = Mathx.Lerp(sidewaysFriction, sidewaysSlipFriction, sideSlip * sideSlip);
+            s = Mathx.Lerp(s, compression * s, compressionFrictionFactor);
+            if (frictionSmoothing > 0f) s = Mathx.Lerp(usedSideFriction, s, dt / frictionSmoothing);
+            usedSideFriction = s;
+            var sideForce = right * -sideSpeed * usedSideFriction;
+            sideSlip = Mathx.Lerp(sideForce.Length() / sidewaysSlipForce, sideSpeed / sidewaysSlipVelocity, sidewaysStiffnessFactor);
+            var sideDamp = right * sideSpeed * -sidewaysDamp;
+
+            lastForce = springForce + dampForce + forwardForce + sideForce + sideDamp;
+            parent.AddForceAtPosition(lastForce, hit.point);
+
+            if (driven) car?.AddForceOnMotor(forwardDelta * usedForwardFriction * dt);
+            else speed += forwardDelta;
+
+            // No bump stop under the ray: on hard landings keep the rim out of the body.
+            float drop = MathF.Max(hit.distance - wheelRadius, 0f);
+            if (graphic != null) graphic.position = origin + down * drop;
+        }
+        else if (graphic != null)
+        {
+            graphic.position = origin + down * suspensionRange;
+        }
+
+        graphic?.Rotate(new Vec3(1f, 0f, 0f), dt * (speed / wheelCircumference * 360f), Space.Self);
+    }
+}
