@@ -1,3 +1,5 @@
+using Haulway.Game.Content;
+
 namespace Haulway.Game;
 
 /// <summary>The game's entry points for the executable: scene registration, launch options, the autopilot.</summary>
@@ -6,20 +8,38 @@ public static class GameBoot
     /// <summary>Registers every scene; the first registered is the start scene of a normal launch.</summary>
     public static void RegisterScenes()
     {
-        SceneManager.Register("empty", _ => new SceneNode("Main Camera").AddComponent<CameraRef>());
+        SceneManager.Register(GameplayScene.Name, GameplayScene.Build);
     }
 
-    /// <summary>The scene a launch starts in.</summary>
-    public static string StartScene(LaunchOptions o) => o.StartScene ?? "empty";
+    /// <summary>The scene a launch starts in: a level asked for on the command line starts straight in it.</summary>
+    public static string StartScene(LaunchOptions o)
+    {
+        if (o.StartScene != null) return o.StartScene;
+        if (o.Level == null && SceneManager.IsRegistered("menu")) return "menu";
+        return GameplayScene.Name;
+    }
 
     /// <summary>Applies the launch choices (level, truck, control scheme) before the first scene loads.</summary>
     public static void Prepare(LaunchOptions o)
     {
         RunOutcome.Reset(o.Level ?? 1, o.Truck ?? 1);
+        GameRandom.Seed(o.Seed);
+        if (StartScene(o) == GameplayScene.Name)
+        {
+            // Straight into a level: prepare progress as the menu would have.
+            CommonFunctions.PrepareProgress();
+            MenuUI.selectedLevel = Math.Clamp((o.Level ?? 1) - 1, 0, CommonFunctions.totalLevels - 1);
+            MenuUI.selectedCar = Math.Clamp((o.Truck ?? 1) - 1, 0, CommonFunctions.totalPlayerTrucks - 1);
+            MenuUI.selectionStatus = CommonFunctions.getGameDictionaryData(
+                "level" + MenuUI.selectedLevel + "player" + MenuUI.selectedCar + "status");
+            if (MenuUI.selectionStatus == "0")
+                Log.Info($"Level {MenuUI.selectedLevel + 1} is still locked for truck {MenuUI.selectedCar + 1}; starting it anyway.");
+        }
+        if (o.Control is int c) PrefsStore.SetInt("GameControl", Math.Clamp(c, 0, 5));
     }
 
     /// <summary>The autopilot input source when asked for, else null.</summary>
-    public static IInputSource? CreateAutopilot(LaunchOptions o) => null;
+    public static IInputSource? CreateAutopilot(LaunchOptions o) => o.Autopilot ? new Autopilot() : null;
 
     /// <summary>Checks the game's content for --validate; returns the process exit code (0 when sound).</summary>
     public static int Validate(LaunchOptions o)

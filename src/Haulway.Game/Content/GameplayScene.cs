@@ -1,0 +1,76 @@
+namespace Haulway.Game.Content;
+
+/// <summary>Assembles the "gameplay" scene for the level and truck chosen in <see cref="MenuUI"/>.</summary>
+public static class GameplayScene
+{
+    public const string Name = "gameplay";
+
+    public static void Build(Scene scene)
+    {
+        RenderSettings.Reset();
+        int level = Math.Clamp(MenuUI.selectedLevel, 0, CommonFunctions.totalLevels - 1);
+        var built = TrackBuilder.Build(scene, TrackCatalog.Get(level));
+
+        // Only the level being played is built; the other entries stay empty so the table keeps its shape.
+        var tracks = new SceneNode[CommonFunctions.totalLevels];
+        for (int i = 0; i < tracks.Length; i++)
+        {
+            if (i == level) { tracks[i] = built.Root; continue; }
+            tracks[i] = new SceneNode("track" + (i + 1), scene);
+            tracks[i].SetActive(false);
+        }
+
+        var ground = built.StartPosition;
+        var cars = new SceneNode[TruckCatalog.All.Length];
+        var delivery = new SceneNode[cars.Length];
+        for (int i = 0; i < cars.Length; i++)
+        {
+            cars[i] = TruckFactory.BuildTruck(scene, TruckCatalog.All[i], i, ground, built.StartYaw, SharedMaterials.Lit);
+            delivery[i] = TruckFactory.BuildCargo(scene, TruckCatalog.All[i], i, ground, built.StartYaw);
+        }
+
+        var camNode = new SceneNode("Main Camera", scene) { tag = "MainCamera" };
+        var back = Vec3.Transform(-Vec3.UnitZ, Mathx.Euler(0, built.StartYaw, 0));
+        camNode.position = ground + back * 9f + new Vec3(0, 5f, 0);
+        camNode.rotation = Mathx.Euler(20f, built.StartYaw, 0);
+        camNode.AddComponent<CameraRef>(c =>
+        {
+            c.fieldOfView = 60f; c.farClipPlane = 2500f; c.nearClipPlane = 0.3f;
+            c.cullingMask = ~(1 << Collider.UILayer); c.clearFlags = CameraClear.Skybox;
+        });
+        camNode.AddComponent<SmoothFollow>();
+
+        var sunNode = new SceneNode("Sun", scene);
+        sunNode.rotation = Mathx.Euler(50f, -30f, 0f);
+        var sun = sunNode.AddComponent<LightSource>();
+
+        var skyMats = SkyFactory.Materials();
+        var cloud = new SceneNode("CloudSystem", scene);
+        cloud.position = new Vec3(ground.X, 0, ground.Z + 200f);
+        cloud.AddComponent<MeshRenderer>(r => { r.mesh = SkyFactory.Dome(1400f); r.sharedMaterial = skyMats[0]; r.castShadows = false; });
+        cloud.AddComponent<SkyLook>(s => s.sun = sun);
+
+        var sndCar = new SceneNode("sndCar", scene);
+        sndCar.AddComponent<SoundSource>(s => { s.clip = SoundFactory.Engine(); s.loop = true; s.volume = 0.45f; s.pitch = 0.9f; s.playOnAwake = true; });
+        var sndClick = new SceneNode("sndButtonClick", scene);
+        var click = sndClick.AddComponent<SoundSource>(s => { s.clip = SoundFactory.Click(); s.volume = 0.8f; });
+
+        var gui = GuiFactory.Build(scene);
+
+        var script = new SceneNode("scriptObject", scene);
+        script.AddComponent<gameplay>(g =>
+        {
+            g.cars = cars;
+            g.tracks = tracks;
+            g.delivery = delivery;
+            g.allColliders = gui.Colliders;
+            g.matBtnLight = gui.Light;
+            g.matBtnDark = gui.Dark;
+            g.allBtns = gui.AllBtns;
+            g.auClick = click;
+            g.matSkyBox = skyMats;
+            g.goCloudSystem = cloud;
+            g.trBtnSteering = gui.SteeringGraphic;
+        });
+    }
+}

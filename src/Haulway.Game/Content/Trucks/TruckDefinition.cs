@@ -1,0 +1,47 @@
+namespace Haulway.Game.Content;
+
+/// <summary>
+/// One truck: look, body, bed, cargo and the tuning of its controller and wheels. Node frame: wheel nodes at
+/// y = 0, z = 0 halfway between the axles, +Z forward.
+/// </summary>
+public sealed record TruckDefinition
+{
+    public required string Name { get; init; }
+    public required Rgba BodyColor { get; init; }
+    public Rgba TrimColor { get; init; } = new(0.92f, 0.92f, 0.9f);
+    public required CargoKind Cargo { get; init; }
+
+    public required float Mass { get; init; }
+    public required float CargoMass { get; init; }
+    public required Vec3 CenterOfMass { get; init; }
+
+    public required float WheelX { get; init; }
+    public required float WheelZ { get; init; }
+    public required float WheelRadius { get; init; }
+    public required float SuspensionRange { get; init; }
+    public required float SuspensionForce { get; init; }
+    public required float SuspensionDamp { get; init; }
+    public float ForwardFriction { get; init; } = 40f;
+    public float SidewaysFriction { get; init; } = 60f;
+    public float SidewaysSlipFriction { get; init; } = 23f;
+    public float SidewaysSlipForce { get; init; } = 15f;
+
+    public float MaxMotorSpeed { get; init; } = 40f;
+    public float MaxTorque { get; init; } = 45f;
+    public float MinTorque { get; init; } = 35f;
+    public float MotorDrag { get; init; } = 1f;
+    public float MaxSteeringAngle { get; init; } = 50f;
+    public float HighSpeed { get; init; } = 19f;
+
+    public required Vec3 ChassisSize { get; init; }
+    public required Vec3 ChassisCenter { get; init; }
+    public required Vec3 CabSize { get; init; }
+    public required Vec3 CabCenter { get; init; }
+    public required float BedFloorY { get; init; }
+    public required float BedZMin { get; init; }
+    public required float BedZMax { get; init; }
+    public required float SideWallHeight { get; init; }
+    public required float HeadboardHeight { get; init; }
+    public required Vec3 CargoSize { get; init; }
+    public float CargoFriction { get; init; } = 0.6f;
+}

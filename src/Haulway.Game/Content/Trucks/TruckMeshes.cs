@@ -1,0 +1,150 @@
+namespace Haulway.Game.Content;
+
+/// <summary>Chunky low-poly truck bodies, wheels and cargo, vertex coloured.</summary>
+public static class TruckMeshes
+{
+    private static readonly Rgba Tyre = Rgba.FromHex(0x1E1E22);
+    private static readonly Rgba Rim = Rgba.FromHex(0xC8CCD2);
+    private static readonly Rgba Glass = Rgba.FromHex(0x24384A);
+    private static readonly Rgba Dark = Rgba.FromHex(0x2A2A2E);
+    private static readonly Rgba Lamp = Rgba.FromHex(0xFFF4B8);
+    private static readonly Rgba Tail = Rgba.FromHex(0xC8141E);
+    private static readonly Rgba Wood = Rgba.FromHex(0x9A6A3A);
+    private static readonly Rgba WoodDark = Rgba.FromHex(0x6E4722);
+
+    public static MeshRef Body(TruckDefinition d)
+    {
+        var b = new MeshBuilder();
+        var col = d.BodyColor;
+        var cs = d.ChassisSize; var cc = d.ChassisCenter;
+        float w = cs.X;
+        float chassisTop = cc.Y + cs.Y * 0.5f;
+        float front = cc.Z + cs.Z * 0.5f, back = cc.Z - cs.Z * 0.5f;
+        float bedLen = d.BedZMax - d.BedZMin, bedMid = (d.BedZMax + d.BedZMin) * 0.5f;
+
+        // Frame and bumpers.
+        b.Box(cc, cs, Dark);
+        b.Box(new Vec3(0, cc.Y, front + 0.08f), new Vec3(w + 0.1f, cs.Y * 0.8f, 0.16f), Rim);
+        b.Box(new Vec3(0, cc.Y, back - 0.08f), new Vec3(w + 0.1f, cs.Y * 0.8f, 0.16f), Rim);
+        // Hood between cab and front bumper.
+        float cabFront = d.CabCenter.Z + d.CabSize.Z * 0.5f;
+        float hoodLen = front - cabFront;
+        float hoodH = d.CabSize.Y * 0.45f;
+        if (hoodLen > 0.1f)
+            b.Box(new Vec3(0, chassisTop + hoodH * 0.5f, cabFront + hoodLen * 0.5f), new Vec3(w, hoodH, hoodLen), col);
+        // Cab with tinted windows all round.
+        b.Box(d.CabCenter, d.CabSize, col, d.TrimColor);
+        var cab = d.CabCenter; var cz = d.CabSize;
+        float winY = cab.Y + cz.Y * 0.18f, winH = cz.Y * 0.42f;
+        b.Box(new Vec3(0, winY, cab.Z + cz.Z * 0.5f + 0.01f), new Vec3(w * 0.86f, winH, 0.04f), Glass);
+        b.Box(new Vec3(0, winY, cab.Z - cz.Z * 0.5f - 0.01f), new Vec3(w * 0.7f, winH * 0.8f, 0.04f), Glass);
+        b.Box(new Vec3(-w * 0.5f - 0.01f, winY, cab.Z + cz.Z * 0.05f), new Vec3(0.04f, winH, cz.Z * 0.7f), Glass);
+        b.Box(new Vec3(w * 0.5f + 0.01f, winY, cab.Z + cz.Z * 0.05f), new Vec3(0.04f, winH, cz.Z * 0.7f), Glass);
+        // Headlights, grille and tail lights.
+        float lampY = chassisTop + hoodH * 0.45f;
+        float lampZ = hoodLen > 0.1f ? front + 0.01f : cabFront + 0.01f;
+        b.Box(new Vec3(-w * 0.34f, lampY, lampZ), new Vec3(0.32f, 0.2f, 0.06f), Lamp);
+        b.Box(new Vec3(w * 0.34f, lampY, lampZ), new Vec3(0.32f, 0.2f, 0.06f), Lamp);
+        b.Box(new Vec3(0, lampY, lampZ), new Vec3(w * 0.36f, hoodH * 0.5f, 0.05f), Dark);
+        b.Box(new Vec3(-w * 0.4f, cc.Y + 0.05f, back - 0.17f), new Vec3(0.22f, 0.14f, 0.04f), Tail);
+        b.Box(new Vec3(w * 0.4f, cc.Y + 0.05f, back - 0.17f), new Vec3(0.22f, 0.14f, 0.04f), Tail);
+        // Bed: floor, side walls, headboard, tailgate (matching the colliders).
+        b.Box(new Vec3(0, (chassisTop + d.BedFloorY) * 0.5f, bedMid), new Vec3(w, d.BedFloorY - chassisTop, bedLen), col, Wood);
+        float wallY = d.BedFloorY + d.SideWallHeight * 0.5f;
+        b.Box(new Vec3(-w * 0.5f + 0.05f, wallY, bedMid), new Vec3(0.1f, d.SideWallHeight, bedLen), col, d.TrimColor);
+        b.Box(new Vec3(w * 0.5f - 0.05f, wallY, bedMid), new Vec3(0.1f, d.SideWallHeight, bedLen), col, d.TrimColor);
+        b.Box(new Vec3(0, d.BedFloorY + d.HeadboardHeight * 0.5f, d.BedZMax - 0.05f), new Vec3(w, d.HeadboardHeight, 0.1f), col, d.TrimColor);
+        b.Box(new Vec3(0, wallY, d.BedZMin + 0.05f), new Vec3(w, d.SideWallHeight, 0.1f), col, d.TrimColor);
+        // Fenders over each wheel and mud flaps behind them.
+        foreach (float sz in new[] { d.WheelZ, -d.WheelZ })
+            foreach (float sx in new[] { -1f, 1f })
+            {
+                float x = sx * (d.WheelX + 0.02f);
+                b.Box(new Vec3(x, d.WheelRadius * 0.55f + 0.1f, sz), new Vec3(0.5f, 0.1f, d.WheelRadius * 2.3f), col);
+                b.Box(new Vec3(x, d.WheelRadius * 0.2f, sz - d.WheelRadius * 1.15f), new Vec3(0.42f, d.WheelRadius * 0.7f, 0.04f), Dark);
+            }
+        return b.Build(d.Name + "-body");
+    }
+
+    /// <summary>Tyre, rim, hub cap and bolt pattern; spokes in two colours so the spin reads from far away.</summary>
+    public static MeshRef Wheel(TruckDefinition d, bool leftSide)
+    {
+        var b = new MeshBuilder();
+        float r = d.WheelRadius, wd = r * 0.75f;
+        float outer = leftSide ? -1f : 1f;
+        b.CylinderX(Vec3.Zero, r, wd, 14, Tyre, Tyre);
+        // Tread blocks.
+        for (int i = 0; i < 14; i++)
+        {
+            float a = (i + 0.5f) * 2f * MathF.PI / 14f;
+            var q = Quat.CreateFromAxisAngle(Vec3.UnitX, a);
+            b.Box(Vec3.Transform(new Vec3(0, r, 0), q), new Vec3(wd * 0.9f, 0.05f, r * 0.2f), q, Tyre);
+        }
+        var face = new Vec3(outer * (wd * 0.5f + 0.01f), 0, 0);
+        b.CylinderX(face, r * 0.62f, 0.04f, 14, Rim, Rim);
+        b.CylinderX(face + new Vec3(outer * 0.03f, 0, 0), r * 0.25f, 0.05f, 10, d.BodyColor, d.BodyColor);
+        for (int i = 0; i < 3; i++)
+        {
+            var q = Quat.CreateFromAxisAngle(Vec3.UnitX, i * MathF.PI / 3f);
+            b.Box(face + new Vec3(outer * 0.025f, 0, 0), new Vec3(0.03f, r * 1.15f, r * 0.12f), q, i == 0 ? d.BodyColor : Dark);
+        }
+        return b.Build(d.Name + "-wheel");
+    }
+
+    public static MeshRef Cargo(TruckDefinition d)
+    {
+        var b = new MeshBuilder();
+        var s = d.CargoSize;
+        switch (d.Cargo)
+        {
+            case CargoKind.Crates:
+                b.Box(Vec3.Zero, s, Wood, Rgba.FromHex(0xB0804A));
+                foreach (float x in new[] { -0.5f, 0.5f })
+                    b.Box(new Vec3(x * (s.X + 0.02f), 0, 0), new Vec3(0.03f, s.Y, s.Z * 0.2f), WoodDark);
+                b.Box(new Vec3(0, 0, s.Z * 0.5f + 0.01f), new Vec3(s.X, s.Y * 0.2f, 0.03f), WoodDark);
+                b.Box(new Vec3(0, 0, -s.Z * 0.5f - 0.01f), new Vec3(s.X, s.Y * 0.2f, 0.03f), WoodDark);
+                break;
+            case CargoKind.Barrels:
+                foreach (float x in new[] { -0.25f, 0.25f })
+                    foreach (float z in new[] { -0.25f, 0.25f })
+                    {
+                        b.CylinderY(new Vec3(x, 0, z), 0.24f, s.Y, 10, Rgba.FromHex(0x1D4E8F), Rgba.FromHex(0x3A3A3A));
+                        b.CylinderY(new Vec3(x, 0, z), 0.245f, 0.05f, 10, Rgba.FromHex(0xB8C0C8), Rgba.FromHex(0xB8C0C8));
+                    }
+                break;
+            case CargoKind.Logs:
+                foreach (var (y, x) in new[] { (-0.2f, -0.25f), (-0.2f, 0.25f), (0.2f, 0f) })
+                    BuildLog(b, new Vec3(x, y, 0), 0.22f, s.Z);
+                break;
+            case CargoKind.WaterTank:
+                b.CylinderY(Vec3.Zero, s.X * 0.48f, s.Y, 14, Rgba.FromHex(0xE6E9EC), Rgba.FromHex(0x5C9FD6));
+                b.Box(new Vec3(0, -s.Y * 0.45f, 0), new Vec3(s.X, s.Y * 0.1f, s.Z), Rgba.FromHex(0x606468));
+                break;
+            case CargoKind.Container:
+                b.Box(Vec3.Zero, s, Rgba.FromHex(0xC8462C), Rgba.FromHex(0xB03A22));
+                for (int i = 0; i < 5; i++)
+                {
+                    float z = -s.Z * 0.4f + i * s.Z * 0.2f;
+                    b.Box(new Vec3(-s.X * 0.5f - 0.01f, 0, z), new Vec3(0.02f, s.Y * 0.9f, 0.05f), Rgba.FromHex(0x8E2C18));
+                    b.Box(new Vec3(s.X * 0.5f + 0.01f, 0, z), new Vec3(0.02f, s.Y * 0.9f, 0.05f), Rgba.FromHex(0x8E2C18));
+                }
+                break;
+        }
+        return b.Build(d.Name + "-cargo");
+    }
+
+    // Logs lie along the truck: a cylinder along Z with pale cut ends.
+    private static void BuildLog(MeshBuilder b, Vec3 c, float r, float length)
+    {
+        for (int i = 0; i < 8; i++)
+        {
+            float a0 = i * MathF.PI / 4f, a1 = (i + 1) * MathF.PI / 4f;
+            var p0 = new Vec3(MathF.Cos(a0) * r, MathF.Sin(a0) * r, 0);
+            var p1 = new Vec3(MathF.Cos(a1) * r, MathF.Sin(a1) * r, 0);
+            var hz = new Vec3(0, 0, length * 0.5f);
+            b.Quad(c + p0 - hz, c + p1 - hz, c + p1 + hz, c + p0 + hz, Vec3.Normalize(p0 + p1), WoodDark);
+            b.Triangle(c + hz, c + p0 + hz, c + p1 + hz, Vec3.UnitZ, Rgba.FromHex(0xD9B98A));
+            b.Triangle(c - hz, c + p1 - hz, c + p0 - hz, -Vec3.UnitZ, Rgba.FromHex(0xD9B98A));
+        }
+    }
+}
