@@ -72,7 +72,7 @@ public sealed class Autopilot : IInputSource
     private bool Bind()
     {
         var scene = SceneManager.activeScene;
-        if (scene != _scene || Component.IsMissing(_car) || !_car!.isActiveAndEnabled)
+        if (scene != _scene || Component.IsMissing(_car) || !_car!.isActiveAndEnabled || Component.IsMissing(_line) || !_line!.isActiveAndEnabled)
         {
             _scene = scene;
             _car = scene.FindObjectOfType<Car>();

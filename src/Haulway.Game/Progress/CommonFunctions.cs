@@ -11,7 +11,6 @@ public static partial class CommonFunctions
     public static int totalLevelPages = 2;
     public static int AdTurn = 0;
     public static string VideoAdId = "104729";
-    private static Dictionary<string, string> gameDictionary = BuildDictionary();
     private static int moregamesAdTurn = 0;
     public const int Size = 8;
     public static Vec3[] points = new Vec3[Size];
@@ -23,6 +22,9 @@ public static partial class CommonFunctions
         { 102, 135, 85, 115, 176, 146, 142, 176, 71, 182, 131, 135, 180, 224, 110, 180, 155, 193, 181, 165, 180, 170, 230, 490 };
     private static readonly int[] s_levelScore =
         { 500, 750, 1100, 1400, 1900, 2100, 2400, 2900, 3200, 3600, 4100, 5000, 6200, 6500, 6900, 7200, 7600, 7900, 8300, 8600, 9000, 9300, 9700, 10000 };
+
+    // Declared after the tables it is built from: static fields initialise in text order.
+    private static Dictionary<string, string> gameDictionary = BuildDictionary();
 
     /// <summary>The table in its fixed insertion order.</summary>
     private static Dictionary<string, string> BuildDictionary()

@@ -1,0 +1,58 @@
+using Haulway.Platform;
+using Haulway.Game.Content;
+
+namespace Haulway.Game.Tests;
+
+/// <summary>The "gameplay" scene running headless on a fresh engine, with the process-wide state reset.</summary>
+internal sealed class LevelRun : IDisposable
+{
+    public readonly Engine Engine;
+    public readonly Scene Scene;
+
+    public LevelRun(int level = 0, int car = 0, int control = 0, IInputSource? input = null, int width = 1280, int height = 720)
+    {
+        ResetStatics();
+        PrefsStore.SetInt("GameControl", control);
+        CommonFunctions.PrepareProgress();
+        MenuUI.selectedLevel = level;
+        MenuUI.selectedCar = car;
+        SceneManager.Register(GameplayScene.Name, GameplayScene.Build);
+        Engine = new Engine(new HeadlessBackend(width, height));
+        Engine.RethrowHookErrors = true;
+        if (input != null) Engine.InputSources.Add(input);
+        Scene = SceneManager.LoadNow(GameplayScene.Name);
+    }
+
+    public static void ResetStatics()
+    {
+        PrefsStore.Detach();
+        CommonFunctions.ResetForTests();
+        GameRandom.Seed(1);
+        MenuUI.selectedLevel = 0; MenuUI.selectedCar = 0;
+        gameplay.isPaused = gameplay.isGameStopped = gameplay.isPopup = false;
+        gameplay.wheelAngle = 0;
+        SmoothFollow.target = null;
+        RunOutcome.Reset(1, 1);
+        Application.platform = PlatformKind.Desktop;
+        Input.State.ReleaseAll();
+        Input.State.SetHorizontalOverride(null);
+        Input.State.Latch(0f);
+        Input.State.Latch(0f);
+    }
+
+    public gameplay Game => Scene.Find("scriptObject")!.GetComponent<gameplay>()!;
+    public Car Car => Game.car!;
+    public RigidBody Body => Car.node.GetComponent<RigidBody>()!;
+    public SceneNode Cargo => Game.delivery[MenuUI.selectedCar];
+
+    public void Frames(int n) { for (int i = 0; i < n; i++) Engine.Frame(HeadlessBackend.FrameTime); }
+
+    public void Seconds(float s) => Frames((int)MathF.Round(s / HeadlessBackend.FrameTime));
+
+    public void Dispose()
+    {
+        Engine.RethrowHookErrors = false;
+        Engine.Dispose();
+        ResetStatics();
+    }
+}
