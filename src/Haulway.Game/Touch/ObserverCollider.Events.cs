@@ -22,12 +22,4 @@ public sealed partial class ObserverCollider
         hasFocus = false;
         FocusOff?.Invoke(touch);
     }
-
-    private Component? FindAnimation2D()
-    {
-        // The sprite player lives in another folder; look it up by name so the touch code does not depend on it.
-        foreach (var c in node.components)
-            if (c.GetType().Name == "Animation2D" && !c.IsDestroyed) return c;
-        return null;
-    }
 }

@@ -19,7 +19,7 @@ public sealed partial class ObserverCollider : Component
     public event ObserverColliderTouchEventHandler? FocusOff;
 
     /// <summary>The node's sprite animation, found when the component is reset.</summary>
-    public Component? animation2D;
+    public Animation2D? animation2D;
     public bool IsDraggable;
     public bool IsDragging;
     /// <summary>Size of the touch box before scaling.</summary>
@@ -56,7 +56,7 @@ public sealed partial class ObserverCollider : Component
     /// <summary>Editor-style reset: picks up the node's renderer and sprite animation and sizes the box from a sprite.</summary>
     public void Reset()
     {
-        animation2D = FindAnimation2D();
+        animation2D = node.GetComponent<Animation2D>();
         ren = node.GetComponent<MeshRenderer>();
         trans = node;
         if (animation2D != null) UpdateCollider();

@@ -45,12 +45,30 @@ public class ObserverColliderTests
         var mesh = new MeshRef("quad") { vertices = new[] { new Vec3(0, 0, 0), new Vec3(1, 0, 0), new Vec3(1, 2, 0), new Vec3(0, 2, 0) } };
         n.AddComponent<MeshRenderer>(r => r.mesh = mesh);
         var c = n.AddComponent<ObserverCollider>();
+        c.Reset();
+        Assert.Equal(Vec3.Zero, c.ColliderSize); // only a sprite sizes the box on reset
         c.UpdateCollider();
         // World box: x 3..5, y 1..5 → centre (4, 3) is local (0.5, 1); size stays in world units.
         TouchScene.Near(new Vec3(0.5f, 1f, 0), c.ColliderPos);
         TouchScene.Near(new Vec3(2f, 4f, 0), c.ColliderSize);
         // The touch box then scales the size again, as authored content expects.
         TouchScene.Near(new Vec3(4, 8, 0), c.RecalculateBounds().size);
+    }
+
+    [Fact]
+    public void Reset_on_a_sprite_sizes_the_box_from_its_quad()
+    {
+        SceneManager.CreateEmpty();
+        var n = new SceneNode("sprite") { localPosition = new Vec3(3, 1, 0) };
+        var mesh = new MeshRef("quad") { vertices = new[] { new Vec3(-1, -0.5f, 0), new Vec3(1, 0.5f, 0) } };
+        n.AddComponent<MeshRenderer>(r => r.mesh = mesh);
+        var anim = n.AddComponent<Animation2D>();
+        n.GetComponent<MeshRenderer>()!.mesh = mesh;
+        var c = n.AddComponent<ObserverCollider>();
+        c.Reset();
+        Assert.Same(anim, c.animation2D);
+        TouchScene.Near(new Vec3(2, 1, 0), c.ColliderSize);
+        Assert.True(c.HitTest(new Vec3(2, 0.5f, 0)));
     }
 
     [Fact]
