@@ -24,6 +24,8 @@ public sealed partial class RaylibBackend
             // Releases never arrive for keys held while another window has the focus.
             if (_wasFocused)
             {
+                if (_inputLog != null)
+                    foreach (var (key, _) in KeyMap.Pairs) if (state.RawKey(key)) _inputLog.OnKey(key, false);
                 state.ReleaseAll();
                 Array.Clear(_buttonsDown);
                 state.SetStickHorizontal(0f);

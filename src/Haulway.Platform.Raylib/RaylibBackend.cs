@@ -29,7 +29,9 @@ public sealed partial class RaylibBackend : IPlatformBackend
         // Escape is the game's back key; only the game decides to quit.
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowMinSize(320, 180);
-        RL.SetTargetFPS(60);
+        // Pace to the monitor (virtual screens report no rate: 60).
+        int hz = RL.GetMonitorRefreshRate(RL.GetCurrentMonitor());
+        RL.SetTargetFPS(hz >= 30 && hz <= 360 ? hz : 60);
         if (options.Fullscreen) ToggleFullscreen();
         Screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
         _renderer = new SceneRenderer();

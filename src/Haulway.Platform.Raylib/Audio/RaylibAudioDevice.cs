@@ -15,7 +15,11 @@ internal sealed class RaylibAudioDevice : IAudioDevice
     /// <summary>Opens the sound card; null (with one log line) when none is ready.</summary>
     public static RaylibAudioDevice? TryOpen()
     {
+        AlsaQuiet.Install();
+        // Our line below explains a missing device; raylib's own warning would only repeat it.
+        RL.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Error);
         RL.InitAudioDevice();
+        RL.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
         if (RL.IsAudioDeviceReady()) return new RaylibAudioDevice();
         Log.Info("No audio device is ready; the game runs without sound.");
         return null;

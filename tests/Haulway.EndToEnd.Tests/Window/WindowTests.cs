@@ -69,6 +69,27 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
+    public void A_key_held_while_another_window_takes_the_focus_is_released()
+    {
+        using var first = new GameProcess(_screen.Display, Args("--log-input"));
+        string a = XDo.Run(_screen.Display, Patience, "search", "--sync", "--name", "^Haulway$").Split('\n')[0];
+        Assert.True(first.WaitForLine(l => l.Contains("Scene loaded: demo"), Patience), first.Output);
+        XDo.Run(_screen.Display, TimeSpan.FromSeconds(10), "windowfocus", "--sync", a);
+        XDo.Run(_screen.Display, TimeSpan.FromSeconds(10), "keydown", "space");
+        try
+        {
+            Assert.True(first.WaitForLine(l => l.Contains("Input: key down Space"), TimeSpan.FromSeconds(20)), first.Output);
+            using var second = new GameProcess(_screen.Display, Args());
+            Assert.True(second.WaitForLine(l => l.Contains("Scene loaded: demo"), Patience), second.Output);
+            string b = XDo.Run(_screen.Display, Patience, "search", "--name", "^Haulway$").Split('\n').First(w => w != a);
+            XDo.Run(_screen.Display, TimeSpan.FromSeconds(10), "windowfocus", "--sync", b);
+            // Still held on the keyboard, but the first window must let go of it.
+            Assert.True(first.WaitForLine(l => l.Contains("Input: key up Space"), TimeSpan.FromSeconds(20)), first.Output);
+        }
+        finally { XDo.Run(_screen.Display, TimeSpan.FromSeconds(10), "keyup", "space"); }
+    }
+
+    [Fact]
     public void A_display_that_cannot_be_reached_ends_with_a_clear_message_before_any_window()
     {
         using var game = new GameProcess(":" + (900 + Environment.ProcessId % 90), Args());
