@@ -28,6 +28,10 @@ public sealed partial class Animate
     public void RotateAroundLerp(int id, SceneNode src, Vec3 point, Vec3 around, float end, float speed) =>
         StartKeyFrame(new RotateAroundKeyFrame(id, src, point, around, end, speed));
 
+    /// <param name="dst">Degrees.</param>
+    public void AnnRotateTo(int id, Animation2D obj, float dst, float speed) =>
+        StartKeyFrame(new AnnRotateToKeyFrame(id, obj, dst, speed));
+
     public void PlaySequence(int id, params IAnimateKeyFrame[] keyFrames) =>
         StartKeyFrame(new SequenceKeyFrame(id, keyFrames));
 
@@ -41,6 +45,13 @@ public sealed partial class Animate
     /// <param name="speed">The duration in seconds.</param>
     public void AlphaTo(int id, MaterialRef obj, float dst, float speed, float delay, Ease ease) =>
         StartKeyFrame(new AlphaToParam(id, obj, dst, speed, delay, ease));
+
+    public void Animation2DMoveTo(int id, Animation2D obj, Vec2 dst, float speed) =>
+        StartKeyFrame(new MoveToAnimation2DKeyFrame(id, obj, dst, speed));
+
+    /// <param name="eventName">The clip index in the sprite's asset.</param>
+    public void PlayAnimation2D(int id, Animation2D anim, int eventName) =>
+        StartKeyFrame(new PlayAnimation2DKeyFrame(id, anim, eventName));
 
     public void CamSizeLerp(int id, CameraRef c, float target, float speed) =>
         StartKeyFrame(new SizeCamOrtho(id, c, target, speed));

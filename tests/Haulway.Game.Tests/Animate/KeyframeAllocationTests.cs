@@ -26,13 +26,17 @@ public class KeyframeAllocationTests
         animate.PlaySequence(8, new SleepKeyFrame(0, 1000f));
         animate.StartKeyFrame(new SimultaneousKeyFrame(9, new IAnimateKeyFrame[] { new DelayKeyframe(0, 1000f) }));
         animate.PlayTimeKeyFrame(10, 1000f, new DelayKeyframe(0, 1f));
+        var spriteNode = stage.Node("sprite");
+        var sprite = spriteNode.AddComponent<Animation2D>();
+        animate.Animation2DMoveTo(11, sprite, new Vec2(100, 0), 0.001f);
+        animate.AnnRotateTo(12, sprite, 3600f, 0.0001f);
         stage.Frames(3); // warm up
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 300; i++) animate.Update();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        Assert.Equal(10, animate.Animations.Count);
+        Assert.Equal(12, animate.Animations.Count);
         Assert.Equal(0, allocated);
     }
 }
