@@ -16,6 +16,7 @@ public sealed partial class RaylibBackend : IPlatformBackend
     private double _lastFrameAt = -1;
     private bool _drawing;
     private bool _screenshotPending;
+    private bool _fullscreenShown;
     private bool _disposed;
 
     public RaylibBackend(RaylibOptions options)
@@ -33,6 +34,7 @@ public sealed partial class RaylibBackend : IPlatformBackend
         int hz = RL.GetMonitorRefreshRate(RL.GetCurrentMonitor());
         RL.SetTargetFPS(hz >= 30 && hz <= 360 ? hz : 60);
         if (options.Fullscreen) ToggleFullscreen();
+        Screen.fullScreen = _fullscreenShown = RL.IsWindowState(ConfigFlags.BorderlessWindowMode);
         Screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
         _renderer = new SceneRenderer();
         if (options.LogInput) _inputLog = new InputLogger();
@@ -54,7 +56,9 @@ public sealed partial class RaylibBackend : IPlatformBackend
         _lastFrameAt = now;
         if (RL.WindowShouldClose()) return false;
         Screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
-        Screen.fullScreen = RL.IsWindowState(ConfigFlags.BorderlessWindowMode) || RL.IsWindowFullscreen();
+        // The game may ask for fullscreen through Screen.fullScreen; otherwise it mirrors the window.
+        if (Screen.fullScreen != _fullscreenShown) ToggleFullscreen();
+        Screen.fullScreen = _fullscreenShown = RL.IsWindowState(ConfigFlags.BorderlessWindowMode) || RL.IsWindowFullscreen();
         PollDevices(unscaledDelta);
         Audio.Update();
         return true;

@@ -53,6 +53,10 @@ public sealed class WindowTests : IDisposable
         XDo.Run(_screen.Display, TimeSpan.FromSeconds(10), "keydown", "F11", "sleep", "0.25", "keyup", "F11");
         Assert.True(WaitFor(() => XDo.Run(_screen.Display, TimeSpan.FromSeconds(10), "getwindowgeometry", window).Contains("1600x900"), TimeSpan.FromSeconds(10)),
             XDo.Run(_screen.Display, TimeSpan.FromSeconds(10), "getwindowgeometry", window));
+        // Alt+Enter brings the window back.
+        XDo.Run(_screen.Display, TimeSpan.FromSeconds(10), "keydown", "Alt_L", "keydown", "Return", "sleep", "0.25", "keyup", "Return", "keyup", "Alt_L");
+        Assert.True(WaitFor(() => XDo.Run(_screen.Display, TimeSpan.FromSeconds(10), "getwindowgeometry", window).Contains("1280x720"), TimeSpan.FromSeconds(10)),
+            XDo.Run(_screen.Display, TimeSpan.FromSeconds(10), "getwindowgeometry", window));
     }
 
     [Fact]
