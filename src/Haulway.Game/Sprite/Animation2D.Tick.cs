@@ -78,8 +78,10 @@ public partial class Animation2D
         }
         else
         {
+            // Frame k owns the slot (k, k + 1] of frame durations, so each frame shows for one full duration
+            // on the way down as it does on the way up, and reaching zero runs off the start.
             elapsedTime -= dt;
-            i = elapsedTime < 0f ? -1 : Math.Min((int)(elapsedTime / currentFps), n - 1);
+            i = elapsedTime <= 0f ? -1 : Math.Min((int)MathF.Ceiling(elapsedTime / currentFps) - 1, n - 1);
         }
 
         if (i == CurrentFrame) { InterpolateFramePosition(); return; }
