@@ -10,6 +10,10 @@ public static class GameplayScene
         RenderSettings.Reset();
         int level = Math.Clamp(MenuUI.selectedLevel, 0, CommonFunctions.totalLevels - 1);
         var built = TrackBuilder.Build(scene, TrackCatalog.Get(level));
+        // The keyframe scheduler runs the swaying finish flags and the timer's pulse at the start.
+        new SceneNode("Animate", scene).AddComponent<Animate>();
+        var arch = built.Root.FindDeep("finishArch");
+        if (arch != null) FinishFlags.Attach(scene, arch);
 
         // Only the level being played is built; the other entries stay empty so the table keeps its shape.
         var tracks = new SceneNode[CommonFunctions.totalLevels];
@@ -56,6 +60,7 @@ public static class GameplayScene
         var click = sndClick.AddComponent<SoundSource>(s => { s.clip = SoundFactory.Click(); s.volume = 0.8f; });
 
         var gui = GuiFactory.Build(scene);
+        scene.FindIncludingInactive("dispTime")?.AddComponent<KeyframePulse>();
 
         var script = new SceneNode("scriptObject", scene);
         script.AddComponent<gameplay>(g =>
