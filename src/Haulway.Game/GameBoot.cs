@@ -23,6 +23,7 @@ public static class GameBoot
     public static void Prepare(LaunchOptions o)
     {
         RunOutcome.Reset(o.Level ?? 1, o.Truck ?? 1);
+        Touch.DragObserver.LogTouchEvents = o.LogInput;
         GameRandom.Seed(o.Seed);
         if (StartScene(o) == GameplayScene.Name)
         {

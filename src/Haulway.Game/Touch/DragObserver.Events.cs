@@ -4,9 +4,9 @@ public sealed partial class DragObserver
 {
     /// <summary>
     /// When set, every touch event is written to the log as "[Touch] Event node finger F record R" ("-" for the
-    /// dispatcher's own events). Off unless the environment has HAULWAY_LOG_TOUCHES=1.
+    /// dispatcher's own events). Off by default; the launch option --log-input switches it on.
     /// </summary>
-    public static bool LogTouchEvents = Environment.GetEnvironmentVariable("HAULWAY_LOG_TOUCHES") == "1";
+    public static bool LogTouchEvents;
 
     public event ObserverColliderTouchEventHandler? NCTouchUp;
     public event ObserverColliderTouchEventHandler? NCTouchDown;
