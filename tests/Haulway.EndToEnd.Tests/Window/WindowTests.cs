@@ -36,6 +36,9 @@ public sealed class WindowTests : IDisposable
         Assert.True(sky.b > 0.6f && sky.b > sky.r, $"sky at the top: {sky}");
         var panel = png.Pixel(36, 104);
         Assert.True(panel.r < 0.3f && panel.g < 0.3f && panel.b < 0.5f, $"GUI panel in the corner: {panel}");
+
+        // The demo has one material with a shader we do not have: it draws lit, and says so once.
+        Assert.Single(game.Output.Split('\n'), l => l.Contains("Unknown shader 'No/Such Shader'; drawing with 'Lit'."));
     }
 
     [Fact]
@@ -48,6 +51,13 @@ public sealed class WindowTests : IDisposable
         // A tap inside one frame can fall between two polls: hold the key for a few frames.
         XDo.Run(_screen.Display, TimeSpan.FromSeconds(10), "keydown", "space", "sleep", "0.25", "keyup", "space");
         Assert.True(game.WaitForLine(l => l.Contains("Input: key down Space"), TimeSpan.FromSeconds(20)), "no key line:\n" + game.Output);
+
+        // F12 keeps a timestamped picture in the data folder and says where.
+        XDo.Run(_screen.Display, TimeSpan.FromSeconds(10), "keydown", "F12", "sleep", "0.25", "keyup", "F12");
+        Assert.True(game.WaitForLine(l => l.Contains("Screenshot saved: "), TimeSpan.FromSeconds(20)), game.Output);
+        var saved = Directory.GetFiles(Path.Combine(_dir, "data", "screenshots"), "haulway-*.png");
+        Assert.Single(saved);
+        Assert.Equal(1280, PngImage.Load(saved[0]).Width);
 
         // F11 makes the window cover the whole virtual screen.
         XDo.Run(_screen.Display, TimeSpan.FromSeconds(10), "keydown", "F11", "sleep", "0.25", "keyup", "F11");
