@@ -23,7 +23,7 @@ public sealed partial class RaylibBackend : IPlatformBackend
     {
         Options = options;
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        RL.SetConfigFlags(options.Unpaced ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         RL.InitWindow(Math.Max(options.Width, 160), Math.Max(options.Height, 120), options.Title);
         if (!RL.IsWindowReady())
             throw new InvalidOperationException("The window could not be opened (no usable display or OpenGL 3.3). Run with --headless or under a virtual screen such as xvfb-run.");
@@ -32,7 +32,7 @@ public sealed partial class RaylibBackend : IPlatformBackend
         RL.SetWindowMinSize(320, 180);
         // Pace to the monitor (virtual screens report no rate: 60).
         int hz = RL.GetMonitorRefreshRate(RL.GetCurrentMonitor());
-        RL.SetTargetFPS(hz >= 30 && hz <= 360 ? hz : 60);
+        RL.SetTargetFPS(options.Unpaced ? 0 : hz >= 30 && hz <= 360 ? hz : 60);
         if (options.Fullscreen) ToggleFullscreen();
         Screen.fullScreen = _fullscreenShown = RL.IsWindowState(ConfigFlags.BorderlessWindowMode);
         Screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());

@@ -12,4 +12,6 @@ public sealed class RaylibOptions
     public string ScreenshotDir = "screenshots";
     /// <summary>Logs what the devices deliver (keys, mouse buttons, emulated touches) in the input log's format.</summary>
     public bool LogInput;
+    /// <summary>Draws as fast as it can instead of pacing to the monitor (benchmarks).</summary>
+    public bool Unpaced;
 }

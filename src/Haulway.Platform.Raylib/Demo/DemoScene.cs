@@ -73,6 +73,18 @@ public static class DemoScene
         new SceneNode("Overlay").AddComponent<DemoOverlay>();
     }
 
+    /// <summary>The demo with a field of <paramref name="boxes"/> extra lit boxes ahead of the camera (render bench).</summary>
+    public static void BuildCrowded(Scene scene, int boxes)
+    {
+        Build(scene);
+        var mesh = DemoMeshes.Box(Vec3.One);
+        for (int i = 0; i < boxes; i++)
+        {
+            int col = i % 20, row = i / 20;
+            Solid("Crowd" + i, mesh, new Vec3(-19 + col * 2f, 0.5f + (i % 3) * 0.3f, 8 + row * 3f), new Rgba(0.4f + (i % 5) * 0.1f, 0.5f, 0.7f - (i % 4) * 0.1f));
+        }
+    }
+
     private static void GuiQuad(SceneNode parent, string name, float x, MaterialRef material)
     {
         var n = new SceneNode(name) { layer = GuiLayer, localPosition = new Vec3(x, -8, -40) };
