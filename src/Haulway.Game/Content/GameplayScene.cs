@@ -1,3 +1,5 @@
+using Haulway.Game.Effects;
+
 namespace Haulway.Game.Content;
 
 /// <summary>Assembles the "gameplay" scene for the level and truck chosen in <see cref="MenuUI"/>.</summary>
@@ -31,6 +33,7 @@ public static class GameplayScene
         {
             cars[i] = TruckFactory.BuildTruck(scene, TruckCatalog.All[i], i, ground, built.StartYaw, SharedMaterials.Lit);
             delivery[i] = TruckFactory.BuildCargo(scene, TruckCatalog.All[i], i, ground, built.StartYaw);
+            delivery[i].AddComponent<CargoThud>();
         }
 
         var camNode = new SceneNode("Main Camera", scene) { tag = "MainCamera" };
@@ -58,6 +61,9 @@ public static class GameplayScene
         sndCar.AddComponent<SoundSource>(s => { s.clip = SoundFactory.Engine(); s.loop = true; s.volume = 0.45f; s.pitch = 0.9f; s.playOnAwake = true; });
         var sndClick = new SceneNode("sndButtonClick", scene);
         var click = sndClick.AddComponent<SoundSource>(s => { s.clip = SoundFactory.Click(); s.volume = 0.8f; });
+
+        // Fade in from black, named effect sounds (cargo thud, horn key).
+        LevelEffects.Build();
 
         var gui = GuiFactory.Build(scene);
         scene.FindIncludingInactive("dispTime")?.AddComponent<KeyframePulse>();
