@@ -71,10 +71,14 @@ public sealed partial class Animate : Component
             if (at < 0) continue; // taken out during its own update by whoever stopped it
             if (running) { i = at + 1; continue; }
             keyFrame.Stop();
-            OnFinished(keyFrame.GetId());
-            // A subscriber may have changed the list; remove this keyframe, not whatever sits at i now.
-            at = Locate(keyFrame, at);
-            if (at >= 0) { Animations.RemoveAt(at); i = at; }
+            try { OnFinished(keyFrame.GetId()); }
+            finally
+            {
+                // A subscriber may have changed the list; remove this keyframe, not whatever sits at i now. A
+                // throwing subscriber must not leave it to complete (and be announced) again every frame.
+                at = Locate(keyFrame, at);
+                if (at >= 0) { Animations.RemoveAt(at); i = at; }
+            }
         }
     }
 

@@ -143,6 +143,19 @@ public class SchedulerTests
     }
 
     [Fact]
+    public void A_throwing_Finished_subscriber_still_lets_the_keyframe_go()
+    {
+        using var stage = new AnimateStage();
+        var k = new ProbeKeyFrame(_log, "k", id: 1);
+        stage.Animate.Finished += _ => throw new InvalidOperationException("handler failed");
+        stage.Animate.StartKeyFrame(k);
+        Assert.Throws<InvalidOperationException>(() => stage.Frame());
+        Assert.Empty(stage.Animate.Animations);
+        stage.Frame();
+        Assert.Equal((1, 1), (k.Updates, k.Stops));
+    }
+
+    [Fact]
     public void Convenience_calls_replace_their_own_kind_only()
     {
         using var stage = new AnimateStage();
