@@ -16,6 +16,7 @@ public static class GameplayScene
         new SceneNode("Animate", scene).AddComponent<Animate>();
         var arch = built.Root.FindDeep("finishArch");
         if (arch != null) FinishFlags.Attach(scene, arch);
+        if (arch != null) FinishArrowSprite.Build(arch);
 
         // Only the level being played is built; the other entries stay empty so the table keeps its shape.
         var tracks = new SceneNode[CommonFunctions.totalLevels];
