@@ -36,13 +36,48 @@ public sealed class Autopilot : IInputSource
         float lookahead = Math.Clamp(5f + 0.7f * speed, 7f, 18f);
         var target = PointAhead(pts, _nearest, lookahead);
         var local = truck.InverseTransformPoint(target);
-        state.SetHorizontalOverride(SteerFor(local, _car));
+        float steer = SteerFor(local, _car);
+        int scheme = PrefsStore.GetInt("GameControl");
+        if (Application.platform == PlatformKind.Desktop && scheme is 4 or 5) TurnWheelWithMouse(state, steer);
+        else state.SetHorizontalOverride(steer);
 
         float want = Math.Clamp(MathF.Sqrt(LateralAccel / MathF.Max(CurvatureAhead(pts, _nearest, 10f + speed * 2f), 1e-4f)), MinSpeed, MaxSpeed);
         bool up = speed < want - 0.3f || (_up && speed < want + 0.5f);
         bool down = !up && speed > want + 2f;
         Press(state, Key.UpArrow, ref _up, up);
         Press(state, Key.DownArrow, ref _down, down);
+    }
+
+    private bool _mouseOnWheel;
+    private float _wheelTarget;
+
+    /// <summary>
+    /// Holds the on-screen wheel with the mouse: pressed at its top, then kept on a circle round its centre at
+    /// the wanted wheel angle (anticlockwise positive). A change of side passes through the top first, so the
+    /// wheel's angle follows the pointer exactly.
+    /// </summary>
+    private void TurnWheelWithMouse(InputState state, float steer)
+    {
+        state.SetHorizontalOverride(null);
+        var game = _car!.node.scene.Find("scriptObject")?.GetComponent<gameplay>();
+        if (game == null || game.WheelPosition.width <= 0f) return;
+        var c = game.WheelCenter;
+        float r = MathF.Max(game.WheelPosition.width * 0.35f, 24f);
+        float want = Math.Clamp(-100f * steer, -80f, 80f);
+        if (!_mouseOnWheel || !game.WheelBeingHeld)
+        {
+            _wheelTarget = 0f;
+            state.SetMousePosition(c + new Vec2(0f, r));
+            state.SetMouseButton(0, false);
+            state.SetMouseButton(0, true);
+            _mouseOnWheel = true;
+            return;
+        }
+        if (MathF.Sign(want) != MathF.Sign(_wheelTarget) && _wheelTarget != 0f) want = 0f;
+        _wheelTarget = want;
+        float a = want * Mathx.Deg2Rad;
+        state.SetMousePosition(c + new Vec2(-MathF.Sin(a) * r, MathF.Cos(a) * r));
+        if (!state.MouseHeld(0)) state.SetMouseButton(0, true);
     }
 
     /// <summary>The steering input that turns the front wheels onto the arc through <paramref name="local"/>.</summary>
@@ -64,9 +99,9 @@ public sealed class Autopilot : IInputSource
 
     private static void Press(InputState s, Key k, ref bool held, bool want)
     {
-        if (held == want) return;
         held = want;
-        s.SetKey(k, want);
+        // A windowed backend writes the physical keys every frame; hold ours again when it let go.
+        if (s.RawKey(k) != want) s.SetKey(k, want);
     }
 
     private bool Bind()

@@ -77,7 +77,7 @@ public static class GuiFactory
 
         var level = Ui(new SceneNode("dispLevel", scene, gui));
         level.position = new Vec3(14.27f, 6.47f, -2f);
-        level.AddComponent<TextLabel>(t => { t.text = "Level1"; t.characterSize = 0.8f; t.bold = true; t.outline = true; t.color = Rgba.White; });
+        level.AddComponent<TextLabel>(t => { t.text = "Level1"; t.characterSize = 0.8f; t.anchor = TextAnchor.MiddleRight; t.bold = true; t.outline = true; t.color = Rgba.White; });
 
         var observer = Ui(new SceneNode("DragObserver", scene));
         observer.AddComponent<DragObserver>(d => { d.Cam = cam; d.LayerMask = 1 << UILayer; d.RayDepth = 60f; });
