@@ -1,0 +1,38 @@
+using Haulway.Platform;
+
+namespace Haulway.Game.Tests.Content;
+
+public class AutopilotTests
+{
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 4)] // steering wheel scheme: driven with the mouse
+    [InlineData(2, 1)]
+    [InlineData(3, 0)]
+    [InlineData(4, 5)]
+    public void Drives_the_first_track_to_the_finish(int truck, int scheme)
+    {
+        using var run = new LevelRun(level: 0, car: truck, control: scheme, input: new Autopilot());
+        for (int s = 0; s < 90 && !RunOutcome.ended; s++) run.Seconds(1f);
+        Assert.Equal("cleared", RunOutcome.outcome);
+        Assert.Equal(1, RunOutcome.level);
+        Assert.Equal(truck + 1, RunOutcome.truck);
+        Assert.Equal(500, RunOutcome.score); // well inside the 102 s target
+        Assert.Equal("1", CommonFunctions.getGameDictionaryData("level1player" + truck + "status"));
+    }
+
+    [Fact]
+    public void The_same_input_gives_the_same_drive_bit_for_bit()
+    {
+        Vec3 Drive()
+        {
+            using var run = new LevelRun(level: 0, car: 2, input: new Autopilot());
+            run.Seconds(12f);
+            return run.Car.node.position;
+        }
+        var a = Drive();
+        var b = Drive();
+        Assert.True(a.Z > 560f, a.ToString());
+        Assert.Equal(a, b);
+    }
+}

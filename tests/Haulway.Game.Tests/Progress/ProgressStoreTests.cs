@@ -1,0 +1,114 @@
+using Haulway.Platform;
+
+namespace Haulway.Game.Tests.Progress;
+
+public class ProgressStoreTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "haulway-progress-" + Guid.NewGuid().ToString("N"));
+
+    public ProgressStoreTests() => LevelRun.ResetStatics();
+
+    public void Dispose()
+    {
+        LevelRun.ResetStatics();
+        try { Directory.Delete(_dir, true); } catch (DirectoryNotFoundException) { }
+    }
+
+    private static string Status(int n, int k) => "level" + n + "player" + k + "status";
+
+    [Fact]
+    public void The_table_holds_178_entries_in_insertion_order()
+    {
+        var keys = CommonFunctions.gameDictionaryEntries.Select(e => e.Key).ToList();
+        Assert.Equal(178, keys.Count);
+        Assert.Equal(new[] { "playertruck0locked", "playertruck0unlockedValue", "playertruck1locked" }, keys.Take(3));
+        Assert.Equal(new[] { "level0time", "level0score", Status(0, 0), Status(0, 1), Status(0, 2), Status(0, 3), Status(0, 4), "level1time" }, keys.Skip(10).Take(8));
+        Assert.Equal(Status(23, 4), keys[^1]);
+        Assert.Equal("490", CommonFunctions.getGameDictionaryData("level23time"));
+        Assert.Equal("35000", CommonFunctions.getGameDictionaryData("playertruck4unlockedValue"));
+        Assert.Equal("no", CommonFunctions.getGameDictionaryData("playertruck0locked"));
+    }
+
+    [Fact]
+    public void A_fresh_install_gets_every_status_the_truck_flags_and_the_settings()
+    {
+        CommonFunctions.PrepareProgress();
+
+        Assert.Equal(1, PrefsStore.GetInt("GameSound"));
+        Assert.True(PrefsStore.HasKey("GameControl"));
+        Assert.Equal(0, PrefsStore.GetInt("GameControl"));
+        for (int n = 0; n < 24; n++)
+            for (int k = 0; k < 5; k++)
+                Assert.Equal(n == 0 ? "1" : "0", PrefsStore.GetString(Status(n, k)));
+        for (int k = 1; k < 5; k++) Assert.Equal("yes", PrefsStore.GetString("playertruck" + k + "locked"));
+        Assert.False(PrefsStore.HasKey("playertruck0locked"));
+        Assert.False(PrefsStore.HasKey("totalscore"));
+    }
+
+    [Fact]
+    public void A_store_with_only_the_first_half_gets_the_second_half_locked_and_keeps_the_rest()
+    {
+        PrefsStore.SetString(Status(0, 0), "2");
+        PrefsStore.SetString(Status(1, 0), "1");
+        PrefsStore.SetString("playertruck2locked", "no");
+
+        CommonFunctions.PrepareProgress();
+
+        Assert.Equal("2", CommonFunctions.getGameDictionaryData(Status(0, 0)));
+        Assert.Equal("1", CommonFunctions.getGameDictionaryData(Status(1, 0)));
+        Assert.Equal("no", CommonFunctions.getGameDictionaryData("playertruck2locked"));
+        // The marker of the first half was there, so its other keys were not created: they load empty.
+        Assert.False(PrefsStore.HasKey(Status(2, 0)));
+        Assert.Equal("", CommonFunctions.getGameDictionaryData(Status(2, 0)));
+        for (int n = 12; n < 24; n++) Assert.Equal("0", PrefsStore.GetString(Status(n, 3)));
+    }
+
+    [Fact]
+    public void Clearing_a_level_unlocks_the_next_for_that_truck_only_and_survives_a_restart()
+    {
+        PrefsStore.Load(_dir);
+        CommonFunctions.PrepareProgress();
+        MenuUI.selectedLevel = 5; MenuUI.selectedCar = 2;
+        ClearLevel();
+        MenuUI.selectedLevel = 23;
+        ClearLevel(); // the last level changes no status
+        Assert.Equal("2", CommonFunctions.getGameDictionaryData(Status(5, 2)));
+        Assert.Equal("1", CommonFunctions.getGameDictionaryData(Status(6, 2)));
+        Assert.Equal("0", CommonFunctions.getGameDictionaryData(Status(6, 3)));
+        Assert.Equal("0", CommonFunctions.getGameDictionaryData(Status(23, 2)));
+        int total = PrefsStore.GetInt("totalscore");
+        Assert.True(total > 0);
+        PrefsStore.Save();
+
+        // A new process: fresh tables, the store read back from its file, the start-up run again.
+        PrefsStore.Detach();
+        CommonFunctions.ResetForTests();
+        PrefsStore.Load(_dir);
+        CommonFunctions.PrepareProgress();
+        Assert.Equal("2", CommonFunctions.getGameDictionaryData(Status(5, 2)));
+        Assert.Equal("1", CommonFunctions.getGameDictionaryData(Status(6, 2)));
+        Assert.Equal("0", CommonFunctions.getGameDictionaryData(Status(6, 3)));
+        Assert.Equal(total, PrefsStore.GetInt("totalscore"));
+    }
+
+    [Fact]
+    public void Clearing_an_earlier_level_again_sets_a_cleared_next_level_back_to_unlocked()
+    {
+        CommonFunctions.PrepareProgress();
+        CommonFunctions.changeGameDictionary(Status(4, 0), "2");
+        MenuUI.selectedLevel = 3; MenuUI.selectedCar = 0;
+        ClearLevel();
+        Assert.Equal("1", CommonFunctions.getGameDictionaryData(Status(4, 0)));
+        Assert.Equal("1", PrefsStore.GetString(Status(4, 0)));
+    }
+
+    private static void ClearLevel()
+    {
+        gameplay.isGameStopped = false;
+        SceneManager.CreateEmpty();
+        var g = new SceneNode("scriptObject").AddComponent<gameplay>();
+        g.showLevelCleared();
+        Assert.True(RunOutcome.ended);
+        Assert.Equal("cleared", RunOutcome.outcome);
+    }
+}
