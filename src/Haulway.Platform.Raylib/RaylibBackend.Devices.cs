@@ -11,6 +11,10 @@ public sealed partial class RaylibBackend
     private bool _wasFocused = true;
     private InputLogger? _inputLog;
     private readonly bool[] _buttonsDown = new bool[3];
+    // Physical states last seen: only changes are forwarded, so a script or the autopilot holding a key
+    // is not released by an untouched keyboard every frame.
+    private readonly Dictionary<Key, bool> _keysDown = new();
+    private Vec2 _lastMouse = new(float.NaN, float.NaN);
 
     private static readonly MouseButton[] s_buttons = { MouseButton.Left, MouseButton.Right, MouseButton.Middle };
 
@@ -28,6 +32,7 @@ public sealed partial class RaylibBackend
                     foreach (var (key, _) in KeyMap.Pairs) if (state.RawKey(key)) _inputLog.OnKey(key, false);
                 state.ReleaseAll();
                 Array.Clear(_buttonsDown);
+                _keysDown.Clear();
                 state.SetStickHorizontal(0f);
                 if (_touch.Cancel(out var cancelled)) state.AddTouch(cancelled);
             }
@@ -49,7 +54,7 @@ public sealed partial class RaylibBackend
         int h = RL.GetScreenHeight();
         var m = RL.GetMousePosition();
         var mouse = new Vec2(m.X, h - m.Y);
-        state.SetMousePosition(mouse);
+        if (mouse != _lastMouse) { state.SetMousePosition(mouse); _lastMouse = mouse; }
         for (int b = 0; b < s_buttons.Length; b++)
         {
             bool down = RL.IsMouseButtonDown(s_buttons[b]);
@@ -83,13 +88,17 @@ public sealed partial class RaylibBackend
 
     private void Key(InputState state, Key key, bool down)
     {
+        _keysDown.TryGetValue(key, out bool was);
+        if (was == down) return;
+        _keysDown[key] = down;
         if (_inputLog != null && state.RawKey(key) != down) _inputLog.OnKey(key, down);
         state.SetKey(key, down);
     }
 
     private void Button(InputState state, int button, bool down, Vec2 at)
     {
-        if (_buttonsDown[button] != down) _inputLog?.OnMouseButton(button, down, at);
+        if (_buttonsDown[button] == down) return;
+        _inputLog?.OnMouseButton(button, down, at);
         _buttonsDown[button] = down;
         state.SetMouseButton(button, down);
     }
