@@ -7,7 +7,7 @@ namespace Haulway.Game;
 /// set by the curvature ahead. It reads the truck's pose and writes only input (the "Horizontal" axis and the
 /// up and down arrows).
 /// </summary>
-public sealed class Autopilot : IInputSource
+public sealed partial class Autopilot : IInputSource
 {
     /// <summary>Lateral acceleration the speed choice allows in bends, m/s².</summary>
     public float LateralAccel = 3f;
@@ -38,7 +38,8 @@ public sealed class Autopilot : IInputSource
         var local = truck.InverseTransformPoint(target);
         float steer = SteerFor(local, _car);
         int scheme = PrefsStore.GetInt("GameControl");
-        if (Application.platform == PlatformKind.Desktop && scheme is 4 or 5) TurnWheelWithMouse(state, steer);
+        if (Application.platform != PlatformKind.Desktop) SteerHandheld(state, scheme, steer);
+        else if (scheme is 4 or 5) TurnWheelWithMouse(state, steer);
         else state.SetHorizontalOverride(steer);
 
         float want = Math.Clamp(MathF.Sqrt(LateralAccel / MathF.Max(CurvatureAhead(pts, _nearest, 10f + speed * 2f), 1e-4f)), MinSpeed, MaxSpeed);
@@ -59,25 +60,36 @@ public sealed class Autopilot : IInputSource
     private void TurnWheelWithMouse(InputState state, float steer)
     {
         state.SetHorizontalOverride(null);
+        if (WheelPoint(steer, out var p, out bool press))
+        {
+            state.SetMousePosition(p);
+            if (press) state.SetMouseButton(0, false);
+            if (press || !state.MouseHeld(0)) state.SetMouseButton(0, true);
+        }
+    }
+
+    /// <summary>Where the pointer holding the wheel goes this frame; <paramref name="press"/> on the first frame.</summary>
+    private bool WheelPoint(float steer, out Vec2 p, out bool press)
+    {
+        p = default; press = false;
         var game = _car!.node.scene.Find("scriptObject")?.GetComponent<gameplay>();
-        if (game == null || game.WheelPosition.width <= 0f) return;
+        if (game == null || game.WheelPosition.width <= 0f) return false;
         var c = game.WheelCenter;
         float r = MathF.Max(game.WheelPosition.width * 0.35f, 24f);
-        float want = Math.Clamp(-100f * steer, -80f, 80f);
         if (!_mouseOnWheel || !game.WheelBeingHeld)
         {
             _wheelTarget = 0f;
-            state.SetMousePosition(c + new Vec2(0f, r));
-            state.SetMouseButton(0, false);
-            state.SetMouseButton(0, true);
             _mouseOnWheel = true;
-            return;
+            press = true;
+            p = c + new Vec2(0f, r);
+            return true;
         }
+        float want = Math.Clamp(-100f * steer, -80f, 80f);
         if (MathF.Sign(want) != MathF.Sign(_wheelTarget) && _wheelTarget != 0f) want = 0f;
         _wheelTarget = want;
         float a = want * Mathx.Deg2Rad;
-        state.SetMousePosition(c + new Vec2(-MathF.Sin(a) * r, MathF.Cos(a) * r));
-        if (!state.MouseHeld(0)) state.SetMouseButton(0, true);
+        p = c + new Vec2(-MathF.Sin(a) * r, MathF.Cos(a) * r);
+        return true;
     }
 
     /// <summary>The steering input that turns the front wheels onto the arc through <paramref name="local"/>.</summary>

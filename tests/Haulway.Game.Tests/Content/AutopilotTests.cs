@@ -5,14 +5,18 @@ namespace Haulway.Game.Tests.Content;
 public class AutopilotTests
 {
     [Theory]
-    [InlineData(0, 0)]
-    [InlineData(1, 4)] // steering wheel scheme: driven with the mouse
-    [InlineData(2, 1)]
-    [InlineData(3, 0)]
-    [InlineData(4, 5)]
-    public void Drives_the_first_track_to_the_finish(int truck, int scheme)
+    [InlineData(0, 0, false)]
+    [InlineData(1, 4, false)] // steering wheel scheme: driven with the mouse
+    [InlineData(2, 1, false)]
+    [InlineData(3, 0, false)]
+    [InlineData(4, 5, false)]
+    [InlineData(0, 1, true)] // handheld: fingers on the steering buttons
+    [InlineData(1, 2, true)] // tilt
+    [InlineData(2, 5, true)] // a finger on the wheel
+    public void Drives_the_first_track_to_the_finish(int truck, int scheme, bool handheld)
     {
         using var run = new LevelRun(level: 0, car: truck, control: scheme, input: new Autopilot());
+        if (handheld) Application.platform = PlatformKind.Phone;
         for (int s = 0; s < 90 && !RunOutcome.ended; s++) run.Seconds(1f);
         Assert.Equal("cleared", RunOutcome.outcome);
         Assert.Equal(1, RunOutcome.level);

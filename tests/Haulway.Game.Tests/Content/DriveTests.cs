@@ -44,6 +44,9 @@ public class DriveTests
 
     [Theory]
     [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
     [InlineData(4)]
     public void Climbs_a_15_degree_ramp_from_a_standstill(int truck)
     {
