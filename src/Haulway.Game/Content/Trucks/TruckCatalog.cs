@@ -5,6 +5,9 @@ namespace Haulway.Game.Content;
 /// sized for half travel at rest, dampers for a ratio near 0.4. Four-wheel drive everywhere with forward
 /// friction 40, under the feedback stability cap of about 50. Centres of mass stay low so hard braking cannot
 /// somersault the truck.
+/// Checked in the game with these values: every truck rests level without creeping, passes 8 m/s within 4 s
+/// of throttle, stops from speed with the brake, climbs a 15° ramp from a standstill with its cargo aboard, and
+/// the autopilot takes each through the first track (about 30 s at up to 13 m/s) without losing the cargo.
 /// </summary>
 public static class TruckCatalog
 {
