@@ -45,6 +45,8 @@ public sealed partial class Autopilot : IInputSource
         float want = Math.Clamp(MathF.Sqrt(LateralAccel / MathF.Max(CurvatureAhead(pts, _nearest, 10f + speed * 2f), 1e-4f)), MinSpeed, MaxSpeed);
         bool up = speed < want - 0.3f || (_up && speed < want + 0.5f);
         bool down = !up && speed > want + 2f;
+        // The level takes one arrow event a frame: release the throttle a frame before braking.
+        if (down && _up) down = false;
         Press(state, Key.UpArrow, ref _up, up);
         Press(state, Key.DownArrow, ref _down, down);
     }

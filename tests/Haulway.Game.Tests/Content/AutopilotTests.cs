@@ -26,6 +26,24 @@ public class AutopilotTests
     }
 
     [Fact]
+    public void Brakes_through_the_input_model_when_the_wanted_speed_drops()
+    {
+        var pilot = new Autopilot();
+        using var run = new LevelRun(level: 0, car: 0, input: pilot);
+        run.Seconds(6f);
+        Assert.True(run.Body.velocity.Length() > 11f);
+        // Drop the wanted speed while the throttle is held: release and brake must not share a frame.
+        for (int i = 0; i < 120 && !run.Game.isAccelerate; i++) run.Frames(1);
+        Assert.True(run.Game.isAccelerate);
+        pilot.MinSpeed = pilot.MaxSpeed = 4f;
+        run.Seconds(0.5f);
+        Assert.True(run.Game.isBrake);
+        run.Seconds(2.5f);
+        Assert.InRange(run.Body.velocity.Length(), 0f, 7f);
+        Assert.False(gameplay.isGameStopped);
+    }
+
+    [Fact]
     public void The_same_input_gives_the_same_drive_bit_for_bit()
     {
         Vec3 Drive()
