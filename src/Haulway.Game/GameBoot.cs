@@ -31,9 +31,9 @@ public static class GameBoot
             CommonFunctions.PrepareProgress();
             MenuUI.selectedLevel = Math.Clamp((o.Level ?? 1) - 1, 0, CommonFunctions.totalLevels - 1);
             MenuUI.selectedCar = Math.Clamp((o.Truck ?? 1) - 1, 0, CommonFunctions.totalPlayerTrucks - 1);
-            MenuUI.selectionStatus = CommonFunctions.getGameDictionaryData(
+            string status = CommonFunctions.getGameDictionaryData(
                 "level" + MenuUI.selectedLevel + "player" + MenuUI.selectedCar + "status");
-            if (MenuUI.selectionStatus == "0")
+            if (status == "0")
                 Log.Info($"Level {MenuUI.selectedLevel + 1} is still locked for truck {MenuUI.selectedCar + 1}; starting it anyway.");
         }
         if (o.Control is int c) PrefsStore.SetInt("GameControl", Math.Clamp(c, 0, 5));

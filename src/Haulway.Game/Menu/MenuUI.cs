@@ -1,12 +1,68 @@
+using Haulway.Game.Touch;
+
 namespace Haulway.Game;
 
-/// <summary>The menu controller. The statics carry the player's choice into the level scene.</summary>
+/// <summary>
+/// The menu scene's controller: moves the main camera between the main menu, the garage and the level list,
+/// opens and closes the pop-ups, keeps the sound and control settings and starts the chosen level.
+/// Its references are set by the scene content. The statics carry the player's choice into the level scene.
+/// </summary>
 public partial class MenuUI : Component
 {
-    /// <summary>Level number 0–23 chosen in the level list.</summary>
+    /// <summary>Which place of the menu is active.</summary>
+    public enum SelectionStatus { Menu = 0, Car = 1, Level = 2 }
+
+    /// <summary>Which place of the menu is active.</summary>
+    public static SelectionStatus selectionStatus;
+    /// <summary>Level number 0–23 chosen in the level list; the level scene's next-level button advances it.</summary>
     public static int selectedLevel;
     /// <summary>Truck number 0–4 chosen in the garage.</summary>
     public static int selectedCar;
-    /// <summary>Status of the chosen level for the chosen truck ("0", "1", "2").</summary>
-    public static string selectionStatus = "";
+
+    public ObserverCollider[] allColliders = Array.Empty<ObserverCollider>();
+    public ObserverCollider[] allPopupColliders = Array.Empty<ObserverCollider>();
+    public CameraRef camMain = null!;
+    public SceneNode[] goFloor = Array.Empty<SceneNode>();
+    public SceneNode goGateLeft = null!, goGateRight = null!;
+    public SceneNode trBtnNext = null!, trBtnPrev = null!;
+    public SceneNode trBtnPlay = null!;
+    public SceneNode trBtnUnlockDoneFreeCash = null!;
+    public SceneNode trFreeCashFB = null!;
+    public SceneNode trBtnLevelNext = null!, trBtnLevelPrev = null!;
+    public SceneNode goMenuGUI = null!, goLevelGUI = null!, goCarGUI = null!;
+    public SceneNode[] levels = Array.Empty<SceneNode>();
+    private int currPage, nextPage;
+    public SceneNode[] levelPages = Array.Empty<SceneNode>();
+    private int cnt;
+    private int[] camYPosition;
+    public SceneNode[] goCars = Array.Empty<SceneNode>();
+    public SceneNode[] goShutter = Array.Empty<SceneNode>();
+    public SceneNode popupControl = null!;
+    public SceneNode popupLoading = null!;
+    public SceneNode popupUnlock = null!;
+    public SceneNode popupUnlockDone = null!;
+    public SceneNode popupFreeCash = null!;
+    public SceneNode popupLevelUnlock = null!;
+    public MaterialRef matbtnNrml = null!, matbtnSel = null!;
+    public MaterialRef matControlNormal = null!, matControlSel = null!;
+    public SoundSource auClick = null!, auCamMove = null!, auSwipe = null!, auDoor = null!;
+    private bool blnSound;
+    public MaterialRef soundOn = null!, soundOff = null!;
+    public SceneNode objSound = null!;
+    public SceneNode[] trControls = Array.Empty<SceneNode>();
+    public TextLabel tmTotalPoints = null!;
+    public TextLabel tmPurchasePoints = null!;
+    public TextLabel tmUnlockMsg = null!, tmUnlockDoneMsg = null!;
+
+    public MenuUI()
+    {
+        camYPosition = new[] { 3, 9, 15, 21, 27 };
+    }
+
+    /// <summary>The garage floor shown (tests and tools).</summary>
+    public int currentFloor => cnt;
+    /// <summary>The level page state: the page that slid out and the page shown.</summary>
+    public (int curr, int next) pageState => (currPage, nextPage);
+    /// <summary>Whether the sound is on.</summary>
+    public bool soundEnabled => blnSound;
 }

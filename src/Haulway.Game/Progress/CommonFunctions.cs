@@ -10,7 +10,7 @@ public static partial class CommonFunctions
     public static int totalLevels = 24;
     public static int totalLevelPages = 2;
     public static int AdTurn = 0;
-    public static string VideoAdId = "104729";
+    public static string VideoAdId = ServiceConfig.VideoAdGameId;
     private static int moregamesAdTurn = 0;
     public const int Size = 8;
     public static Vec3[] points = new Vec3[Size];

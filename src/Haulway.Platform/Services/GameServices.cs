@@ -17,6 +17,17 @@ public interface IGameServices
     void ReportScore(long score, string leaderboardId, Action<bool, string> completion);
     void ShowLeaderboardUI(string leaderboardId);
 
+    /// <summary>Shows the leaderboard view for a time scope; <paramref name="closed"/> runs on the main thread with
+    /// an error string (empty when none) once the player closes the view.</summary>
+    void ShowLeaderboardUI(string leaderboardId, LeaderboardTimeScope timeScope, Action<string>? closed)
+    {
+        ShowLeaderboardUI(leaderboardId);
+        closed?.Invoke("");
+    }
+
+    /// <summary>The in-game view reports that the player closed it; runs the pending completion, if any.</summary>
+    void LeaderboardViewClosed(string error = "") { }
+
     /// <summary>Scores of a leaderboard, best first, for the in-game leaderboard panel.</summary>
     IReadOnlyList<LeaderboardEntry> GetEntries(string leaderboardId) => Array.Empty<LeaderboardEntry>();
 
@@ -24,6 +35,9 @@ public interface IGameServices
     /// taking it clears it. The panel polls this on the main thread.</summary>
     string? TakeLeaderboardRequest() => null;
 }
+
+/// <summary>Time scope of a leaderboard view.</summary>
+public enum LeaderboardTimeScope { Today, Week, AllTime }
 
 /// <summary>Banner and interstitial ads.</summary>
 public interface IAdController

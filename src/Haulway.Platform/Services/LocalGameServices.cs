@@ -46,6 +46,24 @@ public sealed class LocalGameServices : IGameServices
         LeaderboardRequested?.Invoke(leaderboardId);
     }
 
+    private Action<string>? _viewClosed;
+
+    public void ShowLeaderboardUI(string leaderboardId, LeaderboardTimeScope timeScope, Action<string>? closed)
+    {
+        // A view asked for while one is pending replaces it; the old completion still learns it was closed.
+        var previous = _viewClosed;
+        _viewClosed = closed;
+        previous?.Invoke("");
+        ShowLeaderboardUI(leaderboardId);
+    }
+
+    public void LeaderboardViewClosed(string error = "")
+    {
+        var done = _viewClosed;
+        _viewClosed = null;
+        done?.Invoke(error);
+    }
+
     /// <summary>The panel takes the pending request (returns null when there is none).</summary>
     public string? TakeLeaderboardRequest()
     {

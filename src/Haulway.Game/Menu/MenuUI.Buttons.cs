@@ -1,0 +1,176 @@
+using Haulway.Game.Touch;
+
+namespace Haulway.Game;
+
+public partial class MenuUI
+{
+    public void processButtonsDown(ObserverTouch source)
+    {
+        var n = source.TouchCollider?.node;
+        if (n == null) return;
+        switch (n.name)
+        {
+            case "btnPrev":
+            case "btnNext":
+                Play(auSwipe);
+                break;
+            case "btnLeaderBoard":
+            case "btnControls":
+            case "btnRate":
+            case "btnPlay":
+            case "btnLevelBack":
+            case "btnSound":
+            case "btnMoreGames":
+                SetMaterial(n, matbtnSel);
+                break;
+        }
+    }
+
+    public void processButtonsUp(ObserverTouch source)
+    {
+        var n = source.TouchCollider?.node;
+        if (n == null) return;
+        if (n.tag == "level") LevelButtonUp(n);
+        switch (n.name)
+        {
+            case "btnPlay":
+                Click(n);
+                PlayUp();
+                break;
+            case "btnLevelBack":
+                Click(n);
+                Show(goLevelGUI, false);
+                Play(auSwipe);
+                MoveCamera("z", -4.75f, 0.5f, "showMenu");
+                break;
+            case "btnSound":
+                Click(n);
+                ToggleSound();
+                break;
+            case "btnControls":
+                Click(n);
+                openPopup(popupControl);
+                break;
+            case "btnLeaderBoard":
+                Click(n);
+                LeaderboardButton();
+                break;
+            case "btnRate":
+                Click(n);
+                Application.OpenURL(ServiceConfig.GameStoreUrl);
+                break;
+            case "btnMoreGames":
+                Click(n);
+                CommonFunctions.showMoreGames();
+                break;
+            case "btnFreeCash":
+                Play(auClick);
+                openPopup(popupFreeCash);
+                break;
+            case "btnNext": FloorUp(); break;
+            case "btnPrev": FloorDown(); break;
+            case "btnUnlock1":
+            case "btnUnlock2":
+            case "btnUnlock3":
+            case "btnUnlock4":
+                UnlockRequest();
+                break;
+            case "btnLevelNext": LevelPageNext(); break;
+            case "btnLevelPrev": LevelPagePrev(); break;
+        }
+    }
+
+    public void processPopupButtonsDown(ObserverTouch source) { }
+
+    public void processPopupButtonsUp(ObserverTouch source)
+    {
+        var n = source.TouchCollider?.node;
+        if (n == null) return;
+        Log.Info(n.name);
+        Play(auClick);
+        switch (n.name)
+        {
+            case "btnPopupControlsBack": closePopup(popupControl); break;
+            case "btnControl1": ActiveControl(0); break;
+            case "btnControl2": ActiveControl(1); break;
+            case "btnControl3": ActiveControl(2); break;
+            case "btnControl4": ActiveControl(3); break;
+            case "btnControl5": ActiveControl(4); break;
+            case "btnControl6": ActiveControl(5); break;
+            case "btnPopupUnlockBack": closePopup(popupUnlock); break;
+            case "btnUnlock": UnlockConfirm(); break;
+            case "btnUnlockDone": closePopup(popupUnlockDone); break;
+            case "btnFreeCashUnlockDone":
+                closePopup(popupUnlockDone);
+                openPopup(popupFreeCash);
+                break;
+            case "btnFreeCashBack": closePopup(popupFreeCash); break;
+            case "btnUnlockLevelBack": closePopup(popupLevelUnlock); break;
+            // The watch-ad buttons offer no video here: the click is all they do.
+        }
+    }
+
+    private void Click(SceneNode n)
+    {
+        Play(auClick);
+        SetMaterial(n, matbtnNrml);
+    }
+
+    private void PlayUp()
+    {
+        switch (selectionStatus)
+        {
+            case SelectionStatus.Menu:
+                if (SceneNode.IsMissing(trBtnPlay)) return;
+                Tween.MoveTo(trBtnPlay, Tween.Hash("y", 15.1f, "time", 0.5f, "islocal", true, "easetype", EaseType.linear,
+                    "oncomplete", "showCar", "oncompletetarget", node));
+                break;
+            case SelectionStatus.Car:
+                Play(auCamMove);
+                Show(goMenuGUI, false);
+                Show(goCarGUI, false);
+                Show(At(goCars, selectedCar), false);
+                MoveCamera("z", 20.25f, 2.0f, "showLevels");
+                break;
+        }
+    }
+
+    private void MoveCamera(string axis, float to, float time, string onComplete)
+    {
+        if (Component.IsMissing(camMain)) return;
+        Tween.MoveTo(camMain.node, Tween.Hash(axis, to, "time", time, "easetype", EaseType.linear,
+            "oncomplete", onComplete, "oncompletetarget", node));
+    }
+
+    public void showMenu()
+    {
+        selectionStatus = SelectionStatus.Menu;
+        Show(goMenuGUI, true);
+        Show(goCarGUI, true);
+    }
+
+    private void ToggleSound()
+    {
+        bool on = !blnSound;
+        ApplySound(on);
+        PrefsStore.SetInt("GameSound", on ? 1 : 0);
+    }
+
+    public void ActiveControl(int cntID)
+    {
+        SetMaterial(ControlButton(PrefsStore.GetInt("GameControl")), matControlNormal);
+        PrefsStore.SetInt("GameControl", cntID);
+        SetMaterial(ControlButton(cntID), matControlSel);
+    }
+
+    public void gamePlay() => SceneManager.LoadScene("gameplay");
+
+    public void HZDisplayListener(string adState, string adTag)
+    {
+        if (adState != "hide") return;
+        if (selectionStatus == SelectionStatus.Car) AddPoints(500);
+        else if (selectionStatus == SelectionStatus.Level) UnlockLevel();
+    }
+
+    private static SceneNode? At(SceneNode[] nodes, int i) => i >= 0 && i < nodes.Length ? nodes[i] : null;
+}

@@ -1,0 +1,120 @@
+namespace Haulway.Game;
+
+public partial class MenuUI
+{
+    public void showCar()
+    {
+        selectionStatus = SelectionStatus.Car;
+        Play(auDoor);
+        Show(goCarGUI, true);
+        if (!SceneNode.IsMissing(goGateLeft))
+            Tween.MoveTo(goGateLeft, Tween.Hash("x", -7.5f, "time", 1.0f, "easetype", EaseType.linear));
+        if (!SceneNode.IsMissing(goGateRight))
+            Tween.MoveTo(goGateRight, Tween.Hash("x", 7.5f, "time", 1.0f, "easetype", EaseType.linear));
+        setLockedCars();
+    }
+
+    public void setLockedCars()
+    {
+        string locked = CommonFunctions.getGameDictionaryData("playertruck" + selectedCar + "locked");
+        Log.Info(selectedCar + " " + locked);
+        var shutter = At(goShutter, selectedCar);
+        if (locked == "yes")
+        {
+            Show(shutter?.Find("btnUnlock" + selectedCar), true);
+            Show(trBtnPlay, false);
+            SetText(tmPurchasePoints, CommonFunctions.getGameDictionaryData("playertruck" + selectedCar + "unlockedValue"));
+        }
+        else
+        {
+            Show(shutter, false);
+            Show(trBtnPlay, true);
+            SetText(tmPurchasePoints, "");
+        }
+        SetText(tmTotalPoints, "Total Points: " + PrefsStore.GetInt("totalscore"));
+    }
+
+    public void setNextPrevBtns(int cnt)
+    {
+        if (cnt == 0)
+        {
+            Show(trBtnPrev, false);
+            Show(trBtnNext, true);
+            return;
+        }
+        Show(trBtnPrev, true);
+        Show(trBtnNext, cnt + 1 != CommonFunctions.totalPlayerTrucks);
+    }
+
+    private void FloorUp()
+    {
+        if (cnt >= CommonFunctions.totalPlayerTrucks - 1) return;
+        Show(trBtnPlay, false);
+        Show(FloorLight(cnt), false);
+        cnt++;
+        selectedCar = cnt;
+        MoveCamera("y", camYPosition[cnt], 0.5f, "setLockedCars");
+        setNextPrevBtns(cnt);
+    }
+
+    private void FloorDown()
+    {
+        if (cnt <= 0) return;
+        Show(trBtnPlay, false);
+        cnt--;
+        selectedCar = cnt;
+        MoveCamera("y", camYPosition[cnt], 0.5f, "setLockedCars");
+        Show(FloorLight(cnt), true);
+        setNextPrevBtns(cnt);
+    }
+
+    private SceneNode? FloorLight(int floor) => At(goFloor, floor)?.Find("PointLight");
+
+    private void UnlockRequest()
+    {
+        Play(auClick);
+        int price = Price(selectedCar);
+        if (PrefsStore.GetInt("totalscore") < price)
+        {
+            openPopup(popupUnlockDone);
+            Show(trBtnUnlockDoneFreeCash, true);
+            SetText(tmUnlockDoneMsg, "Sorry!\n You don't have\nenough points");
+        }
+        else
+        {
+            openPopup(popupUnlock);
+            SetText(tmUnlockMsg, "You are going\n to unlock selected truck \nworth "
+                + CommonFunctions.getGameDictionaryData("playertruck" + selectedCar + "unlockedValue") + " Points");
+        }
+    }
+
+    private void UnlockConfirm()
+    {
+        Show(trBtnUnlockDoneFreeCash, false);
+        int balance = PrefsStore.GetInt("totalscore") - Price(selectedCar);
+        PrefsStore.SetInt("totalscore", balance);
+        SetText(tmTotalPoints, "Total Points: " + balance);
+        CommonFunctions.changeGameDictionary("playertruck" + selectedCar + "locked", "no");
+        closePopup(popupUnlock);
+        openPopup(popupUnlockDone);
+        SetText(tmUnlockDoneMsg, "Congratulations!\nSelected Truck Unlocked\nSuccessfully");
+        setLockedCars();
+    }
+
+    /// <summary>The truck's price from the tables; a value that does not parse counts as out of reach.</summary>
+    private static int Price(int truck)
+    {
+        string s = CommonFunctions.getGameDictionaryData("playertruck" + truck + "unlockedValue");
+        if (int.TryParse(s, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int v)) return v;
+        Log.Error($"Truck {truck} has no readable price ('{s}').");
+        return int.MaxValue;
+    }
+
+    public void AddPoints(int points)
+    {
+        int balance = PrefsStore.GetInt("totalscore") + points;
+        PrefsStore.SetInt("totalscore", balance);
+        SetText(tmTotalPoints, "Total Points: " + balance);
+        closePopup(popupFreeCash);
+    }
+}

@@ -1,0 +1,98 @@
+using Haulway.Game.Touch;
+
+namespace Haulway.Game;
+
+public partial class MenuUI
+{
+    public override void Start()
+    {
+        if (CommonFunctions.CheckInternetConnection())
+        {
+            var gs = Services.gameServices;
+            if (gs != null && gs.IsAvailable && !gs.localUser.authenticated)
+                gs.Authenticate((success, error) => LogSignIn(gs, success, error));
+        }
+        CommonFunctions.showBannerAds();
+        // The level scene may have left the game paused.
+        Time.timeScale = 1f;
+
+        foreach (var c in allColliders)
+        {
+            if (c == null) continue;
+            c.TouchDown += processButtonsDown;
+            c.TouchUp += processButtonsUp;
+        }
+        foreach (var c in allPopupColliders)
+        {
+            if (c == null) continue;
+            c.TouchDown += processPopupButtonsDown;
+            c.TouchUp += processPopupButtonsUp;
+        }
+
+        cnt = 0;
+        setNextPrevBtns(0);
+        selectedCar = 0;
+        selectionStatus = SelectionStatus.Menu;
+
+        if (!PrefsStore.HasKey("GameSound")) PrefsStore.SetInt("GameSound", 1);
+        SetText(tmTotalPoints, "Total Points: " + PrefsStore.GetInt("totalscore"));
+        SetText(tmPurchasePoints, "");
+        ApplySound(PrefsStore.GetInt("GameSound") == 1);
+
+        if (!PrefsStore.HasKey("level0player0status")) CommonFunctions.savePlayerData();
+        CommonFunctions.getPlayerData();
+        if (!PrefsStore.HasKey("level12player0status")) CommonFunctions.savePlayerData2();
+        CommonFunctions.getPlayerData2();
+
+        if (!PrefsStore.HasKey("GameControl")) PrefsStore.SetInt("GameControl", 0);
+        SetMaterial(ControlButton(PrefsStore.GetInt("GameControl")), matControlSel);
+
+        if (PrefsStore.GetInt("sharedpoint") == 1) trFreeCashFB?.SetActive(false);
+    }
+
+    public override void Update()
+    {
+        // The back key leaves the game from every place of the menu, pop-ups included.
+        if (Input.GetKey(Key.Escape)) Application.Quit();
+    }
+
+    private static void LogSignIn(IGameServices gs, bool success, string error)
+    {
+        if (success)
+        {
+            Log.Info("Sign-In Successfully");
+            Log.Info("Local User Details : " + gs.localUser);
+        }
+        else Log.Info("Sign-In Failed with error " + error);
+    }
+
+    private void ApplySound(bool on)
+    {
+        blnSound = on;
+        SetMaterial(objSound, on ? soundOn : soundOff);
+        AudioListener.volume = on ? 1f : 0f;
+    }
+
+    /// <summary>The control button of a scheme, or null (with a log line) for a stored value out of range.</summary>
+    private SceneNode? ControlButton(int scheme)
+    {
+        if (scheme >= 0 && scheme < trControls.Length) return trControls[scheme];
+        Log.Error($"Control scheme {scheme} has no button; the stored \"GameControl\" is out of range.");
+        return null;
+    }
+
+    private static void SetText(TextLabel? label, string text)
+    {
+        if (label != null) label.text = text;
+    }
+
+    private static void SetMaterial(SceneNode? n, MaterialRef? m)
+    {
+        var r = n?.GetComponent<MeshRenderer>();
+        if (r != null && m != null) r.sharedMaterial = m;
+    }
+
+    private static void Play(SoundSource? s) => s?.Play();
+
+    private static void Show(SceneNode? n, bool active) => n?.SetActive(active);
+}

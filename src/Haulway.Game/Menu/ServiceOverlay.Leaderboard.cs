@@ -1,0 +1,72 @@
+using System.Globalization;
+
+namespace Haulway.Game;
+
+public sealed partial class ServiceOverlay
+{
+    private const int ShownEntries = 10;
+    private static readonly Rgba BoardBand = new(0.2f, 0.45f, 0.85f, 1f);
+
+    private string? _board;
+    private readonly List<string[]> _rows = new();
+
+    /// <summary>The leaderboard shown, or null; its rows as rank, score and date (tests and tools).</summary>
+    public string? leaderboardShown => _board;
+    public IReadOnlyList<string[]> leaderboardRows => _rows;
+
+    private void PollLeaderboard()
+    {
+        var gs = Services.gameServices;
+        var id = gs?.TakeLeaderboardRequest();
+        if (id == null || gs == null) return;
+        _board = id;
+        _rows.Clear();
+        var entries = gs.GetEntries(id);
+        for (int i = 0; i < entries.Count && i < ShownEntries; i++)
+        {
+            var e = entries[i];
+            _rows.Add(new[]
+            {
+                (i + 1).ToString(CultureInfo.InvariantCulture),
+                e.Score.ToString(CultureInfo.InvariantCulture),
+                e.Date.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture),
+            });
+        }
+        _pressSeen = false;
+        PauseTouches();
+    }
+
+    private void CloseLeaderboard()
+    {
+        if (_board == null) return;
+        _board = null;
+        Services.gameServices?.LeaderboardViewClosed("");
+    }
+
+    private void DrawLeaderboard()
+    {
+        if (_board == null || _adPanel != AdPanel.None) return;
+        float W = Screen.width, H = Screen.height;
+        Box(0, 0, W, H, Dim);
+        float pw = MathF.Min(W * 0.6f, H * 1.1f), ph = H * 0.8f, px = (W - pw) * 0.5f, py = (H - ph) * 0.5f;
+        Box(px, py, pw, ph, PanelColor);
+        Box(px, py, pw, ph * 0.13f, BoardBand);
+        float big = H * 0.05f, row = H * 0.034f;
+        CentredText(W * 0.5f, py + ph * 0.03f, "HIGH SCORES", big, TextColor);
+        float c1 = px + pw * 0.1f, c2 = px + pw * 0.3f, c3 = px + pw * 0.62f;
+        float y = py + ph * 0.17f;
+        Text(c1, y, "Rank", row, Faint);
+        Text(c2, y, "Score", row, Faint);
+        Text(c3, y, "Date", row, Faint);
+        y += row * 1.6f;
+        if (_rows.Count == 0) CentredText(W * 0.5f, y + row, "No scores yet: clear a level to post one.", row, TextColor);
+        foreach (var r in _rows)
+        {
+            Text(c1, y, r[0], row, TextColor);
+            Text(c2, y, r[1], row, TextColor);
+            Text(c3, y, r[2], row, TextColor);
+            y += row * 1.45f;
+        }
+        CentredText(W * 0.5f, py + ph * 0.91f, "Click anywhere to close", row, Faint);
+    }
+}

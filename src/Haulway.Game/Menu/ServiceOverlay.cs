@@ -1,0 +1,136 @@
+using Haulway.Game.Touch;
+
+namespace Haulway.Game;
+
+/// <summary>
+/// What the outside services show on a phone, drawn here as honest placeholders in the GUI pass: the banner
+/// strip at the bottom edge, a full-screen interstitial or video ad that closes on a click, and the leaderboard
+/// view listing the local scores. One is added to every scene as it loads, so the banner stays on screen across
+/// scenes. While a panel is open the scene's touch dispatcher is switched off, so the closing click presses
+/// nothing underneath. On the desktop the services show nothing and neither does this.
+/// </summary>
+public sealed partial class ServiceOverlay : Component
+{
+    public const string NodeName = "ServiceOverlay";
+    /// <summary>Above the game's GUI draws, under the camera fade.</summary>
+    private const int Depth = -100_000;
+
+    private static bool s_installed, s_servicesStarted;
+    private static TextureRef? s_white;
+
+    private int _seenInterstitials, _seenVideos;
+    private DragObserver? _pausedObserver;
+    private bool _pressSeen;
+
+    /// <summary>Puts an overlay into every scene loaded from now on (once per process).</summary>
+    public static void Install()
+    {
+        if (s_installed) return;
+        s_installed = true;
+        SceneManager.SceneLoaded += scene => AddTo(scene);
+    }
+
+    /// <summary>Adds an overlay to <paramref name="scene"/> unless it has one.</summary>
+    public static ServiceOverlay AddTo(Scene scene)
+    {
+        foreach (var c in scene.allComponents)
+            if (c is ServiceOverlay existing && !existing.IsDestroyed) return existing;
+        return new SceneNode(NodeName, scene).AddComponent<ServiceOverlay>();
+    }
+
+    /// <summary>Whether an ad or the leaderboard panel covers the screen.</summary>
+    public bool panelOpen => _adPanel != AdPanel.None || _board != null;
+
+    public override void Awake()
+    {
+        // Like the ad controller of a phone: the first one starts the services, later scenes reuse them.
+        if (!s_servicesStarted)
+        {
+            s_servicesStarted = true;
+            Services.videoAds?.Initialize(CommonFunctions.VideoAdId);
+            Services.ads?.RequestInterstitial();
+        }
+        _seenInterstitials = (Services.ads as LocalAdController)?.InterstitialsShown ?? 0;
+        _seenVideos = (Services.videoAds as LocalVideoAds)?.Shown ?? 0;
+    }
+
+    public override void Update()
+    {
+        PollAds();
+        PollLeaderboard();
+        if (!panelOpen) return;
+        if (Input.GetMouseButtonDown(0) || TouchPhaseSeen(TouchPhase.Began)) _pressSeen = true;
+        bool released = Input.GetMouseButtonUp(0) || TouchPhaseSeen(TouchPhase.Ended);
+        if (_pressSeen && released) CloseTop();
+    }
+
+    public override void OnDestroy() => ResumeTouches();
+
+    private void CloseTop()
+    {
+        _pressSeen = false;
+        if (_adPanel != AdPanel.None) _adPanel = AdPanel.None;
+        else CloseLeaderboard();
+        if (!panelOpen) ResumeTouches();
+    }
+
+    private void PauseTouches()
+    {
+        if (_pausedObserver != null) return;
+        var obs = SceneManager.activeScene.FindObjectOfType<DragObserver>();
+        if (obs == null) return;
+        obs.enabled = false;
+        _pausedObserver = obs;
+    }
+
+    private void ResumeTouches()
+    {
+        if (_pausedObserver != null && !_pausedObserver.IsDestroyed) _pausedObserver.enabled = true;
+        _pausedObserver = null;
+    }
+
+    private static bool TouchPhaseSeen(TouchPhase phase)
+    {
+        for (int i = 0; i < Input.touchCount; i++) if (Input.GetTouch(i).phase == phase) return true;
+        return false;
+    }
+
+    private static TextureRef White()
+    {
+        if (s_white != null) return s_white;
+        var t = new TextureRef(1, 1, "overlay-white");
+        t.Fill(Rgba.White);
+        t.Apply();
+        return s_white = t;
+    }
+
+    private static void Box(float x, float y, float w, float h, Rgba color)
+    {
+        Gui.color = color;
+        Gui.DrawTexture(new RectF(x, y, w, h), White());
+    }
+
+    private static void Text(float x, float y, string text, float size, Rgba color)
+    {
+        Gui.color = color;
+        Gui.Label(new RectF(x, y, Screen.width, size * 1.4f), text, size);
+    }
+
+    /// <summary>Rough width of a line, for centring (the font is about half as wide as tall).</summary>
+    private static float TextWidth(string text, float size) => text.Length * size * 0.56f;
+
+    private static void CentredText(float cx, float y, string text, float size, Rgba color) =>
+        Text(cx - TextWidth(text, size) * 0.5f, y, text, size, color);
+
+    public override void OnGUI()
+    {
+        var oldColor = Gui.color;
+        int oldDepth = Gui.depth;
+        Gui.depth = Depth;
+        DrawBanner();
+        DrawAdPanel();
+        DrawLeaderboard();
+        Gui.color = oldColor;
+        Gui.depth = oldDepth;
+    }
+}
