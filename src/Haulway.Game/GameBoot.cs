@@ -8,14 +8,17 @@ public static class GameBoot
     /// <summary>Registers every scene; the first registered is the start scene of a normal launch.</summary>
     public static void RegisterScenes()
     {
+        SceneManager.Register(SplashScene.Name, SplashScene.Build);
+        SceneManager.Register(MenuScene.Name, MenuScene.Build);
         SceneManager.Register(GameplayScene.Name, GameplayScene.Build);
+        ServiceOverlay.Install();
     }
 
     /// <summary>The scene a launch starts in: a level asked for on the command line starts straight in it.</summary>
     public static string StartScene(LaunchOptions o)
     {
         if (o.StartScene != null) return o.StartScene;
-        if (o.Level == null && SceneManager.IsRegistered("menu")) return "menu";
+        if (o.Level == null && SceneManager.IsRegistered(SplashScene.Name)) return SplashScene.Name;
         return GameplayScene.Name;
     }
 

@@ -1,0 +1,62 @@
+using Haulway.Game.Touch;
+using static Haulway.Game.Content.MenuWidgets;
+
+namespace Haulway.Game.Content;
+
+public static partial class MenuScene
+{
+    private static readonly string[] SchemeWords =
+    {
+        "BUTTONS\npedals right", "BUTTONS\npedals left", "TILT\npedals right",
+        "TILT\npedals left", "WHEEL\npedals right", "WHEEL\npedals left",
+    };
+
+    private static void BuildPopups(SceneNode canvas, MenuUI ui, List<ObserverCollider> colliders)
+    {
+        var controls = Popup(canvas, "popupControl", 23f, 14.5f, Blue, "CONTROLS");
+        ui.popupControl = controls;
+        ui.trControls = new SceneNode[SchemeWords.Length];
+        for (int i = 0; i < SchemeWords.Length; i++)
+        {
+            var pos = new Vec3((i % 3 - 1) * 7.0f, i < 3 ? 2.4f : -1.6f, -0.1f);
+            var b = Button(controls, "btnControl" + (i + 1), pos, 6.4f, 3.4f, Rgba.White, ui.matControlNormal, SchemeWords[i], null, 0.55f);
+            ui.trControls[i] = b.node;
+            colliders.Add(b);
+        }
+        colliders.Add(Button(controls, "btnPopupControlsBack", new Vec3(0, -5.2f, -0.1f), 5.2f, 1.9f, Red, ui.matbtnNrml, "BACK", b => MenuIcons.Back(b, 1.2f, Rgba.White), 0.6f));
+
+        var unlock = Popup(canvas, "popupUnlock", 20f, 12f, Gold, "UNLOCK TRUCK");
+        ui.popupUnlock = unlock;
+        ui.tmUnlockMsg = Label(unlock, "lblMessage", new Vec3(0, 1.0f, -0.1f), "", 0.85f, Ink, bold: true);
+        colliders.Add(Button(unlock, "btnUnlock", new Vec3(-4.2f, -3.8f, -0.1f), 6.4f, 2.0f, Green, ui.matbtnNrml, "UNLOCK", b => MenuIcons.Check(b, 1.3f, Rgba.White), 0.6f));
+        colliders.Add(Button(unlock, "btnPopupUnlockBack", new Vec3(4.2f, -3.8f, -0.1f), 6.4f, 2.0f, Red, ui.matbtnNrml, "BACK", b => MenuIcons.Back(b, 1.2f, Rgba.White), 0.6f));
+
+        var done = Popup(canvas, "popupUnlockDone", 20f, 12f, Blue, "GARAGE");
+        ui.popupUnlockDone = done;
+        ui.tmUnlockDoneMsg = Label(done, "lblMessage", new Vec3(0, 1.0f, -0.1f), "", 0.85f, Ink, bold: true);
+        colliders.Add(Button(done, "btnUnlockDone", new Vec3(-4.2f, -3.8f, -0.1f), 6.4f, 2.0f, Green, ui.matbtnNrml, "OK", b => MenuIcons.Check(b, 1.3f, Rgba.White), 0.6f));
+        var free = Button(done, "btnFreeCashUnlockDone", new Vec3(4.2f, -3.8f, -0.1f), 6.4f, 2.0f, Gold, ui.matbtnNrml, "FREE POINTS",
+            b => MenuIcons.Coin(b, 1.2f, Rgba.FromHex(0xFFE08A)), 0.5f, Ink);
+        ui.trBtnUnlockDoneFreeCash = free.node;
+        colliders.Add(free);
+
+        var cash = Popup(canvas, "popupFreeCash", 20f, 12f, Gold, "FREE POINTS");
+        ui.popupFreeCash = cash;
+        Label(cash, "lblMessage", new Vec3(0, 1.4f, -0.1f), "Earn points by watching\na video or sharing the game.", 0.8f, Ink, bold: true);
+        colliders.Add(Button(cash, "btnFreeCashWatchAd", new Vec3(-6.0f, -3.6f, -0.1f), 5.4f, 2.0f, Blue, ui.matbtnNrml, "WATCH", b => MenuIcons.Screen(b, 1.3f, Rgba.White), 0.55f));
+        var share = Button(cash, "btnFreeCashFB", new Vec3(0f, -3.6f, -0.1f), 5.4f, 2.0f, Blue, ui.matbtnNrml, "SHARE", b => MenuIcons.Share(b, 1.2f, Rgba.White), 0.55f);
+        ui.trFreeCashFB = share.node;
+        colliders.Add(share);
+        colliders.Add(Button(cash, "btnFreeCashBack", new Vec3(6.0f, -3.6f, -0.1f), 5.4f, 2.0f, Red, ui.matbtnNrml, "BACK", b => MenuIcons.Back(b, 1.2f, Rgba.White), 0.55f));
+
+        var level = Popup(canvas, "popupLevelUnlock", 20f, 12f, Red, "LEVEL LOCKED");
+        ui.popupLevelUnlock = level;
+        Label(level, "lblMessage", new Vec3(0, 1.4f, -0.1f), "Clear the level before it\nwith this truck to unlock it.", 0.8f, Ink, bold: true);
+        colliders.Add(Button(level, "btnUnlockLevelWatchAd", new Vec3(-4.2f, -3.6f, -0.1f), 6.4f, 2.0f, Blue, ui.matbtnNrml, "WATCH", b => MenuIcons.Screen(b, 1.3f, Rgba.White), 0.6f));
+        colliders.Add(Button(level, "btnUnlockLevelBack", new Vec3(4.2f, -3.6f, -0.1f), 6.4f, 2.0f, Red, ui.matbtnNrml, "BACK", b => MenuIcons.Back(b, 1.2f, Rgba.White), 0.6f));
+
+        var loading = Popup(canvas, "popupLoading", 16f, 8f, Green, "LOADING");
+        ui.popupLoading = loading;
+        Label(loading, "lblMessage", new Vec3(0, -0.8f, -0.1f), "Getting the truck ready...", 0.8f, Ink, bold: true);
+    }
+}

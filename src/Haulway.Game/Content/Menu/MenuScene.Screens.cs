@@ -1,0 +1,146 @@
+using Haulway.Game.Touch;
+using static Haulway.Game.Content.MenuWidgets;
+
+namespace Haulway.Game.Content;
+
+public static partial class MenuScene
+{
+    /// <summary>The play button rests at this height in its dock; the garage raises it to 15.1.</summary>
+    public const float PlayRestY = 7.0f;
+    private const float PlayDockY = -10f;
+    private const float BottomRowY = -7.2f;
+
+    private static void BuildMainMenu(SceneNode canvas, MenuUI ui, List<ObserverCollider> colliders)
+    {
+        var g = Node("MenuGUI", canvas, Vec3.Zero);
+        ui.goMenuGUI = g;
+        Label(g, "title", new Vec3(0, 7.9f, 0), "HAULWAY", 2.6f, Rgba.White, bold: true, outline: true);
+
+        var pill = Node("pointsPill", g, new Vec3(-12.6f, 8.6f, 0.02f));
+        pill.AddComponent<MeshRenderer>(r => { r.mesh = Plate("points-pill", 8.6f, 1.6f, new Rgba(0.1f, 0.12f, 0.16f, 0.72f)); r.sharedMaterial = SharedMaterials.UnlitAlpha; });
+        ui.tmTotalPoints = Label(g, "lblTotalPoints", new Vec3(-16.4f, 8.6f, 0), "Total Points: 0", 0.7f, Gold, bold: true, anchor: TextAnchor.MiddleLeft);
+
+        colliders.Add(Button(g, "btnFreeCash", new Vec3(13.2f, 8.6f, 0), 6.6f, 1.8f, Gold, ui.matbtnNrml, "FREE POINTS",
+            b => MenuIcons.Coin(b, 1.3f, Rgba.FromHex(0xFFE08A)), 0.55f, Ink));
+
+        var dock = Node("PlayDock", g, new Vec3(0, PlayDockY, 0));
+        var play = Button(dock, "btnPlay", new Vec3(0, PlayRestY, -0.1f), 7.2f, 2.8f, Green, ui.matbtnNrml, "PLAY", b => MenuIcons.Play(b, 1.7f, Rgba.White), 1.1f);
+        colliders.Add(play);
+        ui.trBtnPlay = play.node;
+
+        float[] xs = { -12.4f, -6.2f, 0f, 6.2f, 12.4f };
+        colliders.Add(Button(g, "btnControls", new Vec3(xs[0], BottomRowY, 0), 5.6f, 2.0f, Blue, ui.matbtnNrml, "CONTROLS", b => MenuIcons.Gear(b, 1.3f, Rgba.White), 0.5f));
+        var sound = Button(g, "btnSound", new Vec3(xs[1], BottomRowY, 0), 5.6f, 2.0f, Blue, ui.matbtnNrml, "SOUND", null, 0.5f);
+        var icon = Node("icon", sound.node, new Vec3(-1.8f, 0, -0.03f));
+        icon.AddComponent<MeshRenderer>(r => { r.mesh = MenuIcons.TexturedSquare("sound-icon", 1.5f); r.sharedMaterial = ui.soundOn; r.sortingOrder = 1; });
+        sound.node.Find("word")!.localPosition = new Vec3(0.7f, 0, -0.05f);
+        ui.objSound = icon;
+        colliders.Add(sound);
+        colliders.Add(Button(g, "btnLeaderBoard", new Vec3(xs[2], BottomRowY, 0), 5.6f, 2.0f, Blue, ui.matbtnNrml, "SCORES", b => MenuIcons.Podium(b, 1.3f, Gold), 0.5f));
+        colliders.Add(Button(g, "btnRate", new Vec3(xs[3], BottomRowY, 0), 5.6f, 2.0f, Blue, ui.matbtnNrml, "RATE", b => MenuIcons.Star(b, 1.4f, Gold), 0.5f));
+        colliders.Add(Button(g, "btnMoreGames", new Vec3(xs[4], BottomRowY, 0), 5.6f, 2.0f, Blue, ui.matbtnNrml, "MORE", b => MenuIcons.Grid(b, 1.2f, Rgba.White), 0.5f));
+    }
+
+    private static void BuildGarageGui(SceneNode canvas, MenuUI ui, List<ObserverCollider> colliders)
+    {
+        var g = Node("CarGUI", canvas, Vec3.Zero);
+        ui.goCarGUI = g;
+        var plate = new Rgba(0.1f, 0.12f, 0.16f, 0.72f);
+        var next = Button(g, "btnNext", new Vec3(14.6f, 1.7f, 0), 2.6f, 3.0f, plate, ui.matbtnNrml, null, b =>
+        {
+            GuiMeshes.Chevron(b, new Vec2(0, 0.35f), 1.6f, 1f, 0f, Rgba.White);
+            GuiMeshes.Chevron(b, new Vec2(0, -0.45f), 1.6f, 1f, 0f, Rgba.White);
+        });
+        var prev = Button(g, "btnPrev", new Vec3(14.6f, -2.0f, 0), 2.6f, 3.0f, plate, ui.matbtnNrml, null, b =>
+        {
+            GuiMeshes.Chevron(b, new Vec2(0, 0.45f), 1.6f, -1f, 0f, Rgba.White);
+            GuiMeshes.Chevron(b, new Vec2(0, -0.35f), 1.6f, -1f, 0f, Rgba.White);
+        });
+        colliders.Add(next);
+        colliders.Add(prev);
+        ui.trBtnNext = next.node;
+        ui.trBtnPrev = prev.node;
+        Label(g, "lblFloors", new Vec3(14.6f, 4.3f, 0), "TRUCKS", 0.5f, Rgba.White, bold: true, outline: true);
+        ui.tmPurchasePoints = Label(g, "lblPurchasePoints", new Vec3(0, -4.3f, 0), "", 1.2f, Gold, bold: true, outline: true);
+        g.SetActive(false);
+    }
+
+    private static void BuildLevelList(SceneNode canvas, MenuUI ui, List<ObserverCollider> colliders)
+    {
+        var g = Node("LevelGUI", canvas, Vec3.Zero);
+        ui.goLevelGUI = g;
+        var back = Node("backdrop", g, new Vec3(0, -0.4f, 0.5f));
+        back.AddComponent<MeshRenderer>(r => { r.mesh = Plate("level-backdrop", 33f, 15.2f, new Rgba(0.08f, 0.1f, 0.14f, 0.55f)); r.sharedMaterial = SharedMaterials.UnlitAlpha; r.sortingOrder = -2; });
+        Label(g, "title", new Vec3(0, 8.3f, 0), "SELECT LEVEL", 1.6f, Rgba.White, bold: true, outline: true);
+        colliders.Add(Button(g, "btnLevelBack", new Vec3(-13.6f, 8.3f, 0), 4.6f, 1.8f, Red, ui.matbtnNrml, "BACK", b => MenuIcons.Back(b, 1.2f, Rgba.White), 0.55f));
+        var prev = Button(g, "btnLevelPrev", new Vec3(-15.0f, -0.4f, 0), 2.2f, 3.4f, Slate, ui.matbtnNrml, null, b => GuiMeshes.Arrow(b, Vec2.Zero, 1.4f, -1f, 0f, Rgba.White));
+        var next = Button(g, "btnLevelNext", new Vec3(15.0f, -0.4f, 0), 2.2f, 3.4f, Slate, ui.matbtnNrml, null, b => GuiMeshes.Arrow(b, Vec2.Zero, 1.4f, 1f, 0f, Rgba.White));
+        colliders.Add(prev);
+        colliders.Add(next);
+        ui.trBtnLevelPrev = prev.node;
+        ui.trBtnLevelNext = next.node;
+        prev.node.SetActive(false);
+
+        // Pages are laid out in units three times the canvas's, so a page slid to x −12 or 28 is off screen.
+        var pages = Node("Pages", g, new Vec3(0, -0.6f, 0));
+        pages.localScale = new Vec3(3f);
+        int perPage = CommonFunctions.totalLevels / CommonFunctions.totalLevelPages;
+        ui.levelPages = new SceneNode[CommonFunctions.totalLevelPages];
+        ui.levels = new SceneNode[CommonFunctions.totalLevels];
+        for (int p = 0; p < ui.levelPages.Length; p++)
+        {
+            var page = Node("page" + (p + 1), pages, new Vec3(p == 0 ? 0f : 28f, 0, 0));
+            ui.levelPages[p] = page;
+            for (int i = 0; i < perPage; i++)
+            {
+                int level = p * perPage + i;
+                var pos = new Vec3((i % 4 - 1.5f) * 1.75f, (1 - i / 4) * 1.55f, 0);
+                var btn = LevelButton(page, level, pos);
+                ui.levels[level] = btn.node;
+                colliders.Add(btn);
+            }
+        }
+        g.SetActive(false);
+    }
+
+    private static readonly Rgba LockFill = Rgba.FromHex(0xE9DFC4);
+    private static readonly Rgba UnlockFill = Rgba.FromHex(0x22406E);
+
+    /// <summary>A level button named by its number and tagged "level", with its two backgrounds and status label.</summary>
+    private static ObserverCollider LevelButton(SceneNode page, int level, Vec3 pos)
+    {
+        const float w = 1.5f, h = 1.3f;
+        var n = Node(level.ToString(System.Globalization.CultureInfo.InvariantCulture), page, pos);
+        n.tag = "level";
+        var shadow = Node("shadow", n, new Vec3(0.04f, -0.05f, 0.03f));
+        shadow.AddComponent<MeshRenderer>(r => { r.mesh = Plate("level-shadow", w + 0.06f, h + 0.06f, Shadow); r.sharedMaterial = SharedMaterials.UnlitAlpha; r.sortingOrder = -1; });
+        var bg = Node("bg", n, Vec3.Zero);
+        var locked = Node("lock", bg, Vec3.Zero);
+        locked.AddComponent<MeshRenderer>(r =>
+        {
+            var b = new MeshBuilder();
+            GuiMeshes.RoundedRect(b, Vec2.Zero, w, h, 0.22f, 0f, LockFill);
+            r.mesh = b.Build("level-lock"); r.sharedMaterial = SharedMaterials.UnlitAlpha;
+        });
+        var padlock = Node("padlock", locked, new Vec3(0.52f, 0.42f, -0.01f));
+        padlock.AddComponent<MeshRenderer>(r =>
+        {
+            var b = new MeshBuilder();
+            MenuIcons.Padlock(b, 0.32f, Rgba.FromHex(0x6B5B3A), Rgba.FromHex(0x6B5B3A));
+            r.mesh = b.Build("level-padlock"); r.sharedMaterial = SharedMaterials.UnlitAlpha; r.sortingOrder = 1;
+        });
+        var unlocked = Node("unlock", bg, Vec3.Zero);
+        unlocked.AddComponent<MeshRenderer>(r =>
+        {
+            var b = new MeshBuilder();
+            GuiMeshes.RoundedRect(b, Vec2.Zero, w, h, 0.22f, 0f, UnlockFill);
+            GuiMeshes.RoundedRect(b, new Vec2(0, 0.36f), w - 0.16f, 0.46f, 0.16f, -0.005f, Rgba.FromHex(0x2F5FA0));
+            r.mesh = b.Build("level-unlock"); r.sharedMaterial = SharedMaterials.UnlitAlpha;
+        });
+        unlocked.SetActive(false);
+        Label(n, "number", new Vec3(0, 0.36f, -0.03f), (level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 0.36f, Rgba.White, bold: true, outline: true);
+        Label(n, "unlockfree", new Vec3(0, -0.2f, -0.03f), "Unlock\nFree", 0.2f, Rgba.FromHex(0x000000), bold: true);
+        n.AddComponent<BoxCollider>(c => c.size = new Vec3(w, h, 0.15f));
+        return n.AddComponent<ObserverCollider>();
+    }
+}
