@@ -1,0 +1,162 @@
+using Haulway.Platform;
+
+namespace Haulway.Game.Tests.Menu;
+
+public class AdsAndServicesTests
+{
+    private const string NotReady = "Interstitial ad not ready at the moment! Please try again later!";
+
+    [Fact]
+    public void Outcome_ads_cycle_through_four_turns_with_no_video_ready()
+    {
+        using var m = new MenuStage(phone: true);
+        int requestsAtStart = CountRequests(m);
+        var turns = new List<int>();
+        for (int i = 0; i < 5; i++) { CommonFunctions.showTurnAds(); turns.Add(CommonFunctions.AdTurn); }
+        Assert.Equal(new[] { 1, 2, 3, 0, 1 }, turns);
+        // The first and the fifth outcome show the interstitial; the second loads the next one.
+        Assert.Equal(2, m.Ads.InterstitialsShown);
+        Assert.Equal(requestsAtStart + 1, CountRequests(m));
+        Assert.Equal(1, m.Lines.Count(l => l == NotReady));
+        Assert.Equal(0, m.Video.Shown);
+    }
+
+    private static int CountRequests(MenuStage m) => m.Lines.Count(l => l == "Ads: interstitial requested.");
+
+    [Fact]
+    public void Third_outcome_shows_a_ready_video()
+    {
+        using var m = new MenuStage(phone: true);
+        m.Video.Ready = true;
+        for (int i = 0; i < 3; i++) CommonFunctions.showTurnAds();
+        Assert.Equal(1, m.Video.Shown);
+        Assert.DoesNotContain(NotReady, m.Lines);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Two_more_games_touches_ask_for_a_video_then_open_the_developer_page(bool ready)
+    {
+        using var m = new MenuStage(phone: true);
+        m.Video.Ready = ready;
+        m.Click("btnMoreGames");
+        Assert.Equal(ready ? 1 : 0, m.Video.Shown);
+        Assert.Equal(!ready, m.Logged(NotReady));
+        Assert.Empty(m.Links.Opened);
+        m.Click("btnMoreGames");
+        Assert.Equal(new[] { ServiceConfig.DeveloperStoreUrl }, m.Links.Opened);
+        Assert.Equal(0, CommonFunctions.MoreGamesAdTurn);
+    }
+
+    [Fact]
+    public void On_the_desktop_ads_and_the_leaderboard_do_nothing_but_rate_opens_the_store()
+    {
+        using var m = new MenuStage(phone: false);
+        for (int i = 0; i < 3; i++) CommonFunctions.showTurnAds();
+        Assert.Equal(0, CommonFunctions.AdTurn);
+        Assert.False(m.Ads.BannerShown);
+        m.Click("btnMoreGames");
+        m.Click("btnLeaderBoard");
+        Assert.Equal(0, m.Video.Shown);
+        Assert.Empty(m.Links.Opened);
+        Assert.Null(m.Games.PendingLeaderboardView);
+        m.Click("btnRate");
+        Assert.Equal(new[] { ServiceConfig.GameStoreUrl }, m.Links.Opened);
+    }
+
+    [Fact]
+    public void On_the_phone_the_banner_is_asked_for_at_menu_start_and_drawn_at_the_bottom()
+    {
+        using var m = new MenuStage(phone: true);
+        Assert.True(m.Ads.BannerShown);
+        var bottom = m.Engine.Gui.commands.Where(c => c.texture != null && c.rect.y + c.rect.height >= 719f && c.rect.width >= 1280f);
+        Assert.NotEmpty(bottom);
+    }
+
+    [Fact]
+    public void Interstitial_placeholder_covers_the_screen_and_the_closing_click_presses_nothing()
+    {
+        using var m = new MenuStage(phone: true);
+        var overlay = m.Scene.FindObjectOfType<ServiceOverlay>()!;
+        CommonFunctions.showTurnAds();
+        m.Frames(1);
+        Assert.Equal("interstitial", overlay.adPanel);
+        m.Click("btnPlay", settle: 0.8f);
+        Assert.Equal("", overlay.adPanel);
+        Assert.Equal(MenuUI.SelectionStatus.Menu, MenuUI.selectionStatus);
+        m.Click("btnPlay", settle: 0.8f);
+        Assert.Equal(MenuUI.SelectionStatus.Car, MenuUI.selectionStatus);
+    }
+
+    [Fact]
+    public void Offline_the_leaderboard_button_neither_signs_in_nor_shows_anything()
+    {
+        var games = new FakeGameServices();
+        using var m = new MenuStage(phone: true, online: false);
+        Services.gameServices = games;
+        m.Click("btnLeaderBoard");
+        Assert.Equal(0, games.SignIns);
+        Assert.Empty(games.Shown);
+    }
+
+    [Fact]
+    public void Leaderboard_button_signs_in_first_and_shows_the_board_only_on_success()
+    {
+        var games = new FakeGameServices { Available = true, SignInSucceeds = false, SignInError = "no account" };
+        using var m = new MenuStage(phone: true);
+        Services.gameServices = games;
+        m.Click("btnLeaderBoard");
+        Assert.Equal(1, games.SignIns);
+        Assert.Empty(games.Shown);
+        Assert.True(m.Logged("Sign-In Failed with error no account"));
+
+        games.SignInSucceeds = true;
+        m.Click("btnLeaderBoard");
+        Assert.Equal(2, games.SignIns);
+        Assert.Equal(new[] { ("leaderboard_high_scores", LeaderboardTimeScope.AllTime) }, games.Shown);
+        Assert.True(m.Logged("Sign-In Successfully"));
+        Assert.True(m.Logged("Local User Details : fake player"));
+
+        games.Closed!("");
+        Assert.True(m.Logged("Leaderboard view dismissed."));
+        Assert.True(m.Logged("Error= ."));
+        m.Click("btnLeaderBoard");
+        Assert.Equal(2, games.SignIns);
+        Assert.Equal(2, games.Shown.Count);
+    }
+
+    [Fact]
+    public void Leaderboard_panel_lists_the_local_scores_and_closes_on_a_click()
+    {
+        using var m = new MenuStage(phone: true);
+        m.Games.ReportScore(1200, "leaderboard_high_scores", (_, _) => { });
+        m.Games.ReportScore(4500, "leaderboard_high_scores", (_, _) => { });
+        var overlay = m.Scene.FindObjectOfType<ServiceOverlay>()!;
+        m.Click("btnLeaderBoard");
+        m.Frames(1);
+        Assert.Equal("leaderboard_high_scores", overlay.leaderboardShown);
+        Assert.Equal(new[] { "1", "4500" }, overlay.leaderboardRows[0].Take(2));
+        Assert.Equal(new[] { "2", "1200" }, overlay.leaderboardRows[1].Take(2));
+        Assert.Matches(@"^\d{4}-\d{2}-\d{2}$", overlay.leaderboardRows[0][2]);
+
+        m.Click("btnPlay", settle: 0.8f);
+        Assert.Null(overlay.leaderboardShown);
+        Assert.True(m.Logged("Leaderboard view dismissed."));
+        Assert.Equal(MenuUI.SelectionStatus.Menu, MenuUI.selectionStatus);
+    }
+
+    [Fact]
+    public void Menu_start_signs_in_when_online_and_available()
+    {
+        var games = new FakeGameServices { Available = true, SignInSucceeds = true };
+        using (var m = new MenuStage(before: () => Services.gameServices = games, online: false)) { }
+        Assert.Equal(0, games.SignIns);
+        using (var m = new MenuStage(before: () => Services.gameServices = games))
+        {
+            Assert.Equal(1, games.SignIns);
+            Assert.True(m.Logged("Sign-In Successfully"));
+            Assert.Empty(games.Shown);
+        }
+    }
+}

@@ -1,0 +1,158 @@
+using Haulway.Platform;
+
+namespace Haulway.Game.Tests.Menu;
+
+public class GarageTests
+{
+    private static void EnterGarage(MenuStage m) => m.Click("btnPlay", settle: 1.7f);
+
+    private static bool LightOn(MenuUI ui, int floor) => ui.goFloor[floor].Find("PointLight")!.activeSelf;
+
+    [Fact]
+    public void Entering_the_garage_opens_the_gates_and_shows_truck_1_ready()
+    {
+        using var m = new MenuStage();
+        var ui = m.Ui;
+        EnterGarage(m);
+        Assert.Equal(MenuUI.SelectionStatus.Car, MenuUI.selectionStatus);
+        Assert.Equal(-7.5f, ui.goGateLeft.position.X, 3);
+        Assert.Equal(7.5f, ui.goGateRight.position.X, 3);
+        Assert.True(ui.goCarGUI.activeInHierarchy);
+        Assert.False(ui.goShutter[0].activeSelf);
+        Assert.True(ui.trBtnPlay.activeSelf);
+        Assert.Equal("", ui.tmPurchasePoints.text);
+    }
+
+    [Fact]
+    public void Arrows_show_by_floor_and_the_lights_follow_the_moves()
+    {
+        using var m = new MenuStage();
+        var ui = m.Ui;
+        EnterGarage(m);
+        Assert.False(ui.trBtnPrev.activeSelf);
+        Assert.True(ui.trBtnNext.activeSelf);
+        for (int k = 1; k <= 4; k++)
+        {
+            m.Click("btnNext", settle: 0.6f);
+            Assert.Equal(k, ui.currentFloor);
+            Assert.Equal(k, MenuUI.selectedCar);
+            Assert.Equal(3f + 6f * k, ui.camMain.node.position.Y, 3);
+            Assert.False(LightOn(ui, k - 1));
+            Assert.True(LightOn(ui, k));
+        }
+        Assert.True(ui.trBtnPrev.activeSelf);
+        Assert.False(ui.trBtnNext.activeSelf);
+        // A locked truck: the shutter's button and the price instead of the play button.
+        Assert.False(ui.trBtnPlay.activeSelf);
+        Assert.True(ui.goShutter[4].Find("btnUnlock4")!.activeSelf);
+        Assert.Equal("35000", ui.tmPurchasePoints.text);
+
+        m.Click("btnPrev", settle: 0.6f);
+        Assert.Equal(3, ui.currentFloor);
+        Assert.True(LightOn(ui, 3));
+        Assert.False(LightOn(ui, 2));
+        Assert.True(ui.trBtnNext.activeSelf);
+    }
+
+    [Fact]
+    public void A_second_move_during_the_first_ends_on_the_last_floor_chosen()
+    {
+        using var m = new MenuStage();
+        var ui = m.Ui;
+        EnterGarage(m);
+        m.Click("btnNext");
+        m.Click("btnNext", settle: 0.7f);
+        Assert.Equal(2, MenuUI.selectedCar);
+        Assert.Equal(15f, ui.camMain.node.position.Y, 3);
+        Assert.Equal("15000", ui.tmPurchasePoints.text);
+    }
+
+    [Theory]
+    [InlineData(4999, false)]
+    [InlineData(5000, true)]
+    public void Unlock_request_needs_the_full_price(int balance, bool enough)
+    {
+        using var m = new MenuStage(before: () => PrefsStore.SetInt("totalscore", balance));
+        var ui = m.Ui;
+        EnterGarage(m);
+        m.Click("btnNext", settle: 0.6f);
+        m.Click("btnUnlock1", settle: 0.4f);
+        if (!enough)
+        {
+            Assert.True(ui.popupUnlockDone.activeSelf);
+            Assert.False(ui.popupUnlock.activeSelf);
+            Assert.True(ui.trBtnUnlockDoneFreeCash.activeSelf);
+            Assert.Equal("Sorry!\n You don't have\nenough points", ui.tmUnlockDoneMsg.text);
+            return;
+        }
+        Assert.True(ui.popupUnlock.activeSelf);
+        Assert.Equal("You are going\n to unlock selected truck \nworth 5000 Points", ui.tmUnlockMsg.text);
+
+        m.Click("btnUnlock", settle: 0.4f);
+        Assert.Equal(0, PrefsStore.GetInt("totalscore"));
+        Assert.Equal("Total Points: 0", ui.tmTotalPoints.text);
+        Assert.Equal("no", CommonFunctions.getGameDictionaryData("playertruck1locked"));
+        Assert.Equal("no", PrefsStore.GetString("playertruck1locked"));
+        Assert.False(ui.popupUnlock.activeSelf);
+        Assert.True(ui.popupUnlockDone.activeSelf);
+        Assert.False(ui.trBtnUnlockDoneFreeCash.activeSelf);
+        Assert.Equal("Congratulations!\nSelected Truck Unlocked\nSuccessfully", ui.tmUnlockDoneMsg.text);
+        Assert.False(ui.goShutter[1].activeSelf);
+        Assert.True(ui.trBtnPlay.activeSelf);
+        Assert.Equal("", ui.tmPurchasePoints.text);
+    }
+
+    [Fact]
+    public void A_bought_truck_stays_available_after_a_restart()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "haulway-menu-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var m = new MenuStage(dataDir: dir, before: () => PrefsStore.SetInt("totalscore", 7000)))
+            {
+                EnterGarage(m);
+                m.Click("btnNext", settle: 0.6f);
+                m.Click("btnUnlock1", settle: 0.4f);
+                m.Click("btnUnlock", settle: 0.4f);
+                PrefsStore.Save();
+            }
+            using (var m = new MenuStage(dataDir: dir))
+            {
+                Assert.Equal("no", CommonFunctions.getGameDictionaryData("playertruck1locked"));
+                Assert.Equal("Total Points: 2000", m.Ui.tmTotalPoints.text);
+                EnterGarage(m);
+                m.Click("btnNext", settle: 0.6f);
+                Assert.True(m.Ui.trBtnPlay.activeSelf);
+                Assert.False(m.Ui.goShutter[1].activeSelf);
+            }
+        }
+        finally
+        {
+            PrefsStore.Detach();
+            if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Free_points_button_opens_its_popup_and_a_reward_closes_it()
+    {
+        using var m = new MenuStage();
+        var ui = m.Ui;
+        EnterGarage(m);
+        m.Click("btnFreeCash", settle: 0.4f);
+        Assert.True(ui.popupFreeCash.activeSelf);
+        m.Click("btnFreeCashWatchAd", settle: 0.4f);
+        Assert.True(ui.popupFreeCash.activeSelf);
+        ui.HZDisplayListener("hide", "");
+        m.Seconds(0.4f);
+        Assert.False(ui.popupFreeCash.activeSelf);
+        Assert.Equal(500, PrefsStore.GetInt("totalscore"));
+    }
+
+    [Fact]
+    public void Share_button_is_gone_once_shared()
+    {
+        using var m = new MenuStage(before: () => PrefsStore.SetInt("sharedpoint", 1));
+        Assert.False(m.Ui.trFreeCashFB.activeSelf);
+    }
+}

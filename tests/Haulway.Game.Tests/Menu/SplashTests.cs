@@ -1,0 +1,39 @@
+using Haulway.Platform;
+using Haulway.Game.Content;
+
+namespace Haulway.Game.Tests.Menu;
+
+public class SplashTests
+{
+    [Fact]
+    public void Splash_starts_black_and_reaches_the_menu_once_after_its_fade()
+    {
+        LevelRun.ResetStatics();
+        Tween.StopAll();
+        SceneManager.Register(SplashScene.Name, SplashScene.Build);
+        SceneManager.Register(MenuScene.Name, MenuScene.Build);
+        var loads = new List<(string, float)>();
+        void OnLoad(Scene s) => loads.Add((s.name, (float)Time.realtimeSinceStartup));
+        using var engine = new Engine(new HeadlessBackend(1280, 720));
+        SceneManager.SceneLoaded += OnLoad;
+        try
+        {
+            SceneManager.LoadNow(SplashScene.Name);
+            engine.Frame(HeadlessBackend.FrameTime);
+            var first = engine.Gui.commands.Single(c => c.depth == CameraFadeOverlay.Depth);
+            Assert.True(first.color.a > 0.985f, $"first frame opacity {first.color.a}");
+            Assert.Equal((0f, 0f, 1280f, 720f), (first.rect.x, first.rect.y, first.rect.width, first.rect.height));
+
+            for (int i = 0; i < 150; i++) engine.Frame(HeadlessBackend.FrameTime);
+            var menus = loads.Where(l => l.Item1 == MenuScene.Name).ToList();
+            Assert.Single(menus);
+            Assert.InRange(menus[0].Item2, 1.5f - 0.001f, 1.5f + 2f * HeadlessBackend.FrameTime);
+        }
+        finally
+        {
+            SceneManager.SceneLoaded -= OnLoad;
+            SceneManager.CreateEmpty("after-splash");
+            LevelRun.ResetStatics();
+        }
+    }
+}
