@@ -17,7 +17,7 @@ public class LaunchPrepareTests : IDisposable
         Assert.Equal("gameplay", GameBoot.StartScene(o));
         Assert.Equal(2, MenuUI.selectedLevel);
         Assert.Equal(1, MenuUI.selectedCar);
-        Assert.Equal("0", MenuUI.selectionStatus);
+        Assert.Equal("0", CommonFunctions.getGameDictionaryData("level2player1status"));
         Assert.Equal(5, PrefsStore.GetInt("GameControl"));
         Assert.Equal(1, PrefsStore.GetInt("GameSound"));
         Assert.Equal("1", PrefsStore.GetString("level0player4status"));
