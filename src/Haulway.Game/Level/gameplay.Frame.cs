@@ -13,8 +13,19 @@ public partial class gameplay
         RunEnginePitch();
     }
 
+    // Every "mm:ss" the timer can show, built once: a new string each second was the level loop's only garbage.
+    private static readonly string[] s_timeTexts = BuildTimeTexts();
+
     /// <summary>Minutes and seconds components only: past an hour the display starts over.</summary>
-    public static string FormatTime(TimeSpan t) => string.Format("{0:D2}:{1:D2}", t.Minutes, t.Seconds);
+    public static string FormatTime(TimeSpan t) =>
+        t.Ticks >= 0 ? s_timeTexts[t.Minutes * 60 + t.Seconds] : string.Format("{0:D2}:{1:D2}", t.Minutes, t.Seconds);
+
+    private static string[] BuildTimeTexts()
+    {
+        var texts = new string[3600];
+        for (int i = 0; i < texts.Length; i++) texts[i] = string.Format("{0:D2}:{1:D2}", i / 60, i % 60);
+        return texts;
+    }
 
     private void ShowTime(TimeSpan t)
     {

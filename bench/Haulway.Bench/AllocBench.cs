@@ -1,0 +1,32 @@
+using Haulway.Platform;
+
+namespace Haulway.Bench;
+
+/// <summary>Managed bytes allocated on the game thread per frame over 600 frames of driving, after warm-up.</summary>
+internal static class AllocBench
+{
+    public const int Warmup = 300, Frames = 600;
+
+    public static void Run()
+    {
+        int heaviest = HeaviestLevel.Find();
+        Report(1);
+        if (heaviest != 1) Report(heaviest);
+    }
+
+    public static long Report(int level)
+    {
+        long bytes = Measure(level, out int frames);
+        Console.WriteLine($"alloc: level {level} headless: {bytes} bytes over {frames} frames after {Warmup} of warm-up ({(double)bytes / frames:F1} B/frame)");
+        return bytes;
+    }
+
+    public static long Measure(int level, out int frames)
+    {
+        using var session = new LevelSession(new HeadlessBackend(), level);
+        for (int i = 0; i < Warmup; i++) session.Engine.Frame(HeadlessBackend.FrameTime);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (frames = 0; frames < Frames && !session.Ended; frames++) session.Engine.Frame(HeadlessBackend.FrameTime);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+}

@@ -1,0 +1,43 @@
+using Haulway.Game;
+using Haulway.Game.Content;
+using Haulway.Platform;
+
+namespace Haulway.Bench;
+
+/// <summary>
+/// The level with the most to draw and collide: every level is built once headless and weighed by the
+/// triangles of its visible meshes plus ten per collider. Levels without a track of their own share the first.
+/// </summary>
+internal static class HeaviestLevel
+{
+    private static int s_found;
+
+    public static int Find()
+    {
+        if (s_found > 0) return s_found;
+        int best = 1;
+        long bestWeight = -1;
+        for (int level = 1; level <= CommonFunctions.totalLevels; level++)
+        {
+            if (level > 1 && !TrackCatalog.Has(level - 1)) continue;
+            long weight;
+            using (var session = new LevelSession(new HeadlessBackend(), level, autopilot: false))
+                weight = Weigh(SceneManager.activeScene);
+            if (weight > bestWeight) { bestWeight = weight; best = level; }
+        }
+        Console.WriteLine($"heaviest level: {best} ({bestWeight} triangles and collider points)");
+        return s_found = best;
+    }
+
+    private static long Weigh(Scene scene)
+    {
+        long w = 0;
+        foreach (var c in scene.allComponents)
+        {
+            if (!c.isActiveAndEnabled) continue;
+            if (c is MeshRenderer r && r.mesh != null) w += r.mesh.triangles.Length / 3;
+            else if (c is Collider) w += 10;
+        }
+        return w;
+    }
+}

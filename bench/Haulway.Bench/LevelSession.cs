@@ -1,0 +1,42 @@
+using Haulway.Game;
+using Haulway.Game.Content;
+using Haulway.Platform;
+
+namespace Haulway.Bench;
+
+/// <summary>
+/// The real "gameplay" scene started as the executable starts it (registration, launch choices, autopilot),
+/// on whatever backend the caller gives. Keeps the settings in memory so a bench never touches the player's save.
+/// </summary>
+internal sealed class LevelSession : IDisposable
+{
+    public readonly Engine Engine;
+    public readonly int Level;
+
+    public LevelSession(IPlatformBackend backend, int level, int truck = 1, bool autopilot = true)
+    {
+        Level = level;
+        PrefsStore.Detach();
+        CommonFunctions.ResetForTests();
+        gameplay.isPaused = gameplay.isGameStopped = gameplay.isPopup = false;
+        Time.timeScale = 1f;
+        if (!SceneManager.IsRegistered(GameplayScene.Name)) GameBoot.RegisterScenes();
+        var o = new LaunchOptions { Level = level, Truck = truck, Autopilot = autopilot, Headless = backend is HeadlessBackend };
+        GameBoot.Prepare(o);
+        Engine = new Engine(backend);
+        var pilot = GameBoot.CreateAutopilot(o);
+        if (pilot != null) Engine.InputSources.Add(pilot);
+        SceneManager.LoadNow(GameBoot.StartScene(o));
+    }
+
+    /// <summary>True once the run has an outcome (cleared or failed); the bench then starts the level again.</summary>
+    public bool Ended => RunOutcome.ended;
+
+    public void Dispose()
+    {
+        Engine.Dispose();
+        Input.State.ReleaseAll();
+        Input.State.SetHorizontalOverride(null);
+        SceneManager.CreateEmpty("bench-done");
+    }
+}

@@ -1,0 +1,84 @@
+using System.Diagnostics;
+using Haulway.Platform;
+using Haulway.Platform.Raylib;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Haulway.Bench;
+
+/// <summary>The three windowed loops the window and start benches compare; each runs in its own child process.</summary>
+internal static class WindowLoops
+{
+    public const int Width = 1280, Height = 720, Warmup = 120, Frames = 600;
+
+    /// <summary>The game's level in our window backend, unpaced: time of each whole frame and bytes allocated.</summary>
+    public static void Ours(int level)
+    {
+        var backend = new RaylibBackend(new RaylibOptions { Width = Width, Height = Height, NoAudio = true, Unpaced = true });
+        using var session = new LevelSession(backend, level);
+        for (int i = 0; i < Warmup; i++)
+        {
+            if (!backend.BeginFrame(out float dt)) return;
+            session.Engine.Frame(dt);
+        }
+        var times = new double[Frames];
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < Frames; i++)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            if (!backend.BeginFrame(out float dt)) return;
+            session.Engine.Frame(dt);
+            times[i] = Stopwatch.GetElapsedTime(t0).TotalSeconds;
+        }
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        int meshes = 0;
+        foreach (var c in SceneManager.activeScene.allComponents) if (c is MeshRenderer r && r.isVisible && r.isActiveAndEnabled) meshes++;
+        Console.WriteLine($"RESULT median={ChildProcess.F(Stats.Median(times))} p99={ChildProcess.F(Stats.Percentile(times, 0.99))} bytes={bytes} meshes={meshes} ended={(session.Ended ? 1 : 0)}");
+    }
+
+    /// <summary>
+    /// The same level's meshes and text drawn by a plain raylib loop: the scene is built headless once, its draws
+    /// are copied out (meshes, world matrices, colours, cameras), then no scene graph, component or renderer of
+    /// ours runs in the loop. The same GLSL programs shade both.
+    /// </summary>
+    public static void Bare(int level)
+    {
+        BareScene scene;
+        using (var session = new LevelSession(new HeadlessBackend(Width, Height), level))
+        {
+            for (int i = 0; i < Warmup; i++) session.Engine.Frame(HeadlessBackend.FrameTime);
+            scene = BareScene.Take(SceneManager.activeScene);
+        }
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow);
+        RL.InitWindow(Width, Height, "bare");
+        RL.SetTargetFPS(0);
+        scene.Upload();
+        for (int i = 0; i < Warmup; i++) scene.DrawFrame();
+        var times = new double[Frames];
+        for (int i = 0; i < Frames; i++)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            // The same per-frame duties as a window frame of ours: poll events, draw, present.
+            _ = RL.WindowShouldClose();
+            scene.DrawFrame();
+            times[i] = Stopwatch.GetElapsedTime(t0).TotalSeconds;
+        }
+        Console.WriteLine($"RESULT median={ChildProcess.F(Stats.Median(times))} p99={ChildProcess.F(Stats.Percentile(times, 0.99))} meshes={scene.MeshCount}");
+        scene.Dispose();
+        RL.CloseWindow();
+    }
+
+    /// <summary>An empty raylib window: open, one cleared frame presented, close.</summary>
+    public static void EmptyWindow()
+    {
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow);
+        RL.InitWindow(Width, Height, "empty");
+        RL.BeginDrawing();
+        RL.ClearBackground(Color.SkyBlue);
+        RL.EndDrawing();
+        Console.WriteLine("First frame presented.");
+        RL.CloseWindow();
+    }
+}
