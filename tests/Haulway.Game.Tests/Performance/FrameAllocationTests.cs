@@ -1,0 +1,28 @@
+using Haulway.Platform;
+
+namespace Haulway.Game.Tests.Performance;
+
+/// <summary>
+/// The frame loop of a level in steady state allocates nothing on the game thread: the autopilot drives truck 1
+/// through level 1 (wheels, controller, camera, touch dispatcher, keyframes, sprites, timer text all running)
+/// and 600 frames after warm-up add no managed bytes.
+/// </summary>
+public class FrameAllocationTests
+{
+    [Fact]
+    public void Driving_level_one_allocates_nothing_per_frame()
+    {
+        using var run = new LevelRun(level: 0, car: 0, input: new Autopilot());
+        run.Frames(300);
+        var start = run.Car.node.position;
+        Assert.True(run.Body.velocity.Length() > 3f, $"the autopilot should be driving after warm-up (speed {run.Body.velocity.Length():F1} m/s)");
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        run.Frames(600);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.False(RunOutcome.ended, "the run should still be on the road, not at its outcome");
+        Assert.True(Vec3.Distance(start, run.Car.node.position) > 50f, "the truck should have covered ground while measured");
+        Assert.True(bytes == 0, $"600 frames of driving allocated {bytes} bytes ({bytes / 600.0:F1} per frame)");
+    }
+}
