@@ -12,9 +12,11 @@ public static class GarageBuilder
 {
     public const float FloorHeight = 6f;
     public const float TruckZ = 8f;
-    public const float ShutterZ = 3.6f;
+    public const float ShutterZ = 4.6f;
     public const float FacadeZ = 2.2f;
     private const float RoomHalfWidth = 10f, RoomDepth = 26f, Opening = 5f;
+    /// <summary>Each floor's opening in the façade, above the floor's level; the camera passes at 3.</summary>
+    private const float OpeningBottom = 0.9f, OpeningTop = 5.1f;
 
     private static readonly Rgba Concrete = Rgba.FromHex(0x8C9096);
     private static readonly Rgba ConcreteDark = Rgba.FromHex(0x5E636A);
@@ -57,13 +59,17 @@ public static class GarageBuilder
         // Yard: asphalt with parking lines in front of the building.
         b.Box(new Vec3(0, -0.1f, -20f), new Vec3(120f, 0.2f, 44f), Rgba.FromHex(0x3A3D42));
         for (int i = -3; i <= 3; i++) b.Box(new Vec3(i * 4f + 2f, 0.01f, -9f), new Vec3(0.15f, 0.02f, 5f), Rgba.FromHex(0xE8E4D8));
-        b.Box(new Vec3(0, -0.1f, 60f), new Vec3(120f, 0.2f, 76f), Rgba.FromHex(0x6E9A4A));
+        b.Box(new Vec3(0, -0.25f, 60f), new Vec3(120f, 0.2f, 76f), Rgba.FromHex(0x6E9A4A));
         // Façade: brick piers either side of the openings and a concrete band at every floor.
         float pierW = 16f - Opening;
         b.Box(new Vec3(-(Opening + pierW * 0.5f), top * 0.5f, FacadeZ), new Vec3(pierW, top + 1f, 0.6f), Brick);
         b.Box(new Vec3(Opening + pierW * 0.5f, top * 0.5f, FacadeZ), new Vec3(pierW, top + 1f, 0.6f), Brick);
+        // Deep bands between the openings keep each floor's shutter out of sight from the floor below.
         for (int k = 0; k <= floors; k++)
-            b.Box(new Vec3(0, k * FloorHeight - (k == 0 ? -0.1f : 0f), FacadeZ - 0.05f), new Vec3(32f, 0.6f, 0.7f), Concrete);
+        {
+            float lo = k == 0 ? 0f : k * FloorHeight - (FloorHeight - OpeningTop), hi = k * FloorHeight + OpeningBottom;
+            b.Box(new Vec3(0, (lo + hi) * 0.5f, FacadeZ - 0.05f), new Vec3(32f, hi - lo, 0.7f), Concrete);
+        }
         // Rooms: floors, back and side walls, roof.
         for (int k = 0; k <= floors; k++)
             b.Box(new Vec3(0, k * FloorHeight - 0.15f, RoomDepth * 0.5f + FacadeZ), new Vec3(RoomHalfWidth * 2f, 0.3f, RoomDepth), k == 0 ? ConcreteDark : Concrete);
@@ -71,7 +77,7 @@ public static class GarageBuilder
         b.Box(new Vec3(-RoomHalfWidth, top * 0.5f, RoomDepth * 0.5f + FacadeZ), new Vec3(0.4f, top, RoomDepth), WallPaint);
         b.Box(new Vec3(RoomHalfWidth, top * 0.5f, RoomDepth * 0.5f + FacadeZ), new Vec3(0.4f, top, RoomDepth), WallPaint);
         // A sign over the ground-floor opening.
-        b.Box(new Vec3(0, FloorHeight - 0.45f, FacadeZ - 0.45f), new Vec3(Opening * 2f + 1f, 0.7f, 0.1f), Hazard);
+        b.Box(new Vec3(0, OpeningTop + 0.45f, FacadeZ - 0.45f), new Vec3(Opening * 2f + 1f, 0.7f, 0.1f), Hazard);
         var shell = new SceneNode("Shell", scene, root);
         shell.AddComponent<MeshRenderer>(r => { r.mesh = b.Build("garage-shell"); r.sharedMaterial = SharedMaterials.Lit; });
     }
@@ -144,12 +150,12 @@ public static class GarageBuilder
         for (int i = 0; i < 10; i++)
             b.Box(new Vec3(-4.5f + i, 0.22f, -0.1f), new Vec3(0.5f, 0.3f, 0.05f), i % 2 == 0 ? Hazard : HazardDark);
         s.AddComponent<MeshRenderer>(r => { r.mesh = b.Build("shutter-" + k); r.sharedMaterial = SharedMaterials.Lit; });
-        var plate = MenuWidgets.Node("lockedSign", s, new Vec3(0, 4.3f, -0.15f));
+        var plate = MenuWidgets.Node("lockedSign", s, new Vec3(0, 3.9f, -0.15f));
         plate.AddComponent<MeshRenderer>(r => { r.mesh = MenuWidgets.Plate("locked-plate-" + k, 4.4f, 1.0f, MenuWidgets.Red); r.sharedMaterial = SharedMaterials.UnlitAlpha; });
         MenuWidgets.Label(plate, "text", new Vec3(0, 0, -0.05f), "LOCKED", 0.6f, Rgba.White, bold: true);
         if (k > 0)
         {
-            var btn = MenuWidgets.Button(s, "btnUnlock" + k, new Vec3(0, 2.2f, -0.3f), 3.6f, 1.3f, MenuWidgets.Gold, buttonMat, "UNLOCK",
+            var btn = MenuWidgets.Button(s, "btnUnlock" + k, new Vec3(0, 1.7f, -0.3f), 3.6f, 1.3f, MenuWidgets.Gold, buttonMat, "UNLOCK",
                 ib => MenuIcons.Padlock(ib, 0.9f, MenuWidgets.Ink, MenuWidgets.Ink), 0.5f, MenuWidgets.Ink);
             unlocks.Add(btn);
         }

@@ -61,7 +61,7 @@ public static partial class MenuScene
         ui.trBtnNext = next.node;
         ui.trBtnPrev = prev.node;
         Label(g, "lblFloors", new Vec3(14.6f, 4.3f, 0), "TRUCKS", 0.5f, Rgba.White, bold: true, outline: true);
-        ui.tmPurchasePoints = Label(g, "lblPurchasePoints", new Vec3(0, -4.3f, 0), "", 1.2f, Gold, bold: true, outline: true);
+        ui.tmPurchasePoints = Label(g, "lblPurchasePoints", new Vec3(0, -4.9f, 0), "", 1.2f, Gold, bold: true, outline: true);
         g.SetActive(false);
     }
 
@@ -70,7 +70,7 @@ public static partial class MenuScene
         var g = Node("LevelGUI", canvas, Vec3.Zero);
         ui.goLevelGUI = g;
         var back = Node("backdrop", g, new Vec3(0, -0.4f, 0.5f));
-        back.AddComponent<MeshRenderer>(r => { r.mesh = Plate("level-backdrop", 33f, 15.2f, new Rgba(0.08f, 0.1f, 0.14f, 0.55f)); r.sharedMaterial = SharedMaterials.UnlitAlpha; r.sortingOrder = -2; });
+        back.AddComponent<MeshRenderer>(r => { r.mesh = Plate("level-backdrop", 33f, 15.2f, Rgba.FromHex(0x2A3140)); r.sharedMaterial = OpaqueUi; });
         Label(g, "title", new Vec3(0, 8.3f, 0), "SELECT LEVEL", 1.6f, Rgba.White, bold: true, outline: true);
         colliders.Add(Button(g, "btnLevelBack", new Vec3(-13.6f, 8.3f, 0), 4.6f, 1.8f, Red, ui.matbtnNrml, "BACK", b => MenuIcons.Back(b, 1.2f, Rgba.White), 0.55f));
         var prev = Button(g, "btnLevelPrev", new Vec3(-15.0f, -0.4f, 0), 2.2f, 3.4f, Slate, ui.matbtnNrml, null, b => GuiMeshes.Arrow(b, Vec2.Zero, 1.4f, -1f, 0f, Rgba.White));

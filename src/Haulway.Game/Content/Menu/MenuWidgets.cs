@@ -19,6 +19,10 @@ public static class MenuWidgets
     public static readonly Rgba PanelFill = Rgba.FromHex(0xF4F1EA);
     public static readonly Rgba Ink = Rgba.FromHex(0x1E232B);
 
+    /// <summary>Unlit and opaque: writes depth, so world text behind it does not show through.</summary>
+    public static MaterialRef OpaqueUi => s_opaque ??= new MaterialRef("Unlit", "menu-opaque") { doubleSided = true };
+    private static MaterialRef? s_opaque;
+
     public static SceneNode Node(string name, SceneNode parent, Vec3 local)
     {
         var n = new SceneNode(name, parent.scene, parent) { layer = UILayer };
@@ -86,14 +90,20 @@ public static class MenuWidgets
             GuiMeshes.RoundedRect(b, Vec2.Zero, 60f, 40f, 0f, 0f, new Rgba(0.02f, 0.03f, 0.06f, 0.55f));
             r.mesh = b.Build(name + "-dim"); r.sharedMaterial = SharedMaterials.UnlitAlpha; r.sortingOrder = -3; r.castShadows = false;
         });
+        var shadow = Node("shadow", p, new Vec3(0.25f, -0.3f, 0.05f));
+        shadow.AddComponent<MeshRenderer>(r =>
+        {
+            r.mesh = Plate(name + "-shadow", w + 0.3f, h + 0.3f, Shadow);
+            r.sharedMaterial = SharedMaterials.UnlitAlpha; r.sortingOrder = -2; r.castShadows = false;
+        });
+        // Opaque, so the labels of the screen behind it stay hidden.
         var panel = Node("panel", p, Vec3.Zero);
         panel.AddComponent<MeshRenderer>(r =>
         {
             var b = new MeshBuilder();
-            GuiMeshes.RoundedRect(b, new Vec2(0.25f, -0.3f), w + 0.3f, h + 0.3f, 1.0f, 0.05f, Shadow);
             GuiMeshes.RoundedRect(b, Vec2.Zero, w, h, 0.9f, 0f, PanelFill);
             GuiMeshes.RoundedRect(b, new Vec2(0, h * 0.5f - 1.2f), w - 0.5f, 1.9f, 0.7f, -0.01f, band);
-            r.mesh = b.Build(name + "-panel"); r.sharedMaterial = SharedMaterials.UnlitAlpha; r.sortingOrder = -2; r.castShadows = false;
+            r.mesh = b.Build(name + "-panel"); r.sharedMaterial = OpaqueUi; r.castShadows = false;
         });
         Label(p, "title", new Vec3(0, h * 0.5f - 1.2f, -0.05f), title, 1.1f, Rgba.White, bold: true);
         p.localScale = new Vec3(0f, 1f, 1f);
