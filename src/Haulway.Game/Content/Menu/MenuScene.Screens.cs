@@ -10,17 +10,21 @@ public static partial class MenuScene
     private const float PlayDockY = -10f;
     private const float BottomRowY = -7.2f;
 
+    /// <summary>Half the canvas width for this screen (the canvas is 20 units tall); edge pieces keep to it.</summary>
+    private static float HalfWidth => Math.Clamp(10f * Screen.aspect, 13.4f, 24f);
+
     private static void BuildMainMenu(SceneNode canvas, MenuUI ui, List<ObserverCollider> colliders)
     {
         var g = Node("MenuGUI", canvas, Vec3.Zero);
         ui.goMenuGUI = g;
         Label(g, "title", new Vec3(0, 7.9f, 0), "HAULWAY", 2.6f, Rgba.White, bold: true, outline: true);
 
-        var pill = Node("pointsPill", g, new Vec3(-12.6f, 8.6f, 0.02f));
+        float hw = HalfWidth;
+        var pill = Node("pointsPill", g, new Vec3(-hw + 4.8f, 8.6f, 0.02f));
         pill.AddComponent<MeshRenderer>(r => { r.mesh = Plate("points-pill", 8.6f, 1.6f, new Rgba(0.1f, 0.12f, 0.16f, 0.72f)); r.sharedMaterial = SharedMaterials.UnlitAlpha; });
-        ui.tmTotalPoints = Label(g, "lblTotalPoints", new Vec3(-16.4f, 8.6f, 0), "Total Points: 0", 0.7f, Gold, bold: true, anchor: TextAnchor.MiddleLeft);
+        ui.tmTotalPoints = Label(g, "lblTotalPoints", new Vec3(-hw + 1.0f, 8.6f, 0), "Total Points: 0", 0.7f, Gold, bold: true, anchor: TextAnchor.MiddleLeft);
 
-        colliders.Add(Button(g, "btnFreeCash", new Vec3(13.2f, 8.6f, 0), 6.6f, 1.8f, Gold, ui.matbtnNrml, "FREE POINTS",
+        colliders.Add(Button(g, "btnFreeCash", new Vec3(hw - 3.9f, 8.6f, 0), 6.6f, 1.8f, Gold, ui.matbtnNrml, "FREE POINTS",
             b => MenuIcons.Coin(b, 1.3f, Rgba.FromHex(0xFFE08A)), 0.55f, Ink));
 
         var dock = Node("PlayDock", g, new Vec3(0, PlayDockY, 0));
@@ -28,7 +32,8 @@ public static partial class MenuScene
         colliders.Add(play);
         ui.trBtnPlay = play.node;
 
-        float[] xs = { -12.4f, -6.2f, 0f, 6.2f, 12.4f };
+        float step = MathF.Min(6.2f, (2f * hw - 6.4f) / 4f);
+        float[] xs = { -2f * step, -step, 0f, step, 2f * step };
         colliders.Add(Button(g, "btnControls", new Vec3(xs[0], BottomRowY, 0), 5.6f, 2.0f, Blue, ui.matbtnNrml, "CONTROLS", b => MenuIcons.Gear(b, 1.3f, Rgba.White), 0.5f));
         var sound = Button(g, "btnSound", new Vec3(xs[1], BottomRowY, 0), 5.6f, 2.0f, Blue, ui.matbtnNrml, "SOUND", null, 0.5f);
         var icon = Node("icon", sound.node, new Vec3(-1.8f, 0, -0.03f));
@@ -45,13 +50,14 @@ public static partial class MenuScene
     {
         var g = Node("CarGUI", canvas, Vec3.Zero);
         ui.goCarGUI = g;
+        float x = HalfWidth - 2.4f;
         var plate = new Rgba(0.1f, 0.12f, 0.16f, 0.72f);
-        var next = Button(g, "btnNext", new Vec3(14.6f, 1.7f, 0), 2.6f, 3.0f, plate, ui.matbtnNrml, null, b =>
+        var next = Button(g, "btnNext", new Vec3(x, 1.7f, 0), 2.6f, 3.0f, plate, ui.matbtnNrml, null, b =>
         {
             GuiMeshes.Chevron(b, new Vec2(0, 0.35f), 1.6f, 1f, 0f, Rgba.White);
             GuiMeshes.Chevron(b, new Vec2(0, -0.45f), 1.6f, 1f, 0f, Rgba.White);
         });
-        var prev = Button(g, "btnPrev", new Vec3(14.6f, -2.0f, 0), 2.6f, 3.0f, plate, ui.matbtnNrml, null, b =>
+        var prev = Button(g, "btnPrev", new Vec3(x, -2.0f, 0), 2.6f, 3.0f, plate, ui.matbtnNrml, null, b =>
         {
             GuiMeshes.Chevron(b, new Vec2(0, 0.45f), 1.6f, -1f, 0f, Rgba.White);
             GuiMeshes.Chevron(b, new Vec2(0, -0.35f), 1.6f, -1f, 0f, Rgba.White);
@@ -60,7 +66,7 @@ public static partial class MenuScene
         colliders.Add(prev);
         ui.trBtnNext = next.node;
         ui.trBtnPrev = prev.node;
-        Label(g, "lblFloors", new Vec3(14.6f, 4.3f, 0), "TRUCKS", 0.5f, Rgba.White, bold: true, outline: true);
+        Label(g, "lblFloors", new Vec3(x, 4.3f, 0), "TRUCKS", 0.5f, Rgba.White, bold: true, outline: true);
         ui.tmPurchasePoints = Label(g, "lblPurchasePoints", new Vec3(0, -4.9f, 0), "", 1.2f, Gold, bold: true, outline: true);
         g.SetActive(false);
     }
@@ -69,12 +75,13 @@ public static partial class MenuScene
     {
         var g = Node("LevelGUI", canvas, Vec3.Zero);
         ui.goLevelGUI = g;
+        float hw = HalfWidth;
         var back = Node("backdrop", g, new Vec3(0, -0.4f, 0.5f));
-        back.AddComponent<MeshRenderer>(r => { r.mesh = Plate("level-backdrop", 33f, 15.2f, Rgba.FromHex(0x2A3140)); r.sharedMaterial = OpaqueUi; });
+        back.AddComponent<MeshRenderer>(r => { r.mesh = Plate("level-backdrop", MathF.Min(33f, 2f * hw - 1f), 15.2f, Rgba.FromHex(0x2A3140)); r.sharedMaterial = OpaqueUi; });
         Label(g, "title", new Vec3(0, 8.3f, 0), "SELECT LEVEL", 1.6f, Rgba.White, bold: true, outline: true);
-        colliders.Add(Button(g, "btnLevelBack", new Vec3(-13.6f, 8.3f, 0), 4.6f, 1.8f, Red, ui.matbtnNrml, "BACK", b => MenuIcons.Back(b, 1.2f, Rgba.White), 0.55f));
-        var prev = Button(g, "btnLevelPrev", new Vec3(-15.0f, -0.4f, 0), 2.2f, 3.4f, Slate, ui.matbtnNrml, null, b => GuiMeshes.Arrow(b, Vec2.Zero, 1.4f, -1f, 0f, Rgba.White));
-        var next = Button(g, "btnLevelNext", new Vec3(15.0f, -0.4f, 0), 2.2f, 3.4f, Slate, ui.matbtnNrml, null, b => GuiMeshes.Arrow(b, Vec2.Zero, 1.4f, 1f, 0f, Rgba.White));
+        colliders.Add(Button(g, "btnLevelBack", new Vec3(-hw + 2.9f, 8.3f, 0), 4.6f, 1.8f, Red, ui.matbtnNrml, "BACK", b => MenuIcons.Back(b, 1.2f, Rgba.White), 0.55f));
+        var prev = Button(g, "btnLevelPrev", new Vec3(-MathF.Min(15f, hw - 2.1f), -0.4f, 0), 2.2f, 3.4f, Slate, ui.matbtnNrml, null, b => GuiMeshes.Arrow(b, Vec2.Zero, 1.4f, -1f, 0f, Rgba.White));
+        var next = Button(g, "btnLevelNext", new Vec3(MathF.Min(15f, hw - 2.1f), -0.4f, 0), 2.2f, 3.4f, Slate, ui.matbtnNrml, null, b => GuiMeshes.Arrow(b, Vec2.Zero, 1.4f, 1f, 0f, Rgba.White));
         colliders.Add(prev);
         colliders.Add(next);
         ui.trBtnLevelPrev = prev.node;
