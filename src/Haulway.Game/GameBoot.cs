@@ -46,9 +46,5 @@ public static class GameBoot
     public static IInputSource? CreateAutopilot(LaunchOptions o) => o.Autopilot ? new Autopilot() : null;
 
     /// <summary>Checks the game's content for --validate; returns the process exit code (0 when sound).</summary>
-    public static int Validate(LaunchOptions o)
-    {
-        Log.Info("Validation: nothing to check yet.");
-        return 0;
-    }
+    public static int Validate(LaunchOptions o) => LevelValidator.Validate(o, Console.Out);
 }

@@ -11,21 +11,17 @@ public static class GameplayScene
     {
         RenderSettings.Reset();
         int level = Math.Clamp(MenuUI.selectedLevel, 0, CommonFunctions.totalLevels - 1);
-        var built = TrackBuilder.Build(scene, TrackCatalog.Get(level));
+        // Every level has a light track node; only the one being played is built now, any other when activated.
+        var tracks = new SceneNode[CommonFunctions.totalLevels];
+        for (int i = 0; i < tracks.Length; i++) tracks[i] = TrackBuilder.CreateNode(scene, TrackCatalog.Get(i));
+        tracks[level].GetComponent<TrackLoader>()!.Build();
+        var layout = TrackBuilder.LayoutOf(TrackCatalog.Get(level));
+        var built = (StartPosition: layout.Centre[layout.StartIndex], StartYaw: layout.StartYaw);
         // The keyframe scheduler runs the swaying finish flags and the timer's pulse at the start.
         new SceneNode("Animate", scene).AddComponent<Animate>();
-        var arch = built.Root.FindDeep("finishArch");
+        var arch = tracks[level].FindDeep("finishArch");
         if (arch != null) FinishFlags.Attach(scene, arch);
         if (arch != null) FinishArrowSprite.Build(arch);
-
-        // Only the level being played is built; the other entries stay empty so the table keeps its shape.
-        var tracks = new SceneNode[CommonFunctions.totalLevels];
-        for (int i = 0; i < tracks.Length; i++)
-        {
-            if (i == level) { tracks[i] = built.Root; continue; }
-            tracks[i] = new SceneNode("track" + (i + 1), scene);
-            tracks[i].SetActive(false);
-        }
 
         var ground = built.StartPosition;
         var cars = new SceneNode[TruckCatalog.All.Length];

@@ -115,6 +115,35 @@ public sealed class MeshBuilder
         }
     }
 
+    /// <summary>A faceted cone standing on <paramref name="baseCenter"/> (pines, rock spires).</summary>
+    public void Cone(Vec3 baseCenter, float radius, float height, int sides, Rgba col, float yaw = 0f)
+    {
+        var tip = baseCenter + new Vec3(0, height, 0);
+        for (int i = 0; i < sides; i++)
+        {
+            float a0 = yaw + i * 2f * MathF.PI / sides, a1 = yaw + (i + 1) * 2f * MathF.PI / sides;
+            var p0 = baseCenter + new Vec3(MathF.Cos(a0), 0, MathF.Sin(a0)) * radius;
+            var p1 = baseCenter + new Vec3(MathF.Cos(a1), 0, MathF.Sin(a1)) * radius;
+            var outward = Vec3.Normalize(new Vec3(MathF.Cos((a0 + a1) * 0.5f), radius / MathF.Max(height, 0.01f), MathF.Sin((a0 + a1) * 0.5f)));
+            Triangle(p0, p1, tip, outward, col);
+            Triangle(baseCenter, p1, p0, -Vec3.UnitY, col);
+        }
+    }
+
+    /// <summary>A box whose top is scaled by <paramref name="taper"/> (mesas, rocks, piles).</summary>
+    public void Frustum(Vec3 baseCenter, Vec3 size, float taper, float yaw, Rgba side, Rgba top)
+    {
+        var rot = Quat.CreateFromAxisAngle(Vec3.UnitY, yaw);
+        Vec3 P(float x, float y, float z) { float s = y > 0 ? taper : 1f; return baseCenter + Vec3.Transform(new Vec3(x * size.X * 0.5f * s, y * size.Y, z * size.Z * 0.5f * s), rot); }
+        var c = baseCenter + new Vec3(0, size.Y * 0.5f, 0);
+        QuadFacing(P(-1, 1, -1), P(-1, 1, 1), P(1, 1, 1), P(1, 1, -1), Vec3.UnitY, top);
+        QuadFacing(P(-1, 0, 1), P(1, 0, 1), P(1, 1, 1), P(-1, 1, 1), Vec3.Transform(Vec3.UnitZ, rot), side);
+        QuadFacing(P(-1, 0, -1), P(-1, 1, -1), P(1, 1, -1), P(1, 0, -1), Vec3.Transform(-Vec3.UnitZ, rot), side);
+        QuadFacing(P(1, 0, -1), P(1, 1, -1), P(1, 1, 1), P(1, 0, 1), Vec3.Transform(Vec3.UnitX, rot), side);
+        QuadFacing(P(-1, 0, -1), P(-1, 0, 1), P(-1, 1, 1), P(-1, 1, -1), Vec3.Transform(-Vec3.UnitX, rot), side);
+        _ = c;
+    }
+
     public MeshRef Build(string name)
     {
         var m = new MeshRef(name)

@@ -1,30 +1,33 @@
 namespace Haulway.Game.Content;
 
-/// <summary>The levels' tracks by level number (0-based). Levels without a track of their own drive the first.</summary>
-public static class TrackCatalog
+/// <summary>The 24 levels' tracks by level number (0-based), in four places of six.</summary>
+public static partial class TrackCatalog
 {
-    /// <summary>Farmland: a gentle S through the fields, one slow rise and fall, fences and hay.</summary>
-    public static readonly TrackDefinition Level1 = new()
-    {
-        Level = 0, Name = "farm-1",
-        ControlPoints = new Vec3[]
-        {
-            new(0, 0, -10), new(0, 0, 30), new(6, 0, 70), new(22, 0.6f, 110), new(34, 1.6f, 150),
-            new(32, 2.0f, 190), new(16, 1.4f, 230), new(2, 0.6f, 270), new(-4, 0, 310), new(0, 0, 350), new(0, 0, 400),
-        },
-        Fences = new[] { (4, 60, -9f), (4, 60, 9f), (120, 200, 10f), (200, 250, -10f) },
-        HayBales = new[] { (new Vec3(-16, 0, 40), 20f), (new Vec3(-18, 0, 44), 80f), (new Vec3(52, 0, 140), 0f), (new Vec3(-20, 0, 300), 45f) },
-        Barns = new[] { (new Vec3(-34, 0, 90), 15f), (new Vec3(64, 0, 220), -30f) },
-    };
+    private static TrackDefinition[]? s_all;
 
-    private static readonly Dictionary<int, TrackDefinition> s_byLevel = new() { [0] = Level1 };
+    public static TrackDefinition[] All => s_all ??= Farmland().Concat(Desert()).Concat(Alpine()).Concat(Quarry()).ToArray();
 
-    public static bool Has(int level) => s_byLevel.ContainsKey(level);
+    public static bool Has(int level) => level >= 0 && level < All.Length;
 
+    /// <summary>The track of a level; an unknown level number gets the first track with a log line.</summary>
     public static TrackDefinition Get(int level)
     {
-        if (s_byLevel.TryGetValue(level, out var t)) return t;
-        Log.Info($"Level {level + 1} has no track of its own yet; driving the first track.");
-        return Level1 with { Level = level };
+        if (Has(level)) return All[level];
+        Log.Info($"Level {level + 1} has no track; driving the first track.");
+        return All[0];
     }
+
+    // Short names keep the tables readable.
+    private static Leg S(float length, float rise = 0f) => Leg.S(length, rise);
+    private static Leg R(float length, float turn, float rise = 0f) => Leg.R(length, turn, rise);
+    private static Leg F(float length, Feature f, float rise = 0f) => Leg.F(length, f, rise);
+    private static Feature Bridge(float depth, float width = 7f) => new(FeatureKind.Bridge, Size: depth) { Width = width, SpeedCap = 10f };
+    private static Feature RopeBridge(float depth) => new(FeatureKind.Bridge, Size: depth) { Width = 5.5f, SpeedCap = 7f };
+    private static Feature Ledge(int dropSide, float depth, float width = 5.5f) => new(FeatureKind.Ledge, dropSide, Size: depth) { Width = width, SpeedCap = 8f };
+    private static Feature Bumps(int count, float height, float cap = 6f) => new(FeatureKind.Bumps, 0, count, height) { SpeedCap = cap };
+    private static Feature Humps(int side, int count, float height) => new(FeatureKind.Bumps, side, count, height) { SpeedCap = 7f };
+    private static Feature Spinners(int side, int count, float period) => new(FeatureKind.Spinner, side, count, Period: period) { SpeedCap = 8f };
+    private static Feature Swingers(int side, int count, float period, float swing = 35f) => new(FeatureKind.Swinger, side, count, swing, period) { SpeedCap = 8f };
+    private static Feature Bobbers(int count, float amplitude, float period) => new(FeatureKind.Bobbers, 0, count, amplitude, period) { SpeedCap = 5f };
+    private static Feature Movers(int side, int count, float period) => new(FeatureKind.PathMover, side, count, Period: period) { SpeedCap = 8f };
 }

@@ -1,27 +1,27 @@
 namespace Haulway.Game.Content;
 
 /// <summary>
-/// One level's track: a road along a centre line (control points in the track's frame, heights in y), the
-/// finish box near its end, and the props beside it. The centre line is also the autopilot's driving line.
+/// One level's track as immutable data: a chain of legs from the start, the place it runs through, and the pace
+/// a careful driver keeps on it. Plain straights are stretched so that length ≈ target time × pace.
 /// </summary>
 public sealed record TrackDefinition
 {
     public required int Level { get; init; }
     public required string Name { get; init; }
-    /// <summary>World position of the track's frame; tracks sit far from the GUI camera near the origin.</summary>
+    public required Place Place { get; init; }
+    /// <summary>A short description of the level's memorable obstacle, for tools and tests.</summary>
+    public required string Signature { get; init; }
+    public required Leg[] Legs { get; init; }
+    /// <summary>Average speed of a careful run, m/s; with the target time it fixes the length.</summary>
+    public float Pace { get; init; } = 9f;
+    /// <summary>World position of the start; tracks sit far from the GUI camera near the origin.</summary>
     public Vec3 Origin { get; init; } = new(0, 0, 500);
-    public required Vec3[] ControlPoints { get; init; }
+    /// <summary>Heading of the first leg, degrees about +Y.</summary>
+    public float Heading { get; init; }
     public float RoadWidth { get; init; } = 8f;
-    /// <summary>Distance from the end of the line to the finish box's centre, metres.</summary>
-    public float FinishFromEnd { get; init; } = 40f;
-    /// <summary>Where the truck starts, metres along the line.</summary>
-    public float StartAt { get; init; } = 8f;
     public int Seed { get; init; } = 1;
-    public Rgba GrassLow { get; init; } = Rgba.FromHex(0x5E9E3A);
-    public Rgba GrassHigh { get; init; } = Rgba.FromHex(0x8DBF4E);
-    /// <summary>Fence runs: (first sample, last sample, side offset in metres; negative is left).</summary>
-    public (int from, int to, float offset)[] Fences { get; init; } = Array.Empty<(int, int, float)>();
-    /// <summary>Hay bales: (position in the track's frame on the ground, yaw).</summary>
-    public (Vec3 at, float yaw)[] HayBales { get; init; } = Array.Empty<(Vec3, float)>();
-    public (Vec3 at, float yaw)[] Barns { get; init; } = Array.Empty<(Vec3, float)>();
+    /// <summary>How much scenery stands around the road, 0–2.</summary>
+    public float Density { get; init; } = 1f;
+    /// <summary>Height of the hills away from the road, metres.</summary>
+    public float Relief { get; init; } = 8f;
 }

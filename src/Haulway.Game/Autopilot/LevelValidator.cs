@@ -1,0 +1,124 @@
+using Haulway.Game.Content;
+
+namespace Haulway.Game;
+
+/// <summary>
+/// Drives every chosen level with every chosen truck by autopilot, headless on the virtual clock, one fresh level
+/// scene after another in this process, and reports how each run ended against the level's target time.
+/// </summary>
+public static class LevelValidator
+{
+    /// <summary>One run's result; <see cref="Seconds"/> is the level timer's whole seconds.</summary>
+    public sealed record Result(int Level, int Truck, string Outcome, int Seconds, int Target, int Percent, double WallSeconds, long Frames, float Reached)
+    {
+        public bool InTime => Outcome == "cleared" && Seconds <= Target;
+    }
+
+    /// <summary>Runs level <paramref name="level"/> (0-based) with truck <paramref name="truck"/> (0-based) to its end or time limit.</summary>
+    public static Result Run(int level, int truck, int seed = 1)
+    {
+        Reset(seed);
+        CommonFunctions.PrepareProgress();
+        MenuUI.selectedLevel = level;
+        MenuUI.selectedCar = truck;
+        RunOutcome.Reset(level + 1, truck + 1);
+        int target = TrackLayout.TargetSeconds(level);
+        // Generous limit: a run this far over the target scores the least anyway.
+        float limit = target * 1.6f + 30f;
+        var wall = System.Diagnostics.Stopwatch.StartNew();
+        long frames = 0;
+        float reached = 0f;
+        if (!SceneManager.IsRegistered(GameplayScene.Name)) SceneManager.Register(GameplayScene.Name, GameplayScene.Build);
+        using (var engine = new Engine(new HeadlessBackend()))
+        {
+            engine.InputSources.Add(new Autopilot());
+            SceneManager.LoadNow(GameplayScene.Name);
+            double start = Time.realtimeSinceStartup;
+            while (!RunOutcome.ended && Time.realtimeSinceStartup - start < limit)
+            {
+                engine.Frame(HeadlessBackend.FrameTime);
+                frames++;
+            }
+            reached = Reached();
+        }
+        string outcome = RunOutcome.ended ? RunOutcome.outcome : "timeout";
+        int seconds = RunOutcome.ended ? RunOutcome.seconds : (int)limit;
+        int full = ScoreFull(level);
+        int percent = outcome == "cleared" && full > 0 ? (int)MathF.Round(RunOutcome.score * 100f / full) : 0;
+        var r = new Result(level + 1, truck + 1, outcome, seconds, target, percent, wall.Elapsed.TotalSeconds, frames, reached);
+        Reset(seed);
+        return r;
+    }
+
+    /// <summary>The --validate entry: prints a line per run and a summary; non-zero when truck 1 misses a level.</summary>
+    public static int Validate(LaunchOptions o, TextWriter output)
+    {
+        var levels = o.Level is int l ? new[] { l - 1 } : Enumerable.Range(0, CommonFunctions.totalLevels).ToArray();
+        var trucks = o.Truck is int t ? new[] { t - 1 } : Enumerable.Range(0, CommonFunctions.totalPlayerTrucks).ToArray();
+        foreach (int lv in levels)
+            if (lv < 0 || lv >= CommonFunctions.totalLevels) { output.WriteLine($"No level {lv + 1}: levels are 1 to {CommonFunctions.totalLevels}."); return 2; }
+        foreach (int tr in trucks)
+            if (tr < 0 || tr >= CommonFunctions.totalPlayerTrucks) { output.WriteLine($"No truck {tr + 1}: trucks are 1 to {CommonFunctions.totalPlayerTrucks}."); return 2; }
+
+        bool quiet = Log.InfoToStandardError;
+        Log.InfoToStandardError = true;
+        var results = new List<Result>();
+        output.WriteLine("level truck outcome  time target score  wall");
+        try
+        {
+            foreach (int lv in levels)
+                foreach (int tr in trucks)
+                {
+                    var r = Run(lv, tr, o.Seed ?? 1);
+                    results.Add(r);
+                    output.WriteLine($"{r.Level,5} {r.Truck,5} {r.Outcome,-8} {r.Seconds,4} {r.Target,6} {r.Percent,4}%  {r.WallSeconds,5:0.0}s{(r.Outcome == "cleared" ? "" : $"  stopped {r.Reached:P0} along the line")}");
+                    output.Flush();
+                }
+        }
+        finally { Log.InfoToStandardError = quiet; }
+
+        var missed = results.Where(r => r.Truck == 1 && !r.InTime).ToList();
+        double frameMs = results.Sum(r => r.WallSeconds) * 1000.0 / Math.Max(1, results.Sum(r => r.Frames));
+        output.WriteLine($"summary: {results.Count(r => r.InTime)}/{results.Count} runs cleared in time, "
+            + $"{results.Count(r => r.Outcome == "cleared")} cleared, {results.Count(r => r.Outcome == "failed")} failed, "
+            + $"{results.Count(r => r.Outcome == "timeout")} timed out; {frameMs:0.000} ms per headless frame");
+        if (missed.Count == 0) return 0;
+        output.WriteLine("truck 1 misses its target on level(s) " + string.Join(", ", missed.Select(r => r.Level)));
+        return 1;
+    }
+
+    // How far along the driving line the truck got, 0–1.
+    private static float Reached()
+    {
+        var scene = SceneManager.activeScene;
+        var line = scene.FindObjectOfType<DrivingLine>();
+        var car = scene.FindObjectOfType<Car>();
+        if (line == null || car == null || line.points.Length < 2) return 0f;
+        int best = 0; float bd = float.MaxValue;
+        for (int i = 0; i < line.points.Length; i++)
+        {
+            float d = Vec3.DistanceSquared(line.points[i], car.node.position);
+            if (d < bd) { bd = d; best = i; }
+        }
+        return best / (float)(line.points.Length - 1);
+    }
+
+    private static int ScoreFull(int level) =>
+        int.TryParse(CommonFunctions.getGameDictionaryData("level" + level + "score"), out int s) ? s : 0;
+
+    // A level run starts from a clean process state: no stored progress, unpaused, nothing held.
+    private static void Reset(int seed)
+    {
+        PrefsStore.Detach();
+        CommonFunctions.ResetForTests();
+        GameRandom.Seed(seed);
+        gameplay.isPaused = gameplay.isGameStopped = gameplay.isPopup = false;
+        gameplay.wheelAngle = 0;
+        SmoothFollow.target = null;
+        Time.timeScale = 1f;
+        Input.State.ReleaseAll();
+        Input.State.SetHorizontalOverride(null);
+        Input.State.Latch(0f);
+        Input.State.Latch(0f);
+    }
+}

@@ -1,0 +1,84 @@
+namespace Haulway.Game.Content;
+
+/// <summary>Scatters the place's scenery around the road, seeded by the track, into one mesh.</summary>
+public static class SceneryBuilder
+{
+    public static MeshRef Build(TrackLayout t, LineIndex index, TerrainMeshes ground)
+    {
+        var def = t.Definition;
+        var rnd = new Random(def.Seed * 7919 + 17);
+        var b = new MeshBuilder();
+        int count = (int)(t.Length / 5f * def.Density);
+        var line = t.Centre;
+        for (int n = 0; n < count; n++)
+        {
+            int i = rnd.Next(line.Length);
+            float side = rnd.Next(2) == 0 ? -1f : 1f;
+            // Most props gather near the road where the player sees them; a few stand far out for depth.
+            float u = (float)rnd.NextDouble();
+            float d = t.Width[i] * 0.5f + 9f + u * u * (TerrainMeshes.Band - 25f);
+            var p = line[i] + t.Right(i) * side * d;
+            index.Nearest(p.X, p.Z, 40f, out float clear);
+            float radius = 4f;
+            if (clear < t.Width[i] * 0.5f + 3f + radius) continue;
+            float y = ground.Height(p.X, p.Z, out _);
+            var g = new Vec3(p.X, y, p.Z);
+            float yaw = (float)rnd.NextDouble() * MathF.PI * 2f;
+            float s = 0.8f + 0.5f * (float)rnd.NextDouble();
+            float roll = (float)rnd.NextDouble();
+            switch (def.Place)
+            {
+                case Place.Farmland:
+                    if (roll < 0.6f) SceneryMeshes.Tree(b, g, s, rnd);
+                    else if (roll < 0.8f) PropMeshes.HayBale(b, g - new Vec3(0, 0.1f, 0), yaw * Mathx.Rad2Deg);
+                    else if (roll < 0.9f) SceneryMeshes.Rock(b, g, s * 0.7f, yaw, PlaceStyle.Of(def.Place).Rock);
+                    else if (roll < 0.96f && d > 25f) PropMeshes.BarnAt(b, g - new Vec3(0, 0.3f, 0), yaw * Mathx.Rad2Deg);
+                    else if (d > 25f) { if (rnd.Next(2) == 0) SceneryMeshes.Silo(b, g); else SceneryMeshes.Windmill(b, g); }
+                    break;
+                case Place.Desert:
+                    if (roll < 0.45f) SceneryMeshes.CactusAt(b, g, s);
+                    else if (roll < 0.85f) SceneryMeshes.Rock(b, g, s * 1.3f, yaw, PlaceStyle.Of(def.Place).Rock);
+                    else if (d > 45f) SceneryMeshes.Mesa(b, g, s, yaw);
+                    break;
+                case Place.Alpine:
+                    if (roll < 0.6f) SceneryMeshes.PineTree(b, g, s * 1.3f, y - def.Origin.Y > 14f);
+                    else if (roll < 0.8f) SceneryMeshes.Rock(b, g, s * 1.4f, yaw, PlaceStyle.Of(def.Place).Rock);
+                    else if (roll < 0.95f) SceneryMeshes.SnowPatch(b, g, 3f * s, rnd);
+                    else if (d > 20f) SceneryMeshes.Cabin(b, g, yaw);
+                    break;
+                default:
+                    if (roll < 0.4f) SceneryMeshes.ContainerStack(b, g, yaw, rnd);
+                    else if (roll < 0.6f) SceneryMeshes.GravelPile(b, g, s, yaw);
+                    else if (roll < 0.75f) SceneryMeshes.Rock(b, g, s * 1.2f, yaw, PlaceStyle.Of(def.Place).Rock);
+                    else if (roll < 0.88f && d > 25f) SceneryMeshes.Shed(b, g, yaw);
+                    else if (d > 30f) SceneryMeshes.Crane(b, g, yaw);
+                    break;
+            }
+        }
+        RoadsideFences(b, t, rnd);
+        return b.Build("scenery");
+    }
+
+    // Farmland and alpine roads get fence runs along stretches of plain road; the quarry gets low barriers.
+    private static void RoadsideFences(MeshBuilder b, TrackLayout t, Random rnd)
+    {
+        var place = t.Definition.Place;
+        if (place == Place.Desert) return;
+        int n = t.Centre.Length;
+        for (int i = 20; i < n - 40; i += 40 + rnd.Next(60))
+        {
+            int len = 16 + rnd.Next(30);
+            if (!Plain(t, i - 4, i + len + 4)) continue;
+            int side = rnd.Next(2) == 0 ? -1 : 1;
+            var col = place == Place.Quarry ? RoadMeshes.Hazard : Rgba.FromHex(0x8A6238);
+            if (place == Place.Farmland) PropMeshes.Fence(b, t.Centre, i, Math.Min(i + len, n - 1), side * (t.Width[i] * 0.5f + 3.5f));
+            else RoadMeshes.Railing(b, t, i, Math.Min(i + len, n - 1), side, col, 0.8f);
+        }
+    }
+
+    private static bool Plain(TrackLayout t, int from, int to)
+    {
+        foreach (var s in t.Features) if (s.To >= from && s.From <= to) return false;
+        return true;
+    }
+}

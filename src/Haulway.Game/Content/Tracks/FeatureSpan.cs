@@ -1,0 +1,4 @@
+namespace Haulway.Game.Content;
+
+/// <summary>Where a feature lies on the sampled line: samples <see cref="From"/> to <see cref="To"/> inclusive.</summary>
+public sealed record FeatureSpan(Feature Feature, int From, int To);

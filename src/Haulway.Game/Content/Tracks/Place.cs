@@ -1,0 +1,4 @@
+namespace Haulway.Game.Content;
+
+/// <summary>The four places the levels run through, in order.</summary>
+public enum Place { Farmland, Desert, Alpine, Quarry }
