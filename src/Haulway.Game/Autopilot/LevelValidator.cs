@@ -9,7 +9,7 @@ namespace Haulway.Game;
 public static class LevelValidator
 {
     /// <summary>One run's result; <see cref="Seconds"/> is the level timer's whole seconds.</summary>
-    public sealed record Result(int Level, int Truck, string Outcome, int Seconds, int Target, int Percent, double WallSeconds, long Frames, float Reached)
+    public sealed record Result(int Level, int Truck, string Outcome, int Seconds, int Target, int Percent, double WallSeconds, long Frames, float Reached, string Where)
     {
         public bool InTime => Outcome == "cleared" && Seconds <= Target;
     }
@@ -28,6 +28,7 @@ public static class LevelValidator
         var wall = System.Diagnostics.Stopwatch.StartNew();
         long frames = 0;
         float reached = 0f;
+        string where = "";
         if (!SceneManager.IsRegistered(GameplayScene.Name)) SceneManager.Register(GameplayScene.Name, GameplayScene.Build);
         using (var engine = new Engine(new HeadlessBackend()))
         {
@@ -39,13 +40,13 @@ public static class LevelValidator
                 engine.Frame(HeadlessBackend.FrameTime);
                 frames++;
             }
-            reached = Reached();
+            reached = Reached(out where);
         }
         string outcome = RunOutcome.ended ? RunOutcome.outcome : "timeout";
         int seconds = RunOutcome.ended ? RunOutcome.seconds : (int)limit;
         int full = ScoreFull(level);
         int percent = outcome == "cleared" && full > 0 ? (int)MathF.Round(RunOutcome.score * 100f / full) : 0;
-        var r = new Result(level + 1, truck + 1, outcome, seconds, target, percent, wall.Elapsed.TotalSeconds, frames, reached);
+        var r = new Result(level + 1, truck + 1, outcome, seconds, target, percent, wall.Elapsed.TotalSeconds, frames, reached, where);
         Reset(seed);
         return r;
     }
@@ -71,7 +72,7 @@ public static class LevelValidator
                 {
                     var r = Run(lv, tr, o.Seed ?? 1);
                     results.Add(r);
-                    output.WriteLine($"{r.Level,5} {r.Truck,5} {r.Outcome,-8} {r.Seconds,4} {r.Target,6} {r.Percent,4}%  {r.WallSeconds,5:0.0}s{(r.Outcome == "cleared" ? "" : $"  stopped {r.Reached:P0} along the line")}");
+                    output.WriteLine($"{r.Level,5} {r.Truck,5} {r.Outcome,-8} {r.Seconds,4} {r.Target,6} {r.Percent,4}%  {r.WallSeconds,5:0.0}s{(r.Outcome == "cleared" ? "" : $"  stopped {r.Reached:P0} along the line, {r.Where}")}");
                     output.Flush();
                 }
         }
@@ -88,8 +89,9 @@ public static class LevelValidator
     }
 
     // How far along the driving line the truck got, 0–1.
-    private static float Reached()
+    private static float Reached(out string where)
     {
+        where = "";
         var scene = SceneManager.activeScene;
         var line = scene.FindObjectOfType<DrivingLine>();
         var car = scene.FindObjectOfType<Car>();
@@ -100,6 +102,12 @@ public static class LevelValidator
             float d = Vec3.DistanceSquared(line.points[i], car.node.position);
             if (d < bd) { bd = d; best = i; }
         }
+        where = "on plain road";
+        var layout = TrackBuilder.LayoutOf(TrackCatalog.Get(MenuUI.selectedLevel));
+        foreach (var span in layout.Features)
+            if (best >= span.From - 6 && best <= span.To + 6) where = "at the " + span.Feature.Kind.ToString().ToLowerInvariant();
+        var c = car.node.position;
+        where += $" ({c.X:0.0}, {c.Y:0.0}, {c.Z:0.0}) line y {line.points[best].Y:0.0}";
         return best / (float)(line.points.Length - 1);
     }
 
