@@ -33,9 +33,12 @@ public sealed class TerrainMeshes
         float baseY = c.Y - 0.35f;
         float drop = side > 0 ? _t.DropRight[i] : _t.DropLeft[i];
         float near = baseY;
+        // Anything higher than the road keeps a cell's diagonal from its edge, so no ground triangle can rise
+        // over the road between two vertices.
+        const float clear = Cell * 1.45f;
         if (drop > 0f) near = baseY - drop * Smooth(d / 4f);
-        else if (drop < 0f) near = baseY - drop * Smooth(d / 3f) + MathF.Max(0f, d) * 0.35f;
-        float t = Smooth((d - 6f) / 50f);
+        else if (drop < 0f) near = baseY - drop * Smooth((d - clear) / 3f) + MathF.Max(0f, d - clear) * 0.35f;
+        float t = Smooth((d - clear) / 50f);
         return Mathx.LerpUnclamped(near, MathF.Max(hill, near - 30f), t);
     }
 
