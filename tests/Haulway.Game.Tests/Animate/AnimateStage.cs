@@ -6,16 +6,6 @@ namespace Haulway.Game.Tests.Animate;
 /// <summary>A fresh scene with one scheduler, run by a real engine over a backend that draws nothing.</summary>
 internal sealed class AnimateStage : IDisposable
 {
-    private sealed class Backend : IPlatformBackend
-    {
-        public string Kind => "test";
-        public IAudioDevice Audio { get; } = new NullAudioDevice();
-        public bool BeginFrame(out float dt) { dt = 1f / 60f; return true; }
-        public void Render(Scene scene, GuiFrame gui) { }
-        public void EndFrame() { }
-        public void Dispose() { }
-    }
-
     /// <summary>A frame step that binary fractions hold exactly, so timing edges are not blurred by rounding.</summary>
     public const float Step = 0.0625f;
 
@@ -27,7 +17,7 @@ internal sealed class AnimateStage : IDisposable
     public AnimateStage()
     {
         Scene = SceneManager.CreateEmpty();
-        Engine = new Engine(new Backend());
+        Engine = new Engine(new TestBackend());
         Engine.RethrowHookErrors = true;
         Haulway.Game.Animate.StopSequence = false;
         Animate = new SceneNode("animate").AddComponent<Haulway.Game.Animate>();

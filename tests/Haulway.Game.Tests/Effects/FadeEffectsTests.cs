@@ -14,7 +14,7 @@ public class FadeEffectsTests : IDisposable
     public FadeEffectsTests()
     {
         SceneManager.CreateEmpty();
-        _engine = new Engine(new EffectsBackend());
+        _engine = new Engine(new TestBackend());
         _fade = new SceneNode("fade").AddComponent<FadeEffects>(f => f.FadeSpeed = 1f);
         _fade.EffectFinished.AttachListener((Action<FadeEffects>)_finished.Add);
     }

@@ -5,7 +5,7 @@ namespace Haulway.Game.Tests.Effects;
 
 public class LevelEffectsTests : IDisposable
 {
-    private readonly EffectsBackend _backend = new();
+    private readonly TestBackend _backend = new();
     private readonly Engine _engine;
     private NullAudioDevice Device => (NullAudioDevice)_backend.Audio;
 

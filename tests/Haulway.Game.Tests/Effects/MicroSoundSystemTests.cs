@@ -15,7 +15,7 @@ public class MicroSoundSystemTests : IDisposable
     public MicroSoundSystemTests()
     {
         SceneManager.CreateEmpty();
-        _engine = new Engine(new EffectsBackend());
+        _engine = new Engine(new TestBackend());
         _voices = new SoundSource[3];
         for (int i = 0; i < 3; i++) _voices[i] = new SceneNode("voice" + i).AddComponent<SoundSource>();
         Log.Line += OnLine;

@@ -6,16 +6,6 @@ namespace Haulway.Game.Tests.Sprite;
 /// <summary>A fresh scene and engine for sprite tests, with a small asset of numbered clips.</summary>
 internal sealed class SpriteStage : IDisposable
 {
-    private sealed class Backend : IPlatformBackend
-    {
-        public string Kind => "test";
-        public IAudioDevice Audio { get; } = new NullAudioDevice();
-        public bool BeginFrame(out float dt) { dt = Step; return true; }
-        public void Render(Scene scene, GuiFrame gui) { }
-        public void EndFrame() { }
-        public void Dispose() { }
-    }
-
     /// <summary>Binary-exact frame step, so elapsed-time comparisons are not blurred by rounding.</summary>
     public const float Step = 0.0625f;
 
@@ -26,7 +16,7 @@ internal sealed class SpriteStage : IDisposable
     public SpriteStage()
     {
         Scene = SceneManager.CreateEmpty();
-        Engine = new Engine(new Backend());
+        Engine = new Engine(new TestBackend { FrameTime = Step });
         Engine.RethrowHookErrors = true;
         Time.timeScale = 1f;
     }

@@ -1,7 +1,7 @@
 using Haulway.Platform;
-namespace Haulway.Game.Tests.Touch;
+namespace Haulway.Game.Tests;
 
-/// <summary>Minimal backend: fixed frame time, no drawing.</summary>
+/// <summary>The engine backend of the game tests: a fixed frame time, no drawing, silent audio.</summary>
 internal sealed class TestBackend : IPlatformBackend
 {
     public float FrameTime = 1f / 60f;
