@@ -17,17 +17,8 @@ public sealed class AlphaToParam : IAnimateKeyFrame
         Id = id;
         Target = target;
         Speed = speed;
-        tween = new TweenAlphaObject
-        {
-            ease = ease,
-            startValue = target.color.a,
-            tweenValue = destination,
-            totalTime = speed,
-            startTime = Time.time,
-            delay = delay,
-            canStart = delay == 0f,
-        };
-        tween.Init();
+        tween = new TweenAlphaObject { startValue = target.color.a, tweenValue = destination };
+        TweenClock.Arm(tween, speed, delay, ease);
     }
 
     public void Start() { }
@@ -43,18 +34,14 @@ public sealed class AlphaToParam : IAnimateKeyFrame
 
     public bool UpdateTween()
     {
-        var phase = TweenClock.Step(tween, out float elapsed);
-        if (phase == TweenPhase.Waiting) return true;
-        var c = Target.color;
-        if (phase == TweenPhase.Running)
+        var phase = TweenClock.StepFloat(tween, tween.startValue, tween.tweenValue, out float value);
+        if (phase != TweenPhase.Waiting)
         {
-            c.a = Equations.ChangeFloat(elapsed, tween.startValue, tween.tweenValue - tween.startValue, tween.totalTime, tween.ease);
+            var c = Target.color;
+            c.a = value;
             Target.color = c;
-            return true;
         }
-        c.a = tween.tweenValue;
-        Target.color = c;
-        return false;
+        return phase != TweenPhase.End;
     }
 
     public bool IsEqual(object obj) => obj is AlphaToParam k && k.Id == Id;

@@ -16,17 +16,8 @@ public sealed class RotateToKeyFrameParam : IAnimateKeyFrame
     {
         Id = id;
         Source = src;
-        tween = new TweenRotationObject
-        {
-            ease = ease,
-            totalTime = speed,
-            startValue = src.eulerAngles,
-            tweenValue = dst,
-            startTime = Time.time,
-            delay = delay,
-            canStart = delay == 0f,
-        };
-        tween.Init();
+        tween = new TweenRotationObject { startValue = src.eulerAngles, tweenValue = dst };
+        TweenClock.Arm(tween, speed, delay, ease);
     }
 
     public void Start() { }
@@ -42,17 +33,9 @@ public sealed class RotateToKeyFrameParam : IAnimateKeyFrame
 
     public bool UpdateTween()
     {
-        switch (TweenClock.Step(tween, out float elapsed))
-        {
-            case TweenPhase.Waiting:
-                return true;
-            case TweenPhase.Running:
-                Source.eulerAngles = Equations.ChangeVector(elapsed, tween.startValue, tween.tweenValue - tween.startValue, tween.totalTime, tween.ease);
-                return true;
-            default:
-                Source.eulerAngles = tween.tweenValue;
-                return false;
-        }
+        var phase = TweenClock.StepVector(tween, tween.startValue, tween.tweenValue, out Vec3 value);
+        if (phase != TweenPhase.Waiting) Source.eulerAngles = value;
+        return phase != TweenPhase.End;
     }
 
     public void EndTween(BaseTweenObject t) => t.ended = true;

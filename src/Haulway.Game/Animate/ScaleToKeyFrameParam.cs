@@ -15,17 +15,8 @@ public sealed class ScaleToKeyFrameParam : IAnimateKeyFrame
     {
         Id = id;
         Source = src;
-        tween = new TweenPositionObject
-        {
-            ease = ease,
-            totalTime = speed,
-            startValue = src.localScale,
-            tweenValue = dst,
-            startTime = Time.time,
-            delay = delay,
-            canStart = delay == 0f,
-        };
-        tween.Init();
+        tween = new TweenPositionObject { startValue = src.localScale, tweenValue = dst };
+        TweenClock.Arm(tween, speed, delay, ease);
     }
 
     public void Start() { }
@@ -41,17 +32,9 @@ public sealed class ScaleToKeyFrameParam : IAnimateKeyFrame
 
     public bool UpdateTween()
     {
-        switch (TweenClock.Step(tween, out float elapsed))
-        {
-            case TweenPhase.Waiting:
-                return true;
-            case TweenPhase.Running:
-                Source.localScale = Equations.ChangeVector(elapsed, tween.startValue, tween.tweenValue - tween.startValue, tween.totalTime, tween.ease);
-                return true;
-            default:
-                Source.localScale = tween.tweenValue;
-                return false;
-        }
+        var phase = TweenClock.StepVector(tween, tween.startValue, tween.tweenValue, out Vec3 value);
+        if (phase != TweenPhase.Waiting) Source.localScale = value;
+        return phase != TweenPhase.End;
     }
 
     public void EndTween(BaseTweenObject t) => t.ended = true;

@@ -64,24 +64,13 @@ public sealed class TextureLerpNoAlpha : IAnimateKeyFrame
         if (SaveMaterial == null) return; // never started
         SaveMaterial.SetTexture(CrossFadeShaders.MainTex, Destination);
         SaveMaterial.SetColor(CrossFadeShaders.Color, DestinationCol);
-        var renderer = Target.GetComponent<MeshRenderer>();
-        if (renderer == null) return;
-        if (renderer.sharedMaterial != null) renderer.sharedMaterial.shaderName = CrossFadeShaders.Coloring;
-        // Start put the own material on the two-texture shader; an early stop must not leave it there.
-        SaveMaterial.shaderName = CrossFadeShaders.Coloring;
-        renderer.sharedMaterial = SaveMaterial;
+        CrossFade.HandBack(Target, SaveMaterial);
     }
 
     public bool Update()
     {
         if (SaveMaterial == null) return false;
-        Elapsed += Time.deltaTime * Speed;
-        Alpha = Animate.Interpolations.Coserp(StartAlpha, EndAlpha, Elapsed);
-        if (MathF.Abs(Alpha - EndAlpha) < MinArrivalDistance)
-        {
-            IsPlaying = false;
-            Alpha = EndAlpha;
-        }
+        if (CrossFade.Step(ref Elapsed, Speed, StartAlpha, EndAlpha, out Alpha)) IsPlaying = false;
         DestinationCol.a = Alpha;
         Material.SetColor(CrossFadeShaders.SubColor, DestinationCol);
         if (IsPlaying) return true;
@@ -92,21 +81,8 @@ public sealed class TextureLerpNoAlpha : IAnimateKeyFrame
     public void ReverseNow() => ReverseNow(null);
 
     /// <summary>Without a texture, swaps the two textures; with one, fades to it instead from the mirrored point.</summary>
-    public void ReverseNow(TextureRef? destination)
-    {
-        if (destination == null)
-        {
-            (Source, Destination) = (Destination, Source);
-        }
-        else
-        {
-            Destination = destination;
-            Elapsed = 1f - Elapsed;
-            Alpha = 1f - Alpha;
-        }
-        Material.SetTexture(CrossFadeShaders.MainTex, Source);
-        Material.SetTexture(CrossFadeShaders.SubTex, Destination);
-    }
+    public void ReverseNow(TextureRef? destination) =>
+        CrossFade.Reverse(Material, ref Source, ref Destination, destination, ref Elapsed, ref Alpha);
 
     public bool IsEqual(object obj) => obj is TextureLerpNoAlpha k && k.Source == Source;
     public int GetId() => Id;

@@ -1,8 +1,5 @@
 namespace Haulway.Game;
 
-/// <summary>Where an eased keyframe's record stands this frame.</summary>
-internal enum TweenPhase { Waiting, Running, End }
-
 /// <summary>The timing the eased keyframes share: delay detection, then run until the duration has passed.</summary>
 internal static class TweenClock
 {
@@ -25,5 +22,33 @@ internal static class TweenClock
         }
         t.ended = true;
         return TweenPhase.End;
+    }
+
+    /// <summary>Sets up a record built this frame: its clock starts now, and a zero delay lets it run at once.</summary>
+    public static void Arm(BaseTweenObject t, float duration, float delay, Ease ease)
+    {
+        t.ease = ease;
+        t.totalTime = duration;
+        t.startTime = Time.time;
+        t.delay = delay;
+        t.canStart = delay == 0f;
+        t.Init();
+    }
+
+    /// <summary>Steps an eased vector; unless Waiting, <paramref name="value"/> is what to write (exactly
+    /// <paramref name="to"/> at the End).</summary>
+    public static TweenPhase StepVector(BaseTweenObject t, Vec3 from, Vec3 to, out Vec3 value)
+    {
+        var phase = Step(t, out float elapsed);
+        value = phase == TweenPhase.Running ? Equations.ChangeVector(elapsed, from, to - from, t.totalTime, t.ease) : to;
+        return phase;
+    }
+
+    /// <summary>As <see cref="StepVector"/>, for one number.</summary>
+    public static TweenPhase StepFloat(BaseTweenObject t, float from, float to, out float value)
+    {
+        var phase = Step(t, out float elapsed);
+        value = phase == TweenPhase.Running ? Equations.ChangeFloat(elapsed, from, to - from, t.totalTime, t.ease) : to;
+        return phase;
     }
 }

@@ -15,32 +15,23 @@ public sealed partial class TweenPlayer
 
     /// <summary>The curve is applied at the elapsed time as it is; the frame that ends the record lands a little past
     /// the duration, with no snap to the end value.</summary>
-    public void UpdatePosition(TweenPositionObject tween)
-    {
-        if (tween.totalTime == 0f)
-        {
-            tween.ended = true;
-            node.position = tween.tweenValue;
-            return;
-        }
-        float start = tween.startTime + tween.delay, now = Time.time;
-        if (tween.totalTime + start < now) tween.ended = true;
-        node.position = Equations.ChangeVector(now - start, tween.startValue, tween.tweenValue - tween.startValue, tween.totalTime, tween.ease);
-    }
+    public void UpdatePosition(TweenPositionObject tween) => node.position = StepVector(tween, tween.startValue, tween.tweenValue);
 
     /// <summary>Euler angles are eased component by component from the values the node reports (each in 0..360), so
     /// a rotation can turn the long way.</summary>
-    public void UpdateRotation(TweenRotationObject tween)
+    public void UpdateRotation(TweenRotationObject tween) => node.eulerAngles = StepVector(tween, tween.startValue, tween.tweenValue);
+
+    // The position and rotation records differ only in what they write.
+    private static Vec3 StepVector(BaseTweenObject tween, Vec3 from, Vec3 to)
     {
         if (tween.totalTime == 0f)
         {
             tween.ended = true;
-            node.eulerAngles = tween.tweenValue;
-            return;
+            return to;
         }
         float start = tween.startTime + tween.delay, now = Time.time;
         if (tween.totalTime + start < now) tween.ended = true;
-        node.eulerAngles = Equations.ChangeVector(now - start, tween.startValue, tween.tweenValue - tween.startValue, tween.totalTime, tween.ease);
+        return Equations.ChangeVector(now - start, from, to - from, tween.totalTime, tween.ease);
     }
 
     public void UpdateAlpha(TweenAlphaObject tween)

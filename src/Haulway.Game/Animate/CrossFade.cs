@@ -1,0 +1,48 @@
+namespace Haulway.Game;
+
+/// <summary>The steps the two texture cross-fades share; each keeps its own colours.</summary>
+internal static class CrossFade
+{
+    /// <summary>Advances the cosine fade; true once it is within <see cref="TextureLerp.MinArrivalDistance"/> of the
+    /// end, with <paramref name="alpha"/> then exactly the end.</summary>
+    public static bool Step(ref float elapsed, float speed, float startAlpha, float endAlpha, out float alpha)
+    {
+        elapsed += Time.deltaTime * speed;
+        alpha = Animate.Interpolations.Coserp(startAlpha, endAlpha, elapsed);
+        if (MathF.Abs(alpha - endAlpha) < TextureLerp.MinArrivalDistance)
+        {
+            alpha = endAlpha;
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>Puts the node's own material back on it, on the plain shader.</summary>
+    public static void HandBack(SceneNode target, MaterialRef own)
+    {
+        var renderer = target.GetComponent<MeshRenderer>();
+        if (renderer == null) return;
+        if (renderer.sharedMaterial != null) renderer.sharedMaterial.shaderName = CrossFadeShaders.Coloring;
+        // Start put the own material on the two-texture shader; an early stop must not leave it there.
+        own.shaderName = CrossFadeShaders.Coloring;
+        renderer.sharedMaterial = own;
+    }
+
+    /// <summary>Without a texture, swaps the two textures; with one, fades to it instead from the mirrored point.</summary>
+    public static void Reverse(MaterialRef pair, ref TextureRef? source, ref TextureRef? destination,
+        TextureRef? newDestination, ref float elapsed, ref float alpha)
+    {
+        if (newDestination == null)
+        {
+            (source, destination) = (destination, source);
+        }
+        else
+        {
+            destination = newDestination;
+            elapsed = 1f - elapsed;
+            alpha = 1f - alpha;
+        }
+        pair.SetTexture(CrossFadeShaders.MainTex, source);
+        pair.SetTexture(CrossFadeShaders.SubTex, destination);
+    }
+}
