@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace Haulway.Platform.Raylib;
 
 /// <summary>A <see cref="MeshRef"/> on the GPU. raylib indexes with 16 bits, so large meshes are drawn unindexed.</summary>
-internal sealed class GpuMesh
+internal sealed class GpuMesh : IGpuCopy<MeshRef, GpuMesh>
 {
     public Mesh mesh;
     public int vertexCount;
@@ -13,6 +13,9 @@ internal sealed class GpuMesh
     public readonly WeakReference<MeshRef> owner;
 
     public GpuMesh(MeshRef owner) { this.owner = new WeakReference<MeshRef>(owner); }
+
+    public static GpuMesh Create(MeshRef owner) => new(owner);
+    public bool Orphaned => !owner.TryGetTarget(out _);
 
     /// <summary>Whether the mesh can be drawn (it has at least one whole triangle).</summary>
     public bool Drawable => vertexCount > 0 && mesh.VaoId != 0;

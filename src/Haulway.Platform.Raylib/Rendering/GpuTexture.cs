@@ -3,12 +3,15 @@ using Raylib_cs;
 namespace Haulway.Platform.Raylib;
 
 /// <summary>A <see cref="TextureRef"/> on the GPU; re-uploaded when its version changes.</summary>
-internal sealed class GpuTexture
+internal sealed class GpuTexture : IGpuCopy<TextureRef, GpuTexture>
 {
     public Texture2D texture;
     public readonly WeakReference<TextureRef> owner;
 
     public GpuTexture(TextureRef owner) { this.owner = new WeakReference<TextureRef>(owner); }
+
+    public static GpuTexture Create(TextureRef owner) => new(owner);
+    public bool Orphaned => !owner.TryGetTarget(out _);
 
     public unsafe void Upload(TextureRef src)
     {

@@ -67,18 +67,7 @@ internal sealed partial class SceneRenderer
 
     private GpuMesh? Upload(MeshRef mesh)
     {
-        if (mesh.gpuHandle is not GpuMesh gpu)
-        {
-            gpu = new GpuMesh(mesh);
-            mesh.gpuHandle = gpu;
-            mesh.gpuVersion = -1;
-            _gpuMeshes.Add(gpu);
-        }
-        if (mesh.gpuVersion != mesh.version)
-        {
-            mesh.gpuVersion = mesh.version;
-            gpu.Upload(mesh);
-        }
+        var gpu = Sync(mesh, ref mesh.gpuHandle, ref mesh.gpuVersion, mesh.version, _gpuMeshes);
         return gpu.Drawable ? gpu : null;
     }
 
@@ -86,35 +75,43 @@ internal sealed partial class SceneRenderer
     private Texture2D TextureFor(TextureRef? t)
     {
         if (t == null) return _white;
-        if (t.gpuHandle is not GpuTexture gpu)
-        {
-            gpu = new GpuTexture(t);
-            t.gpuHandle = gpu;
-            t.gpuVersion = -1;
-            _gpuTextures.Add(gpu);
-        }
-        if (t.gpuVersion != t.version)
-        {
-            t.gpuVersion = t.version;
-            gpu.Upload(t);
-        }
+        var gpu = Sync(t, ref t.gpuHandle, ref t.gpuVersion, t.version, _gpuTextures);
         return gpu.texture.Id != 0 ? gpu.texture : _white;
+    }
+
+    /// <summary>The GPU copy of <paramref name="src"/>, made on first use and uploaded again whenever its version moved.</summary>
+    private static TGpu Sync<TRef, TGpu>(TRef src, ref object? handle, ref int gpuVersion, int version, List<TGpu> all)
+        where TGpu : class, IGpuCopy<TRef, TGpu>
+    {
+        if (handle is not TGpu gpu)
+        {
+            gpu = TGpu.Create(src);
+            handle = gpu;
+            gpuVersion = -1;
+            all.Add(gpu);
+        }
+        if (gpuVersion != version)
+        {
+            gpuVersion = version;
+            gpu.Upload(src);
+        }
+        return gpu;
     }
 
     /// <summary>Frees GPU copies of meshes and textures nothing refers to any more (scenes that unloaded).</summary>
     private void Sweep()
     {
-        for (int i = _gpuMeshes.Count - 1; i >= 0; i--)
+        SweepOrphans<MeshRef, GpuMesh>(_gpuMeshes);
+        SweepOrphans<TextureRef, GpuTexture>(_gpuTextures);
+    }
+
+    private static void SweepOrphans<TRef, TGpu>(List<TGpu> all) where TGpu : IGpuCopy<TRef, TGpu>
+    {
+        for (int i = all.Count - 1; i >= 0; i--)
         {
-            if (_gpuMeshes[i].owner.TryGetTarget(out _)) continue;
-            _gpuMeshes[i].Release();
-            _gpuMeshes.RemoveAt(i);
-        }
-        for (int i = _gpuTextures.Count - 1; i >= 0; i--)
-        {
-            if (_gpuTextures[i].owner.TryGetTarget(out _)) continue;
-            _gpuTextures[i].Release();
-            _gpuTextures.RemoveAt(i);
+            if (!all[i].Orphaned) continue;
+            all[i].Release();
+            all.RemoveAt(i);
         }
     }
 }
