@@ -5,7 +5,6 @@ public static class Log
 {
     private static readonly object s_lock = new();
     private static TextWriter? s_file;
-    private static readonly List<string> s_recent = new();
 
     /// <summary>When false, lines go only to the file and listeners (headless runs keep stdout for the JSON line).</summary>
     public static bool ToConsole { get; set; } = true;
