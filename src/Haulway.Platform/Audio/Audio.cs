@@ -13,9 +13,3 @@ public static class Audio
     public static SoundClip? GetClip(string name) => s_clips.TryGetValue(name, out var c) ? c : null;
     public static IEnumerable<SoundClip> Clips => s_clips.Values;
 }
-
-/// <summary>The listener's global volume.</summary>
-public static class AudioListener
-{
-    public static float volume { get => Audio.device.ListenerVolume; set => Audio.device.ListenerVolume = Math.Clamp(value, 0f, 1f); }
-}

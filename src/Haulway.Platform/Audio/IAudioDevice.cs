@@ -12,13 +12,3 @@ public interface IAudioDevice : IDisposable
     /// <summary>Called once a frame (streams, finished voices).</summary>
     void Update();
 }
-
-/// <summary>One playing channel of a sound source.</summary>
-public interface IVoice : IDisposable
-{
-    void Play(SoundClip clip, float volume, float pitch, bool loop);
-    void Stop();
-    bool IsPlaying { get; }
-    void SetVolume(float volume);
-    void SetPitch(float pitch);
-}

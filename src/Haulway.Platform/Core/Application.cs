@@ -1,7 +1,5 @@
 namespace Haulway.Platform;
 
-public enum NetworkReachability { NotReachable = 0, ReachableViaCarrierDataNetwork = 1, ReachableViaLocalAreaNetwork = 2 }
-
 /// <summary>Process-level facts and requests: platform kind, editor flag, network, links, quitting.</summary>
 public static class Application
 {

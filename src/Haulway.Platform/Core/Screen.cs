@@ -1,7 +1,5 @@
 namespace Haulway.Platform;
 
-public enum ScreenOrientation { Unknown = 0, Portrait = 1, PortraitUpsideDown = 2, LandscapeLeft = 3, LandscapeRight = 4, AutoRotation = 5 }
-
 /// <summary>The screen (window or virtual headless screen) in pixels.</summary>
 public static class Screen
 {

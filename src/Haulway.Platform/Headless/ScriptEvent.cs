@@ -1,7 +1,5 @@
 namespace Haulway.Platform;
 
-public enum ScriptEventKind { Key, MouseDown, MouseUp, MouseMove, Touch, Axis, Tilt }
-
 /// <summary>One line of an input script. Positions are pixels with the origin at the bottom-left.</summary>
 public readonly record struct ScriptEvent(
     double Time,

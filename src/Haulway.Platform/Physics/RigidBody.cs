@@ -1,15 +1,5 @@
 namespace Haulway.Platform;
 
-/// <summary>Movement constraints in world axes (values as stored by content).</summary>
-[Flags]
-public enum RigidbodyConstraints
-{
-    None = 0,
-    FreezePositionX = 2, FreezePositionY = 4, FreezePositionZ = 8,
-    FreezeRotationX = 16, FreezeRotationY = 32, FreezeRotationZ = 64,
-    FreezePosition = 14, FreezeRotation = 112, FreezeAll = 126,
-}
-
 /// <summary>
 /// A rigid body on a node; the colliders on the node and its descendants (without a body of their own) are its
 /// shapes. Dynamic bodies write their pose back to the node after each physics step; kinematic bodies follow

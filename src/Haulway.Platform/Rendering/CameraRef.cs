@@ -1,7 +1,5 @@
 namespace Haulway.Platform;
 
-public enum CameraClear { Skybox, SolidColor, Depth, Nothing }
-
 /// <summary>
 /// A camera: looks along its node's +Z with +X to the right of the screen. Screen points are pixels with the
 /// origin at the bottom-left; z of a screen point is the distance in front of the camera.
@@ -90,13 +88,4 @@ public sealed class CameraRef : Component
 
     /// <summary>Whether this camera draws nodes of <paramref name="layer"/>.</summary>
     public bool SeesLayer(int layer) => (cullingMask & (1 << layer)) != 0;
-}
-
-/// <summary>A ray: origin and unit direction.</summary>
-public readonly struct Ray
-{
-    public readonly Vec3 origin;
-    public readonly Vec3 direction;
-    public Ray(Vec3 origin, Vec3 direction) { this.origin = origin; this.direction = direction; }
-    public Vec3 GetPoint(float d) => origin + direction * d;
 }

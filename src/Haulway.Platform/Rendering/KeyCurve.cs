@@ -1,13 +1,5 @@
 namespace Haulway.Platform;
 
-/// <summary>One key of a <see cref="KeyCurve"/>: time, value and the slopes into and out of the key.</summary>
-public struct CurveKey
-{
-    public float time, value, inTangent, outTangent;
-    public CurveKey(float time, float value, float inTangent = 0f, float outTangent = 0f)
-    { this.time = time; this.value = value; this.inTangent = inTangent; this.outTangent = outTangent; }
-}
-
 /// <summary>A keyed float curve: cubic Hermite between keys with their out and in slopes, clamped outside the keys.</summary>
 public sealed class KeyCurve
 {

@@ -1,7 +1,5 @@
 namespace Haulway.Platform;
 
-public enum TextAnchor { UpperLeft, UpperCenter, UpperRight, MiddleLeft, MiddleCenter, MiddleRight, LowerLeft, LowerCenter, LowerRight }
-
 /// <summary>
 /// A text mesh: text drawn in the node's plane (facing −Z of the node, readable from a camera looking along +Z),
 /// <see cref="characterSize"/> world units per line at scale 1. Drawn by cameras that see its layer.

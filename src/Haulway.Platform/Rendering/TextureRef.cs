@@ -1,8 +1,5 @@
 namespace Haulway.Platform;
 
-public enum TextureFilter { Point, Bilinear }
-public enum TextureWrap { Clamp, Repeat }
-
 /// <summary>
 /// A 2D texture held as RGBA8 pixels (row 0 at the bottom, as texture coordinates count). Procedural textures
 /// write <see cref="pixels"/> and call <see cref="Apply"/>; the renderer uploads on the next draw.

@@ -1,8 +1,5 @@
 namespace Haulway.Platform;
 
-/// <summary>Space in which a rotation or translation is given.</summary>
-public enum Space { World, Self }
-
 /// <summary>
 /// One object of a scene: name, tag, layer, active flag, hierarchy, transform and components.
 /// A node is its own transform. World matrices are cached and recomputed lazily when a local value

@@ -1,13 +1,5 @@
 namespace Haulway.Platform;
 
-/// <summary>The signed-in player of the game-services client.</summary>
-public interface ILocalUser
-{
-    string id { get; }
-    string userName { get; }
-    bool authenticated { get; }
-}
-
 /// <summary>Game services: sign-in, one score leaderboard, its view. Completions arrive on the main thread.</summary>
 public interface IGameServices
 {
@@ -34,33 +26,4 @@ public interface IGameServices
     /// <summary>The leaderboard id of a view asked for with <see cref="ShowLeaderboardUI"/> and not yet taken, else null;
     /// taking it clears it. The panel polls this on the main thread.</summary>
     string? TakeLeaderboardRequest() => null;
-}
-
-/// <summary>Time scope of a leaderboard view.</summary>
-public enum LeaderboardTimeScope { Today, Week, AllTime }
-
-/// <summary>Banner and interstitial ads.</summary>
-public interface IAdController
-{
-    void ShowBanner();
-    void HideBanner();
-    void RequestInterstitial();
-    bool IsInterstitialReady { get; }
-    void ShowInterstitial();
-}
-
-/// <summary>Rewarded/video ads.</summary>
-public interface IVideoAds
-{
-    void Initialize(string gameId);
-    bool IsReady(string? placement = null);
-    void Show(string? placement = null);
-}
-
-/// <summary>The process's service clients; replaced by the executable (and by tests).</summary>
-public static class Services
-{
-    public static IGameServices? gameServices { get; set; }
-    public static IAdController? ads { get; set; }
-    public static IVideoAds? videoAds { get; set; }
 }

@@ -1,0 +1,3 @@
+namespace Haulway.Platform;
+
+public enum ScriptEventKind { Key, MouseDown, MouseUp, MouseMove, Touch, Axis, Tilt }

@@ -1,0 +1,3 @@
+namespace Haulway.Platform;
+
+public enum CameraClear { Skybox, SolidColor, Depth, Nothing }
