@@ -3,6 +3,17 @@ namespace Haulway.Game;
 /// <summary>The steps the two texture cross-fades share; each keeps its own colours.</summary>
 internal static class CrossFade
 {
+    /// <summary>Puts the two-texture material on the node, fading from <paramref name="source"/> to
+    /// <paramref name="destination"/>.</summary>
+    public static void ShowPair(MeshRenderer renderer, MaterialRef pair, TextureRef? source, TextureRef? destination)
+    {
+        pair.SetTexture(CrossFadeShaders.MainTex, source);
+        pair.SetTexture(CrossFadeShaders.SubTex, destination);
+        // A previous fade's Stop left the pair on the plain shader; without this a second fade would not show.
+        pair.shaderName = CrossFadeShaders.Multi;
+        renderer.sharedMaterial = pair;
+    }
+
     /// <summary>Advances the cosine fade; true once it is within <see cref="TextureLerp.MinArrivalDistance"/> of the
     /// end, with <paramref name="alpha"/> then exactly the end.</summary>
     public static bool Step(ref float elapsed, float speed, float startAlpha, float endAlpha, out float alpha)

@@ -46,11 +46,7 @@ public sealed class TextureLerp : IAnimateKeyFrame
         Material.SetColor(CrossFadeShaders.Color, MatColor);
         MatColor.a = StartAlpha;
         Material.SetColor(CrossFadeShaders.SubColor, MatColor);
-        Material.SetTexture(CrossFadeShaders.MainTex, Source);
-        Material.SetTexture(CrossFadeShaders.SubTex, Destination);
-        // A previous fade's Stop left the pair on the plain shader; without this a second fade would not show.
-        Material.shaderName = CrossFadeShaders.Multi;
-        renderer.sharedMaterial = Material;
+        CrossFade.ShowPair(renderer, Material, Source, Destination);
     }
 
     /// <summary>Hands the node its own material back showing the destination. Runs twice at a natural end (the

@@ -50,11 +50,7 @@ public sealed class TextureLerpNoAlpha : IAnimateKeyFrame
         MatColor = new Rgba(c.r, c.g, c.b, StartAlpha);
         Material.SetColor(CrossFadeShaders.Color, MatColor);
         Material.SetColor(CrossFadeShaders.SubColor, DestinationCol);
-        Material.SetTexture(CrossFadeShaders.MainTex, Source);
-        Material.SetTexture(CrossFadeShaders.SubTex, Destination);
-        // A previous fade's Stop left the pair on the plain shader; without this a second fade would not show.
-        Material.shaderName = CrossFadeShaders.Multi;
-        renderer.sharedMaterial = Material;
+        CrossFade.ShowPair(renderer, Material, Source, Destination);
     }
 
     /// <summary>Hands the node its own material back showing the destination in the destination colour. Runs
