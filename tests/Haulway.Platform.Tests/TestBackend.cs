@@ -1,5 +1,3 @@
-using Haulway.Platform;
-
 namespace Haulway.Platform.Tests;
 
 /// <summary>Minimal backend for engine tests: fixed frame time, no drawing.</summary>

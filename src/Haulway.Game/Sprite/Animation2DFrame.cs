@@ -1,5 +1,3 @@
-using Haulway.Platform;
-
 namespace Haulway.Game;
 
 /// <summary>One frame: where the quad goes, its shape and the part of the sheet it shows. Built once from exporter numbers.</summary>

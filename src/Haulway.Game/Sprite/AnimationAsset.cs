@@ -1,5 +1,3 @@
-using Haulway.Platform;
-
 namespace Haulway.Game;
 
 /// <summary>Stored sprite data shared by every sprite that plays it: the sheet materials and the clips.</summary>

@@ -1,4 +1,3 @@
-using Jitter2.Collision.Shapes;
 using JBody = Jitter2.Dynamics.RigidBody;
 
 namespace Haulway.Platform;

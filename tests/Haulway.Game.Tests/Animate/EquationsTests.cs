@@ -1,5 +1,3 @@
-using Haulway.Game;
-
 namespace Haulway.Game.Tests.Animate;
 
 public class EquationsTests

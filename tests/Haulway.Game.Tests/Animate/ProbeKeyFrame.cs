@@ -1,5 +1,3 @@
-using Haulway.Game;
-
 namespace Haulway.Game.Tests.Animate;
 
 /// <summary>A keyframe that runs for a number of updates and writes what happens to it into a shared log.</summary>

@@ -1,4 +1,3 @@
-using Haulway.Game;
 using Haulway.Platform;
 
 namespace Haulway.Game.Tests.Animate;

@@ -1,4 +1,3 @@
-using Haulway.Game;
 using Haulway.Game.Content;
 using Haulway.Platform;
 

@@ -1,5 +1,4 @@
 using Haulway.Platform;
-using Haulway.Game.Touch;
 
 namespace Haulway.Game.Tests.Touch;
 

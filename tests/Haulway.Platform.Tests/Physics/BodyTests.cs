@@ -1,4 +1,3 @@
-using Haulway.Platform;
 using P = Haulway.Platform.Physics;
 
 namespace Haulway.Platform.Tests.Physics;

@@ -1,5 +1,3 @@
-using Haulway.Platform;
-
 namespace Haulway.Platform.Tests.Physics;
 
 /// <summary>A fresh scene over the real Jitter2 world; one engine frame is one fixed step.</summary>

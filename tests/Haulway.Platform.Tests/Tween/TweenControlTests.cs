@@ -1,4 +1,3 @@
-using Haulway.Platform;
 using T = Haulway.Platform.Tween;
 
 namespace Haulway.Platform.Tests.Tween;

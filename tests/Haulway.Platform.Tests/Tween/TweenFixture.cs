@@ -1,5 +1,3 @@
-using Haulway.Platform;
-
 namespace Haulway.Platform.Tests.Tween;
 
 /// <summary>A fresh scene and engine at 60 frames a second, with the tween package emptied.</summary>

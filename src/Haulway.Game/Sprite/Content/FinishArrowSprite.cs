@@ -1,5 +1,3 @@
-using Haulway.Platform;
-
 namespace Haulway.Game.Content;
 
 /// <summary>A looping arrow sprite with its blur, floating over the finish so the driver sees where to go.</summary>
