@@ -4,7 +4,7 @@ namespace Haulway.Game.Tests.Animate;
 
 public class TweenPlayerTests
 {
-    private static TweenPlayer Player(AnimateStage stage, SceneNode n, Action<TweenPlayer> init) => n.AddComponent(init);
+    private static TweenPlayer Player(SceneNode n, Action<TweenPlayer> init) => n.AddComponent(init);
 
     [Fact]
     public void Position_record_waits_its_delay_then_runs_from_where_the_node_is_with_no_final_snap()
@@ -12,7 +12,7 @@ public class TweenPlayerTests
         using var stage = new AnimateStage();
         var n = stage.Node("n", new Vec3(1, 0, 0));
         var authored = new TweenPositionObject { totalTime = 2f, delay = 1f, ease = Ease.Linear, tweenValue = new Vec3(5, 0, 0) };
-        Player(stage, n, p => p.positions = new[] { authored });
+        Player(n, p => p.positions = new[] { authored });
         stage.Frames(8);
         n.position = new Vec3(3, 0, 0); // moved by something else before the delay is over
         stage.Frames(9); // game time 1.0625: the records were made in the first frame, at 0.0625
@@ -31,7 +31,7 @@ public class TweenPlayerTests
     {
         using var stage = new AnimateStage();
         var n = stage.Node("n");
-        Player(stage, n, p =>
+        Player(n, p =>
         {
             p.positions = new[] { new TweenPositionObject { delay = 0.5f, tweenValue = new Vec3(0, 2, 0) } };
             p.rotations = new[] { new TweenRotationObject { delay = 0.5f, tweenValue = new Vec3(0, 45, 0) } };
@@ -48,7 +48,7 @@ public class TweenPlayerTests
     {
         using var stage = new AnimateStage();
         var n = stage.Node("n");
-        var player = Player(stage, n, p => p.positions = new[]
+        var player = Player(n, p => p.positions = new[]
         {
             new TweenPositionObject { totalTime = 4f, ease = Ease.Linear, tweenValue = new Vec3(8, 0, 0) },
             new TweenPositionObject { delay = 0.5f, tweenValue = new Vec3(0, 0, 3) }, // jumps, then the first runs on
@@ -70,7 +70,7 @@ public class TweenPlayerTests
     {
         using var stage = new AnimateStage();
         var n = stage.Node("n");
-        Player(stage, n, p =>
+        Player(n, p =>
         {
             p.loopArray = true;
             p.positions = new[] { new TweenPositionObject { totalTime = 0.5f, delay = 0.25f, ease = Ease.Linear, tweenValue = new Vec3(2, 0, 0) } };
@@ -96,12 +96,12 @@ public class TweenPlayerTests
         var shared = new MaterialRef("Unlit") { color = new Rgba(1, 0, 0, 1) };
         var meshNode = stage.Node("mesh");
         var renderer = meshNode.AddComponent<MeshRenderer>(r => r.sharedMaterial = shared);
-        Player(stage, meshNode, p => p.alphas = new[] { new TweenAlphaObject { totalTime = 1f, ease = Ease.Linear, tweenValue = 0f } });
+        Player(meshNode, p => p.alphas = new[] { new TweenAlphaObject { totalTime = 1f, ease = Ease.Linear, tweenValue = 0f } });
 
         var pictureNode = stage.Node("picture");
         var picture = pictureNode.AddComponent<ScreenPicture>(s => s.color = new Rgba(0.5f, 0.5f, 0.5f, 0.5f));
         pictureNode.AddComponent<MeshRenderer>(r => r.sharedMaterial = shared);
-        Player(stage, pictureNode, p => p.alphas = new[] { new TweenAlphaObject { tweenValue = 0.9f } });
+        Player(pictureNode, p => p.alphas = new[] { new TweenAlphaObject { tweenValue = 0.9f } });
 
         stage.Frames(9);
         Assert.Equal(new Rgba(0.5f, 0.5f, 0.5f, 0.9f), picture.color);
