@@ -12,14 +12,19 @@ public sealed class Engine : IDisposable
     /// <summary>At most this many fixed steps run in one frame; the rest of the backlog is dropped.</summary>
     public const int MaxFixedStepsPerFrame = 8;
 
+    /// <summary>The engine made last; null once it is disposed.</summary>
     public static Engine? Current { get; private set; }
 
     /// <summary>Tests set this to see hook exceptions instead of log lines.</summary>
     public static bool RethrowHookErrors { get; set; }
+    /// <summary>Hook exceptions logged since the current engine was made.</summary>
     public static int HookErrorCount { get; private set; }
 
+    /// <summary>The backend that supplies frames, audio and drawing; disposed with the engine.</summary>
     public IPlatformBackend Backend { get; }
+    /// <summary>Polled in order at the start of every frame, before input is latched.</summary>
     public List<IInputSource> InputSources { get; } = new();
+    /// <summary>The GUI commands of the current frame, filled in the GUI pass.</summary>
     public GuiFrame Gui { get; } = new();
     private float _accumulator;
     private bool _disposed;
@@ -29,6 +34,7 @@ public sealed class Engine : IDisposable
     /// <summary>Called after rendering, before presenting (the backend can still read the frame).</summary>
     public event Action<Engine>? FrameRendered;
 
+    /// <summary>Makes this the current engine and resets time, the quit flag and the audio device. Main thread.</summary>
     public Engine(IPlatformBackend backend)
     {
         Backend = backend;
@@ -39,6 +45,7 @@ public sealed class Engine : IDisposable
         HookErrorCount = 0;
     }
 
+    /// <summary>The active scene.</summary>
     public Scene scene => SceneManager.activeScene;
 
     /// <summary>Loads the first scene and runs frames until the window closes, quit is asked or <paramref name="until"/> says stop.</summary>
@@ -150,6 +157,7 @@ public sealed class Engine : IDisposable
         Log.Error($"Exception in {c.GetType().Name}.{hook} on '{where}': {e}");
     }
 
+    /// <summary>Saves unsaved prefs and disposes the backend; safe to call twice.</summary>
     public void Dispose()
     {
         if (_disposed) return;

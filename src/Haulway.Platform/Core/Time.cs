@@ -12,11 +12,15 @@ public static class Time
     internal static float frameDelta;
     internal static bool inFixedStep;
 
+    /// <summary>Scaled seconds of this frame; inside FixedUpdate the fixed step length.</summary>
     public static float deltaTime => inFixedStep ? fixedDeltaTime : frameDelta;
+    /// <summary>Seconds of this frame, ignoring the time scale.</summary>
     public static float unscaledDeltaTime { get; internal set; }
+    /// <summary>Length of one fixed step in seconds.</summary>
     public static float fixedDeltaTime { get; set; } = 0.02f;
 
     private static float _timeScale = 1f;
+    /// <summary>Multiplies scaled time and the rate of fixed steps; 0 pauses both, negative values read 0.</summary>
     public static float timeScale
     {
         get => _timeScale;
@@ -25,10 +29,13 @@ public static class Time
 
     /// <summary>Scaled game time since start, constant within a frame.</summary>
     public static float time { get; internal set; }
+    /// <summary>Scaled time of the fixed steps; inside FixedUpdate, the start of the current step.</summary>
     public static float fixedTime { get; internal set; }
     /// <summary>Unscaled time since start (wall clock in the window, virtual clock headless).</summary>
     public static float unscaledTime { get; internal set; }
+    /// <summary>Unscaled seconds since start, in double precision.</summary>
     public static double realtimeSinceStartup { get; internal set; }
+    /// <summary>Frames completed so far; counts up at the end of each frame.</summary>
     public static int frameCount { get; internal set; }
 
     internal static void Reset()

@@ -12,6 +12,7 @@ public static class Input
     /// <summary>The writable device state (for backends, scripted input and the autopilot).</summary>
     public static InputState State => state;
 
+    /// <summary>The touches latched for this frame.</summary>
     public static IReadOnlyList<TouchInfo> touches => state.frameTouches;
     public static int touchCount => state.frameTouches.Count;
     public static TouchInfo GetTouch(int i) => state.frameTouches[i];
@@ -21,16 +22,21 @@ public static class Input
     /// <summary>Mouse position in pixels, origin bottom-left.</summary>
     public static Vec3 mousePosition => new(state.mousePosition.X, state.mousePosition.Y, 0);
     public static bool GetMouseButton(int button) => state.MouseHeld(button);
+    /// <summary>The button went down in this frame's input; 0 left, 1 right.</summary>
     public static bool GetMouseButtonDown(int button) => state.MouseDown(button);
+    /// <summary>The button went up in this frame's input; 0 left, 1 right.</summary>
     public static bool GetMouseButtonUp(int button) => state.MouseUp(button);
 
     public static bool GetKey(Key k) => state.KeyHeld(k);
+    /// <summary>The key went down in this frame's input.</summary>
     public static bool GetKeyDown(Key k) => state.KeyDown(k);
+    /// <summary>The key went up in this frame's input.</summary>
     public static bool GetKeyUp(Key k) => state.KeyUp(k);
     public static bool anyKeyDown => state.AnyKeyDown;
 
     /// <summary>Smoothed axis: "Horizontal" (left/right, A/D, stick) or "Vertical".</summary>
     public static float GetAxis(string axis) => state.Axis(axis, raw: false);
+    /// <summary>The axis without smoothing (keys, stick, or an override as set).</summary>
     public static float GetAxisRaw(string axis) => state.Axis(axis, raw: true);
 
     /// <summary>Device acceleration in g; a phone lying flat in landscape reads about (0, 0, −1).</summary>

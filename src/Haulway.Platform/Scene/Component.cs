@@ -41,14 +41,23 @@ public abstract class Component
     /// <summary>True once destroyed; a destroyed component reads as missing.</summary>
     public bool IsDestroyed => destroyed || node == null || node.IsDestroyed;
 
+    /// <summary>Once, when the component is added; while a scene is being built, after its builder returns.</summary>
     public virtual void Awake() { }
+    /// <summary>Each time the component becomes active and enabled; after Awake the first time.</summary>
     public virtual void OnEnable() { }
+    /// <summary>Each time the component stops being active and enabled, and before OnDestroy when it was enabled.</summary>
     public virtual void OnDisable() { }
+    /// <summary>Once, before the component's first FixedUpdate or Update.</summary>
     public virtual void Start() { }
+    /// <summary>Every frame, after the frame's fixed steps.</summary>
     public virtual void Update() { }
+    /// <summary>Every frame, after all updates and the tween package.</summary>
     public virtual void LateUpdate() { }
+    /// <summary>Every fixed step, before the physics step; <see cref="Time.deltaTime"/> is the step length here.</summary>
     public virtual void FixedUpdate() { }
+    /// <summary>In the GUI pass, after the late updates and before rendering.</summary>
     public virtual void OnGUI() { }
+    /// <summary>At the end of the frame in which the component or its node was destroyed.</summary>
     public virtual void OnDestroy() { }
     /// <summary>Another collider started overlapping a trigger this node takes part in.</summary>
     public virtual void OnTriggerEnter(Collider other) { }

@@ -10,8 +10,10 @@ public static class SceneManager
     private static readonly List<string> s_order = new();
     private static string? s_pending;
 
+    /// <summary>The scene the engine runs; replaced only at the end of a frame or by <see cref="LoadNow"/>.</summary>
     public static Scene activeScene { get; private set; } = Scene.Current;
     public static IReadOnlyList<string> registeredScenes => s_order;
+    /// <summary>Raised after a scene was built and its components awoken.</summary>
     public static event Action<Scene>? SceneLoaded;
 
     /// <summary>Registers (or replaces) a scene builder. The first registered scene is the start scene.</summary>
@@ -30,6 +32,7 @@ public static class SceneManager
         s_pending = name;
     }
 
+    /// <summary>The scene that will load at the end of this frame, or null.</summary>
     public static string? pendingScene => s_pending;
 
     /// <summary>Unloads the active scene and builds <paramref name="name"/> now (engine start and end of frame).</summary>

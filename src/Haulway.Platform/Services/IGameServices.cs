@@ -23,7 +23,7 @@ public interface IGameServices
     /// <summary>Scores of a leaderboard, best first, for the in-game leaderboard panel.</summary>
     IReadOnlyList<LeaderboardEntry> GetEntries(string leaderboardId) => Array.Empty<LeaderboardEntry>();
 
-    /// <summary>The leaderboard id of a view asked for with <see cref="ShowLeaderboardUI"/> and not yet taken, else null;
+    /// <summary>The leaderboard id of a view asked for with <see cref="ShowLeaderboardUI(string)"/> and not yet taken, else null;
     /// taking it clears it. The panel polls this on the main thread.</summary>
     string? TakeLeaderboardRequest() => null;
 }
