@@ -99,7 +99,12 @@ public sealed class Scene
     }
 
     /// <summary>First active node with this name anywhere in the scene; a path ("GUI/dispTime") is followed from a root.</summary>
-    public SceneNode? Find(string nameOrPath)
+    public SceneNode? Find(string nameOrPath) => FindNode(nameOrPath, activeOnly: true);
+
+    /// <summary>Like <see cref="Find"/> but also returns inactive nodes.</summary>
+    public SceneNode? FindIncludingInactive(string nameOrPath) => FindNode(nameOrPath, activeOnly: false);
+
+    private SceneNode? FindNode(string nameOrPath, bool activeOnly)
     {
         int slash = nameOrPath.IndexOf('/');
         if (slash >= 0)
@@ -110,28 +115,12 @@ public sealed class Scene
             {
                 if (n.IsDestroyed || n.name != rootName) continue;
                 var r = n.Find(rest);
-                if (r != null && r.activeInHierarchy) return r;
+                if (r != null && (!activeOnly || r.activeInHierarchy)) return r;
             }
             return null;
         }
         foreach (var n in _allNodes)
-            if (!n.IsDestroyed && n.name == nameOrPath && n.activeInHierarchy) return n;
-        return null;
-    }
-
-    /// <summary>Like <see cref="Find"/> but also returns inactive nodes.</summary>
-    public SceneNode? FindIncludingInactive(string nameOrPath)
-    {
-        int slash = nameOrPath.IndexOf('/');
-        if (slash >= 0)
-        {
-            var rootName = nameOrPath.Substring(0, slash);
-            var rest = nameOrPath.Substring(slash + 1);
-            foreach (var n in _allNodes)
-                if (!n.IsDestroyed && n.name == rootName) { var r = n.Find(rest); if (r != null) return r; }
-            return null;
-        }
-        foreach (var n in _allNodes) if (!n.IsDestroyed && n.name == nameOrPath) return n;
+            if (!n.IsDestroyed && n.name == nameOrPath && (!activeOnly || n.activeInHierarchy)) return n;
         return null;
     }
 

@@ -245,10 +245,7 @@ public sealed partial class SceneNode
     public void SendMessage(string method, object? arg = null) => MessageDispatch.Send(this, method, arg, requireReceiver: false);
 
     public override string ToString() => $"SceneNode({name})";
-}
 
-public sealed partial class SceneNode
-{
     internal void DetachFromParentForDestroy()
     {
         _parent?._children.Remove(this);
