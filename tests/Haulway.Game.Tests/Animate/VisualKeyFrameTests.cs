@@ -125,6 +125,35 @@ public class VisualKeyFrameTests
         Assert.Same(from, pair.GetTexture("_SubTex"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Reversing_a_cross_fade_swaps_its_textures_or_fades_to_a_new_one_from_the_mirrored_point(bool colour)
+    {
+        using var stage = new AnimateStage();
+        var (node, _, _, pair, from, to) = CrossFadeFixture(stage);
+        var other = new TextureRef(2, 2, "other");
+        IAnimateKeyFrame fade = colour
+            ? new TextureLerpNoAlpha(1, node, pair, to, 1f, new Rgba(0, 1, 0, 1f))
+            : new TextureLerp(1, node, pair, to, 1f);
+        void Reverse(TextureRef? t)
+        {
+            if (fade is TextureLerp a) a.ReverseNow(t); else ((TextureLerpNoAlpha)fade).ReverseNow(t);
+        }
+        stage.Animate.StartKeyFrame(fade);
+        stage.Frames(4); // a quarter of the way
+
+        Reverse(null);
+        Assert.Same(to, pair.GetTexture("_MainTex"));
+        Assert.Same(from, pair.GetTexture("_SubTex"));
+
+        Reverse(other);
+        Assert.Same(to, pair.GetTexture("_MainTex"));
+        Assert.Same(other, pair.GetTexture("_SubTex"));
+        stage.Frame(); // from the mirrored 0.75 to 0.8125
+        Assert.Equal(1f - MathF.Cos(0.8125f * MathF.PI * 0.5f), pair.GetColor("_SubColor").a, 4);
+    }
+
     [Fact]
     public void Camera_settings_apply_only_the_flagged_values_in_one_update()
     {
