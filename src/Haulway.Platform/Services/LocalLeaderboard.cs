@@ -16,6 +16,8 @@ public sealed class LocalLeaderboard
 
     private readonly Dictionary<string, List<LeaderboardEntry>> _boards = new(StringComparer.Ordinal);
     private readonly string? _path;
+    // Set when the file exists but could not be read: writing would replace scores we never saw.
+    private bool _savesOff;
 
     /// <param name="dataDir">Folder of the file; null keeps the boards in memory.</param>
     public LocalLeaderboard(string? dataDir)
@@ -37,6 +39,11 @@ public sealed class LocalLeaderboard
         list.Add(entry);
         Order(list);
         if (_path == null) return true;
+        if (_savesOff)
+        {
+            Log.Error($"Not saving the leaderboard: {_path} could not be read at start, so it is left as it is.");
+            return false;
+        }
         try
         {
             AtomicFile.Write(_path, Serialize());
@@ -67,7 +74,8 @@ public sealed class LocalLeaderboard
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Could not read the leaderboard {_path}: {e.Message}.");
+            Log.Error($"Could not read the leaderboard {_path}: {e.Message}. Scores of this session stay in memory only.");
+            _savesOff = true;
             return;
         }
         _boards.Clear();
