@@ -6,14 +6,22 @@ using RL = Raylib_cs.Raylib;
 
 namespace Haulway.Bench;
 
-/// <summary>A frozen copy of a scene's draws, drawn with raylib calls only.</summary>
+/// <summary>
+/// A frozen copy of a scene's draws (meshes, world matrices, materials, textures, cameras, lighting and fog,
+/// label texts), drawn each frame with raylib and rlgl calls only, in the usual order: per camera, sky first,
+/// opaque near to far, transparent far to near.
+/// </summary>
 internal sealed class BareScene : IDisposable
 {
     private sealed class Pass
     {
+        public CameraRef camera = null!;
         public Matrix4x4 view, projection;
+        public Vec3 viewPos;
+        public Matrix4x4[] views = Array.Empty<Matrix4x4>();
+        public Vec3[] viewPositions = Array.Empty<Vec3>();
+        public bool fog, clearColor, clearDepth;
         public Color clear;
-        public bool clearColor;
         public readonly List<Draw> draws = new();
     }
 
@@ -21,16 +29,24 @@ internal sealed class BareScene : IDisposable
     {
         public MeshRef mesh = null!;
         public GpuMesh gpu = null!;
+        public SceneNode node = null!;
         public Matrix4x4 model;
-        public Vector4 color;
-        public float emission;
-        public bool doubleSided, transparent;
-        public string shader = "Lit";
+        public Matrix4x4[] models = Array.Empty<Matrix4x4>();
+        public MaterialRef material = null!;
+        public TextureRef? texture, subTexture;
+        public Texture2D tex, subTex;
         public ShaderProgram program = null!;
+        public bool sky;
+        public int queue;
+        public float distance;
     }
 
     private readonly List<Pass> _passes = new();
     private readonly List<(string text, Vector2 at, float size, Color color)> _labels = new();
+    private readonly List<GpuTexture> _textures = new();
+    private Vec3 _lightDir = -Vec3.UnitY, _lightColor, _ambient, _fogColor;
+    private float _fogStart, _fogEnd;
+    private ShaderProgram[] _programs = Array.Empty<ShaderProgram>();
     private ShaderLibrary? _shaders;
     private Font _font;
 
@@ -40,17 +56,34 @@ internal sealed class BareScene : IDisposable
     {
         var b = new BareScene();
         var cams = new List<CameraRef>();
-        foreach (var c in scene.allComponents) if (c is CameraRef cam && cam.isActiveAndEnabled) cams.Add(cam);
+        foreach (var c in scene.allComponents)
+        {
+            if (!c.isActiveAndEnabled) continue;
+            if (c is CameraRef cam) cams.Add(cam);
+            else if (c is LightSource light && b._lightColor == Vec3.Zero)
+            {
+                b._lightDir = Vec3.Normalize(light.node.forward);
+                b._lightColor = new Vec3(light.color.r, light.color.g, light.color.b) * light.intensity;
+            }
+        }
         cams.Sort((x, y) => x.depth.CompareTo(y.depth));
+        b._ambient = new Vec3(RenderSettings.ambientLight.r, RenderSettings.ambientLight.g, RenderSettings.ambientLight.b);
+        b._fogColor = new Vec3(RenderSettings.fogColor.r, RenderSettings.fogColor.g, RenderSettings.fogColor.b);
+        b._fogStart = RenderSettings.fogStart; b._fogEnd = RenderSettings.fogEnd;
         foreach (var cam in cams)
         {
             var pass = new Pass
             {
+                camera = cam,
                 view = RenderMath.View(cam.node.position, cam.node.rotation),
                 projection = RenderMath.Projection(cam),
-                clearColor = cam.clearFlags != CameraClear.Depth,
+                viewPos = cam.node.position,
+                fog = RenderSettings.fog && !cam.orthographic,
+                clearColor = cam.clearFlags is CameraClear.Skybox or CameraClear.SolidColor,
+                clearDepth = cam.clearFlags != CameraClear.Nothing,
                 clear = GpuMesh.ToColor(cam.clearFlags == CameraClear.Skybox ? RenderSettings.skyHorizon : cam.backgroundColor),
             };
+            var fwd = cam.node.forward;
             foreach (var c in scene.allComponents)
             {
                 if (!c.isActiveAndEnabled) continue;
@@ -59,89 +92,150 @@ internal sealed class BareScene : IDisposable
                     var m = r.sharedMaterial;
                     pass.draws.Add(new Draw
                     {
-                        mesh = r.mesh, model = r.node.localToWorldMatrix, color = new Vector4(m.color.r, m.color.g, m.color.b, m.color.a),
-                        emission = m.emission, doubleSided = m.doubleSided, transparent = m.transparent, shader = m.shaderName ?? "Lit",
+                        mesh = r.mesh, node = r.node, model = r.node.localToWorldMatrix, material = m,
+                        texture = m.mainTexture, subTexture = m.GetTexture("_SubTex"),
+                        queue = m.renderQueue, distance = Vec3.Dot(r.bounds.center - cam.node.position, fwd),
                     });
                     b.MeshCount++;
                 }
                 else if (c is TextLabel l && l.text.Length > 0 && cam.SeesLayer(l.node.layer))
                 {
                     var p = cam.WorldToScreenPoint(l.node.position);
-                    if (p.Z > 0) b._labels.Add((l.text, new Vector2(p.X, Screen.height - p.Y), 28f, GpuMesh.ToColor(l.color)));
+                    float px = cam.orthographic ? l.characterSize * Screen.height / (2f * cam.orthographicSize) : 28f;
+                    if (p.Z > 0) b._labels.Add((l.text, new Vector2(p.X, Screen.height - p.Y), MathF.Max(px, 8f), GpuMesh.ToColor(l.color)));
                 }
             }
-            // Opaque first, then transparent, as any renderer would.
-            pass.draws.Sort((x, y) => x.transparent.CompareTo(y.transparent));
             b._passes.Add(pass);
         }
         return b;
     }
 
-    /// <summary>Puts the meshes on the GPU and compiles the programs; needs the window.</summary>
+    /// <summary>Makes room for <paramref name="frames"/> recorded frames of camera and mesh poses.</summary>
+    public void Reserve(int frames)
+    {
+        foreach (var pass in _passes)
+        {
+            pass.views = new Matrix4x4[frames];
+            pass.viewPositions = new Vec3[frames];
+            foreach (var d in pass.draws) d.models = new Matrix4x4[frames];
+        }
+    }
+
+    /// <summary>Records the poses of the live scene as frame <paramref name="f"/> (what moved: truck, camera, props).</summary>
+    public void Record(int f)
+    {
+        foreach (var pass in _passes)
+        {
+            pass.views[f] = RenderMath.View(pass.camera.node.position, pass.camera.node.rotation);
+            pass.viewPositions[f] = pass.camera.node.position;
+            foreach (var d in pass.draws) d.models[f] = d.node.localToWorldMatrix;
+        }
+    }
+
+    /// <summary>Puts meshes and textures on the GPU and compiles the programs; needs the window.</summary>
     public void Upload()
     {
         _shaders = new ShaderLibrary();
+        _programs = _shaders.Programs.ToArray();
         var font = Path.Combine(TextDrawer.FontDir, "DejaVuSans.ttf");
         _font = File.Exists(font) ? RL.LoadFontEx(font, 64, null!, 0) : RL.GetFontDefault();
+        var white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         foreach (var pass in _passes)
+        {
             foreach (var d in pass.draws)
             {
                 if (d.mesh.gpuHandle is not GpuMesh gpu) { gpu = new GpuMesh(d.mesh); gpu.Upload(d.mesh); d.mesh.gpuHandle = gpu; }
                 d.gpu = gpu;
-                d.program = _shaders.Get(d.shader);
+                d.program = _shaders.Get(d.material.shaderName);
+                d.sky = d.program.kind == ShaderKind.Sky;
+                if (d.sky && !d.material.transparent) d.queue = 1000;
+                d.tex = TextureOf(d.texture, white);
+                d.subTex = TextureOf(d.subTexture, white);
             }
-        // Lighting as the level sets it, once: nothing moves in a frozen scene.
-        foreach (var p in _shaders.Programs)
-        {
-            p.Set(p.locLightDir, Vec3.Normalize(new Vec3(0.4f, -0.8f, 0.4f)));
-            p.Set(p.locLightColor, Vec3.One);
-            p.Set(p.locAmbient, new Vec3(0.4f, 0.4f, 0.45f));
-            p.Set(p.locFogParams, new Vec3(RenderSettings.fogStart, RenderSettings.fogEnd, RenderSettings.fog ? 1f : 0f));
+            // Sky first, opaque near to far, then transparent far to near.
+            pass.draws.Sort((x, y) =>
+                x.material.transparent != y.material.transparent ? x.material.transparent.CompareTo(y.material.transparent)
+                : x.queue != y.queue ? x.queue.CompareTo(y.queue)
+                : x.material.transparent ? y.distance.CompareTo(x.distance) : x.distance.CompareTo(y.distance));
         }
     }
 
-    public unsafe void DrawFrame()
+    private Texture2D TextureOf(TextureRef? t, Texture2D white)
+    {
+        if (t == null) return white;
+        if (t.gpuHandle is not GpuTexture gpu) { gpu = new GpuTexture(t); gpu.Upload(t); t.gpuHandle = gpu; _textures.Add(gpu); }
+        return gpu.texture.Id != 0 ? gpu.texture : white;
+    }
+
+    /// <summary>Draws recorded frame <paramref name="f"/> (or the frozen first poses when nothing was recorded).</summary>
+    public unsafe void DrawFrame(int f)
     {
         RL.BeginDrawing();
-        var white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         foreach (var pass in _passes)
         {
             Rlgl.DrawRenderBatchActive();
             if (pass.clearColor) RL.ClearBackground(pass.clear);
-            else Rlgl.ClearScreenBuffers();
+            else if (pass.clearDepth)
+            {
+                Rlgl.ColorMask(false, false, false, false);
+                Rlgl.ClearScreenBuffers();
+                Rlgl.ColorMask(true, true, true, true);
+            }
             Rlgl.SetMatrixProjection(RenderMath.ToRaylib(pass.projection));
-            Rlgl.SetMatrixModelView(RenderMath.ToRaylib(pass.view));
+            bool recorded = f < pass.views.Length;
+            var view = recorded ? pass.views[f] : pass.view;
+            var viewPos = recorded ? pass.viewPositions[f] : pass.viewPos;
+            Rlgl.SetMatrixModelView(RenderMath.ToRaylib(view));
+            foreach (var p in _programs)
+            {
+                p.Set(p.locLightDir, _lightDir);
+                p.Set(p.locLightColor, _lightColor);
+                p.Set(p.locAmbient, _ambient);
+                p.Set(p.locViewPos, viewPos);
+                p.Set(p.locFogColor, _fogColor);
+                p.Set(p.locFogParams, new Vec3(_fogStart, _fogEnd, pass.fog ? 1f : 0f));
+            }
             Rlgl.EnableDepthTest();
+            Rlgl.EnableDepthMask();
             var draws = pass.draws;
             for (int i = 0; i < draws.Count; i++)
             {
                 var d = draws[i];
                 if (!d.gpu.Drawable) continue;
+                var m = d.material;
                 var p = d.program;
-                p.Set(p.locMainColor, d.color);
-                p.Set(p.locEmission, d.emission);
-                p.Set(p.locTwoSided, d.doubleSided ? 1f : 0f);
-                p.Set(p.locUv, new Vector4(1, 1, 0, 0));
-                p.material.Maps[0].Texture = white;
-                if (d.doubleSided) Rlgl.DisableBackfaceCulling();
+                p.Set(p.locMainColor, new Vector4(m.color.r, m.color.g, m.color.b, m.color.a));
+                p.Set(p.locEmission, m.emission);
+                p.Set(p.locTwoSided, m.doubleSided ? 1f : 0f);
+                p.Set(p.locUv, new Vector4(m.mainTextureScale.X, m.mainTextureScale.Y, m.mainTextureOffset.X, m.mainTextureOffset.Y));
+                p.material.Maps[0].Texture = d.tex;
+                p.material.Maps[1].Texture = d.subTex;
+                if (m.doubleSided) Rlgl.DisableBackfaceCulling();
                 else { Rlgl.EnableBackfaceCulling(); Rlgl.SetCullFace(0); }
-                if (d.transparent) Rlgl.DisableDepthMask(); else Rlgl.EnableDepthMask();
-                RL.DrawMesh(d.gpu.mesh, p.material, RenderMath.ToRaylib(d.model));
+                if (m.transparent || d.sky) Rlgl.DisableDepthMask(); else Rlgl.EnableDepthMask();
+                RL.DrawMesh(d.gpu.mesh, p.material, RenderMath.ToRaylib(recorded ? d.models[f] : d.model));
             }
             Rlgl.EnableDepthMask();
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(1);
+        Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
+        Rlgl.Viewport(0, 0, RL.GetScreenWidth(), RL.GetScreenHeight());
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(Matrix4x4.CreateOrthographicOffCenter(0, RL.GetScreenWidth(), RL.GetScreenHeight(), 0, -1, 1)));
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
-        foreach (var (text, at, size, color) in _labels) RL.DrawTextEx(_font, text, at, size, 1f, color);
+        foreach (var (text, at, size, color) in _labels)
+        {
+            var half = RL.MeasureTextEx(_font, text, size, 1f) / 2f;
+            RL.DrawTextEx(_font, text, at - half, size, 1f, color);
+        }
         RL.EndDrawing();
     }
 
     public void Dispose()
     {
         foreach (var pass in _passes) foreach (var d in pass.draws) d.gpu?.Release();
+        foreach (var t in _textures) t.Release();
         _shaders?.Dispose();
     }
 }

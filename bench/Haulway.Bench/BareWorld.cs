@@ -13,7 +13,7 @@ namespace Haulway.Bench;
 /// A plain Jitter2 world copied from a running scene's physics: the same bodies, poses, velocities, masses and
 /// solid shapes (triangle meshes shared, not copied), stepped the way our facade steps it (deterministic,
 /// single-threaded), with the truck carried by four bare ray-cast springs and friction forces. Trigger shapes
-/// are left out: a bare world has no use for volumes that never touch.
+/// are there too, weightless, their contacts dropped by a minimal filter in front of Jitter2's edge filter.
 /// </summary>
 internal sealed class BareWorld : IDisposable
 {
@@ -29,27 +29,31 @@ internal sealed class BareWorld : IDisposable
     public BareWorld(Scene scene, Car car)
     {
         _world = new World { SolveMode = SolveMode.Deterministic, Gravity = Physics.gravity.ToJ() };
-        _world.NarrowPhaseFilter = new TriangleEdgeCollisionFilter();
+        var filter = new TriggerFilter();
+        _world.NarrowPhaseFilter = filter;
         var source = car.node.GetComponent<Haulway.Platform.RigidBody>()!.jbody!.World;
         JBody? truck = null;
         var solid = new List<RigidBodyShape>();
+        var triggers = new List<RigidBodyShape>();
         foreach (var src in source.RigidBodies)
         {
             if (src == source.NullBody) continue;
-            solid.Clear();
+            solid.Clear(); triggers.Clear();
             foreach (var s in src.Shapes)
             {
                 var c = PhysicsWorld.ColliderOf(s);
-                if (c == null || c.isTrigger) continue;
-                solid.Add(Copy(s));
+                if (c == null) continue;
+                (c.isTrigger ? triggers : solid).Add(Copy(s));
             }
-            if (solid.Count == 0) continue;
+            if (solid.Count == 0 && triggers.Count == 0) continue;
             var jb = _world.CreateRigidBody();
             jb.MotionType = src.MotionType;
             jb.Position = src.Position;
             jb.Orientation = src.Orientation;
-            jb.AddShapes(solid, MassInertiaUpdateMode.Preserve);
+            if (solid.Count > 0) jb.AddShapes(solid, MassInertiaUpdateMode.Preserve);
             if (src.MotionType == MotionType.Dynamic) jb.SetMassInertia(src.Mass);
+            if (triggers.Count > 0) jb.AddShapes(triggers, MassInertiaUpdateMode.Preserve);
+            foreach (var t in triggers) filter.Triggers.Add(t);
             if (src.MotionType != MotionType.Static)
             {
                 jb.Velocity = src.Velocity;
@@ -107,6 +111,16 @@ internal sealed class BareWorld : IDisposable
     }
 
     public void Dispose() => _world.Dispose();
+
+    /// <summary>Trigger volumes touch nothing; everything else goes through Jitter2's edge filter.</summary>
+    private sealed class TriggerFilter : INarrowPhaseFilter
+    {
+        public readonly HashSet<RigidBodyShape> Triggers = new(ReferenceEqualityComparer.Instance);
+        private readonly TriangleEdgeCollisionFilter _edges = new();
+
+        public bool Filter(RigidBodyShape a, RigidBodyShape b, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
+            => !Triggers.Contains(a) && !Triggers.Contains(b) && _edges.Filter(a, b, ref pointA, ref pointB, ref normal, ref penetration);
+    }
 
     private static RigidBodyShape Copy(RigidBodyShape s) => s switch
     {

@@ -42,6 +42,9 @@ internal static class ChildProcess
             Console.WriteLine($"  child {string.Join(' ', psi.ArgumentList)} did not finish within {timeout.TotalSeconds} s");
             return null;
         }
+        // Indented lines are the child's notes for the reader.
+        foreach (var line in output.Result.Split('\n'))
+            if (line.StartsWith("  ")) Console.WriteLine(line);
         foreach (var line in output.Result.Split('\n'))
         {
             if (!line.StartsWith("RESULT ")) continue;

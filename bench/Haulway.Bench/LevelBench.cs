@@ -28,6 +28,7 @@ internal static class LevelBench
     public static double RealTimeFactor(int level, out int restarts)
     {
         restarts = 0;
+        JitWarmup.Run(level);
         var session = new LevelSession(new HeadlessBackend(), level);
         for (int i = 0; i < 60; i++) session.Engine.Frame(HeadlessBackend.FrameTime);
         var sw = new Stopwatch();

@@ -3,9 +3,10 @@ using System.Diagnostics;
 namespace Haulway.Bench;
 
 /// <summary>
-/// Cold start: the game's executable launched on the virtual screen straight into level 1, from process
-/// start until it has presented the first level frame and quit (--max-seconds 0), beside a process that opens
-/// an empty raylib window, presents one frame and quits. Median of five alternating launches each.
+/// Cold start: the game's executable launched on the virtual screen straight into level 1, from process start
+/// until it has presented the first level frame and quit (--max-seconds just above 0), beside a process that
+/// opens an empty raylib window, presents one frame and quits. Median of five alternating launches each, for
+/// the built game and for a ReadyToRun publish of it (no JIT at start).
 /// </summary>
 internal static class StartBench
 {
@@ -13,29 +14,38 @@ internal static class StartBench
 
     public static void Run()
     {
-        string? exe = FindGame();
-        if (exe == null) { Console.WriteLine("start: skipped, the game is not built (dotnet build src/Haulway -c Release)"); return; }
+        string? repo = RepoRoot();
+        string config = AppContext.BaseDirectory.Contains("/Debug/") ? "Debug" : "Release";
+        string? built = repo == null ? null : Path.Combine(repo, "src", "Haulway", "bin", config, "net10.0", "Haulway");
+        if (built == null || !File.Exists(built)) { Console.WriteLine("start: skipped, the game is not built (dotnet build src/Haulway -c Release)"); return; }
         using var screen = VirtualScreen.Start(WindowLoops.Width, WindowLoops.Height, out var why);
         if (screen == null) { Console.WriteLine($"start: skipped, {why}"); return; }
-        var data = Directory.CreateTempSubdirectory("haulway-bench-");
+        var temp = Directory.CreateTempSubdirectory("haulway-bench-");
         try
         {
-            var ours = new double[Launches];
-            var bare = new double[Launches];
-            for (int i = 0; i < Launches; i++)
-            {
-                var game = new ProcessStartInfo(exe) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-                foreach (var a in new[] { "--level", "1", "--truck", "1", "--no-audio", "--max-seconds", "0", "--data-dir", Path.Combine(data.FullName, "save") })
-                    game.ArgumentList.Add(a);
-                game.Environment["DISPLAY"] = screen.Display;
-                ours[i] = Launch(game);
-                bare[i] = Launch(ChildProcess.Self(screen.Display, "child-start-bare"));
-                if (ours[i] < 0 || bare[i] < 0) { Console.WriteLine("start: a launch failed"); return; }
-            }
-            double o = Stats.Median(ours), b = Stats.Median(bare);
-            Console.WriteLine($"start: to the first level frame {o * 1e3:F0} ms, empty raylib window {b * 1e3:F0} ms (medians of {Launches}), ratio {o / b:F2}");
+            Compare("built", built, screen, temp.FullName);
+            string? r2r = PublishReadyToRun(repo!, Path.Combine(temp.FullName, "r2r"));
+            if (r2r != null) Compare("ReadyToRun", r2r, screen, temp.FullName);
         }
-        finally { data.Delete(true); }
+        finally { temp.Delete(true); }
+    }
+
+    private static void Compare(string what, string exe, VirtualScreen screen, string temp)
+    {
+        var ours = new double[Launches];
+        var bare = new double[Launches];
+        for (int i = 0; i < Launches; i++)
+        {
+            var game = new ProcessStartInfo(exe) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+            foreach (var a in new[] { "--level", "1", "--truck", "1", "--no-audio", "--max-seconds", "0.001", "--data-dir", Path.Combine(temp, "save") })
+                game.ArgumentList.Add(a);
+            game.Environment["DISPLAY"] = screen.Display;
+            ours[i] = Launch(game);
+            bare[i] = Launch(ChildProcess.Self(screen.Display, "child-start-bare"));
+            if (ours[i] < 0 || bare[i] < 0) { Console.WriteLine($"start ({what}): a launch failed"); return; }
+        }
+        double o = Stats.Median(ours), b = Stats.Median(bare);
+        Console.WriteLine($"start ({what}): to the first level frame {o * 1e3:F0} ms, empty raylib window {b * 1e3:F0} ms (medians of {Launches}), ratio {o / b:F2}");
     }
 
     /// <summary>Seconds from launch to a clean exit, or −1 (with its output shown).</summary>
@@ -52,14 +62,27 @@ internal static class StartBench
         return -1;
     }
 
-    /// <summary>The built game next to this bench's configuration (the bench project builds it).</summary>
-    private static string? FindGame()
+    /// <summary>Publishes the game precompiled into <paramref name="dir"/>; null (with the reason) when that fails.</summary>
+    private static string? PublishReadyToRun(string repo, string dir)
+    {
+        var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { "publish", Path.Combine(repo, "src", "Haulway"), "-c", "Release", "-r", "linux-x64", "--self-contained", "false",
+                     "-p:PublishReadyToRun=true", "-o", dir, "-v", "quiet", "-nologo" })
+            psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi)!;
+        var output = p.StandardOutput.ReadToEndAsync();
+        var err = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(TimeSpan.FromMinutes(5))) { p.Kill(true); Console.WriteLine("start: the ReadyToRun publish timed out"); return null; }
+        string exe = Path.Combine(dir, "Haulway");
+        if (p.ExitCode == 0 && File.Exists(exe)) return exe;
+        Console.WriteLine($"start: the ReadyToRun publish failed:\n{ChildProcess.Tail(output.Result + err.Result, 10)}");
+        return null;
+    }
+
+    private static string? RepoRoot()
     {
         var dir = new DirectoryInfo(AppContext.BaseDirectory);
         while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Haulway.slnx"))) dir = dir.Parent;
-        if (dir == null) return null;
-        string config = AppContext.BaseDirectory.Contains("/Debug/") ? "Debug" : "Release";
-        string exe = Path.Combine(dir.FullName, "src", "Haulway", "bin", config, "net10.0", "Haulway");
-        return File.Exists(exe) ? exe : null;
+        return dir?.FullName;
     }
 }

@@ -17,6 +17,7 @@ internal static class StepBench
     {
         // One frame of 0.02 s runs exactly one fixed step; the probe brackets it inside the frame. 4 s of warm-up
         // and 24 s measured stay inside the first level's run (the outcome stops time).
+        JitWarmup.Run(level);
         using var session = new LevelSession(new HeadlessBackend(), level);
         var probe = StepProbe.Attach(session.Engine);
         for (int i = 0; i < 240; i++) session.Engine.Frame(HeadlessBackend.FrameTime);

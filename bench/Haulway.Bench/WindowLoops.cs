@@ -16,21 +16,31 @@ internal static class WindowLoops
     {
         var backend = new RaylibBackend(new RaylibOptions { Width = Width, Height = Height, NoAudio = true, Unpaced = true });
         using var session = new LevelSession(backend, level);
+        // The virtual clock's frame length instead of the wall clock's: the run then shows exactly the frames
+        // the bare loop replays, whatever this machine's speed.
         for (int i = 0; i < Warmup; i++)
         {
-            if (!backend.BeginFrame(out float dt)) return;
-            session.Engine.Frame(dt);
+            if (!backend.BeginFrame(out _)) return;
+            session.Engine.Frame(HeadlessBackend.FrameTime);
         }
         var times = new double[Frames];
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        var allocs = new long[Frames];
+        long before = GC.GetAllocatedBytesForCurrentThread(), last = before;
         for (int i = 0; i < Frames; i++)
         {
             long t0 = Stopwatch.GetTimestamp();
-            if (!backend.BeginFrame(out float dt)) return;
-            session.Engine.Frame(dt);
+            if (!backend.BeginFrame(out _)) return;
+            session.Engine.Frame(HeadlessBackend.FrameTime);
             times[i] = Stopwatch.GetElapsedTime(t0).TotalSeconds;
+            long now = GC.GetAllocatedBytesForCurrentThread();
+            allocs[i] = now - last;
+            last = now;
         }
+
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        // Which frames allocated, for finding the cause.
+        for (int i = 0; i < Frames; i++) if (allocs[i] != 0) Console.WriteLine($"  allocated at window frame {Warmup + i}: {allocs[i]} bytes");
+        if (Environment.GetEnvironmentVariable("HAULWAY_BENCH_SHOT") is { Length: > 0 } shot) backend.SaveScreenshot(shot + "-ours.png");
         int meshes = 0;
         foreach (var c in SceneManager.activeScene.allComponents) if (c is MeshRenderer r && r.isVisible && r.isActiveAndEnabled) meshes++;
         Console.WriteLine($"RESULT median={ChildProcess.F(Stats.Median(times))} p99={ChildProcess.F(Stats.Percentile(times, 0.99))} bytes={bytes} meshes={meshes} ended={(session.Ended ? 1 : 0)}");
@@ -46,23 +56,36 @@ internal static class WindowLoops
         BareScene scene;
         using (var session = new LevelSession(new HeadlessBackend(Width, Height), level))
         {
+            // The same run as the window's, recorded headless: every measured frame's camera and mesh poses.
             for (int i = 0; i < Warmup; i++) session.Engine.Frame(HeadlessBackend.FrameTime);
             scene = BareScene.Take(SceneManager.activeScene);
+            scene.Reserve(Frames);
+            for (int i = 0; i < Frames; i++)
+            {
+                session.Engine.Frame(HeadlessBackend.FrameTime);
+                scene.Record(i);
+            }
         }
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow);
         RL.InitWindow(Width, Height, "bare");
         RL.SetTargetFPS(0);
         scene.Upload();
-        for (int i = 0; i < Warmup; i++) scene.DrawFrame();
+        for (int i = 0; i < Warmup; i++) scene.DrawFrame(i % Frames);
         var times = new double[Frames];
         for (int i = 0; i < Frames; i++)
         {
             long t0 = Stopwatch.GetTimestamp();
             // The same per-frame duties as a window frame of ours: poll events, draw, present.
             _ = RL.WindowShouldClose();
-            scene.DrawFrame();
+            scene.DrawFrame(i);
             times[i] = Stopwatch.GetElapsedTime(t0).TotalSeconds;
+        }
+        if (Environment.GetEnvironmentVariable("HAULWAY_BENCH_SHOT") is { Length: > 0 } shot)
+        {
+            var image = RL.LoadImageFromScreen();
+            RL.ExportImage(image, shot + "-bare.png");
+            RL.UnloadImage(image);
         }
         Console.WriteLine($"RESULT median={ChildProcess.F(Stats.Median(times))} p99={ChildProcess.F(Stats.Percentile(times, 0.99))} meshes={scene.MeshCount}");
         scene.Dispose();

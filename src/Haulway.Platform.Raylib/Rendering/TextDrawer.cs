@@ -13,8 +13,10 @@ internal sealed class TextDrawer : IDisposable
     private const int BaseSize = 64;
     private Font _regular, _bold;
     private readonly bool _ownsFonts;
-    private readonly Dictionary<string, Vec2> _measureRegular = new(ReferenceEqualityComparer.Instance as IEqualityComparer<string>);
-    private readonly Dictionary<string, Vec2> _measureBold = new(ReferenceEqualityComparer.Instance as IEqualityComparer<string>);
+    // Sized for the most it ever holds: a growing cache reallocated its table as new texts (the timer) came in.
+    private const int MeasureCacheSize = 1024;
+    private readonly Dictionary<string, Vec2> _measureRegular = new(MeasureCacheSize + 1, ReferenceEqualityComparer.Instance as IEqualityComparer<string>);
+    private readonly Dictionary<string, Vec2> _measureBold = new(MeasureCacheSize + 1, ReferenceEqualityComparer.Instance as IEqualityComparer<string>);
 
     public bool UsingTrueType => _ownsFonts;
 
@@ -80,7 +82,7 @@ internal sealed class TextDrawer : IDisposable
             if (i < text.Length) lines++;
             start = i + 1;
         }
-        if (cache.Count > 1024) cache.Clear();
+        if (cache.Count >= MeasureCacheSize) cache.Clear();
         m = new Vec2(widest, lines);
         cache[text] = m;
         return m;

@@ -126,11 +126,19 @@ public sealed class Engine : IDisposable
     private static void ForEach(Scene s, Hook hook)
     {
         var list = s.components;
+        byte bit = hook switch
+        {
+            Hook.Update => OverriddenHooks.Update,
+            Hook.LateUpdate => OverriddenHooks.LateUpdate,
+            Hook.FixedUpdate => OverriddenHooks.FixedUpdate,
+            _ => OverriddenHooks.OnGUI,
+        };
         int count = list.Count; // components added during the pass wait for the next one
         for (int i = 0; i < count && i < list.Count; i++)
         {
             var c = list[i];
-            if (!c.started || !c.isActiveAndEnabled) continue;
+            // Most components have nothing to do in a given pass: skip them before the activity check.
+            if ((c.overriddenHooks & bit) == 0 || !c.started || !c.isActiveAndEnabled) continue;
             try
             {
                 switch (hook)

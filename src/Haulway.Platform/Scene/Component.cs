@@ -14,6 +14,10 @@ public abstract class Component
     internal bool started;
     internal bool destroyed;
     internal bool enableRaised;
+    private byte _overridden;
+
+    /// <summary>The per-frame hooks this component's type overrides (<see cref="OverriddenHooks"/> bits).</summary>
+    internal byte overriddenHooks => _overridden != 0 ? _overridden : _overridden = OverriddenHooks.Of(GetType());
 
     /// <summary>The node this component is attached to.</summary>
     public SceneNode node { get; internal set; } = null!;
