@@ -52,7 +52,7 @@ public sealed class TerrainMeshes
     }
 
     /// <summary>The visible ground and the collider for the part of it near the road.</summary>
-    public (MeshRef visual, MeshRef collider) Build()
+    public (IEnumerable<MeshRef> visual, MeshRef collider) Build()
     {
         var line = _t.Centre;
         var mn = line[0]; var mx = line[0];
@@ -67,7 +67,7 @@ public sealed class TerrainMeshes
                 h[i, k] = Height(mn.X + i * Cell, mn.Z + k * Cell, out float d);
                 dist[i, k] = d;
             }
-        var vis = new MeshBuilder();
+        var vis = new TiledMeshBuilder();
         var col = new MeshBuilder();
         var low = _style.GroundLow; var high = _style.GroundHigh;
         float baseY = _t.Definition.Origin.Y;
@@ -79,15 +79,16 @@ public sealed class TerrainMeshes
                 Vec3 P(int a, int c) => new(mn.X + a * Cell, h[a, c], mn.Z + c * Cell);
                 var p00 = P(i, k); var p10 = P(i + 1, k); var p11 = P(i + 1, k + 1); var p01 = P(i, k + 1);
                 float jitter = ((i * 7 + k * 13) % 5) * 0.02f;
-                Tri(vis, p00, p01, p11, low, high, baseY, jitter);
-                Tri(vis, p00, p11, p10, low, high, baseY, jitter);
+                var tile = vis.At(p00.X, p00.Z);
+                Tri(tile, p00, p01, p11, low, high, baseY, jitter);
+                Tri(tile, p00, p11, p10, low, high, baseY, jitter);
                 if (dmin < CollisionBand)
                 {
                     col.Triangle(p00, p01, p11, Up(p00, p01, p11), low);
                     col.Triangle(p00, p11, p10, Up(p00, p11, p10), low);
                 }
             }
-        return (vis.Build("terrain"), col.Build("terrain-collider"));
+        return (vis.Build("terrain").ToList(), col.Build("terrain-collider"));
     }
 
     private void Tri(MeshBuilder b, Vec3 a, Vec3 bb, Vec3 c, Rgba low, Rgba high, float baseY, float jitter)

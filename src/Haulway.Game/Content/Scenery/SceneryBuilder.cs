@@ -3,11 +3,11 @@ namespace Haulway.Game.Content;
 /// <summary>Scatters the place's scenery around the road, seeded by the track, into one mesh.</summary>
 public static class SceneryBuilder
 {
-    public static MeshRef Build(TrackLayout t, LineIndex index, TerrainMeshes ground)
+    public static List<MeshRef> Build(TrackLayout t, LineIndex index, TerrainMeshes ground)
     {
         var def = t.Definition;
         var rnd = new Random(def.Seed * 7919 + 17);
-        var b = new MeshBuilder();
+        var tiles = new TiledMeshBuilder();
         int count = (int)(t.Length / 5f * def.Density);
         var line = t.Centre;
         for (int n = 0; n < count; n++)
@@ -23,6 +23,7 @@ public static class SceneryBuilder
             if (clear < t.Width[i] * 0.5f + 3f + radius) continue;
             float y = ground.Height(p.X, p.Z, out _);
             var g = new Vec3(p.X, y, p.Z);
+            var b = tiles.At(g.X, g.Z);
             float yaw = (float)rnd.NextDouble() * MathF.PI * 2f;
             float s = 0.8f + 0.5f * (float)rnd.NextDouble();
             float roll = (float)rnd.NextDouble();
@@ -55,12 +56,12 @@ public static class SceneryBuilder
                     break;
             }
         }
-        RoadsideFences(b, t, rnd);
-        return b.Build("scenery");
+        RoadsideFences(tiles, t, rnd);
+        return tiles.Build("scenery").ToList();
     }
 
     // Farmland and alpine roads get fence runs along stretches of plain road; the quarry gets low barriers.
-    private static void RoadsideFences(MeshBuilder b, TrackLayout t, Random rnd)
+    private static void RoadsideFences(TiledMeshBuilder tiles, TrackLayout t, Random rnd)
     {
         var place = t.Definition.Place;
         if (place == Place.Desert) return;
@@ -70,6 +71,7 @@ public static class SceneryBuilder
             int len = 16 + rnd.Next(30);
             if (!Plain(t, i - 4, i + len + 4)) continue;
             int side = rnd.Next(2) == 0 ? -1 : 1;
+            var b = tiles.At(t.Centre[i].X, t.Centre[i].Z);
             var col = place == Place.Quarry ? RoadMeshes.Hazard : Rgba.FromHex(0x8A6238);
             if (place == Place.Farmland) PropMeshes.Fence(b, t.Centre, i, Math.Min(i + len, n - 1), side * (t.Width[i] * 0.5f + 3.5f));
             else RoadMeshes.Railing(b, t, i, Math.Min(i + len, n - 1), side, col, 0.8f);

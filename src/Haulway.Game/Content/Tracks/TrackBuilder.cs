@@ -42,8 +42,10 @@ public static partial class TrackBuilder
         var index = new LineIndex(t.Centre);
         var ground = new TerrainMeshes(t, index);
         var (visual, collider) = ground.Build();
+        var tiles = new List<MeshRenderer>();
         var terrain = Child(root, "terrain");
-        terrain.AddComponent<MeshRenderer>(r => { r.mesh = visual; r.sharedMaterial = SharedMaterials.Lit; });
+        foreach (var m in visual)
+            tiles.Add(Child(terrain, m.name).AddComponent<MeshRenderer>(r => { r.mesh = m; r.sharedMaterial = SharedMaterials.Lit; }));
         var terrainCol = Child(root, "terrainCollider");
         terrainCol.AddComponent<MeshCollider>(c => { c.mesh = collider; c.friction = 0.8f; });
 
@@ -53,8 +55,10 @@ public static partial class TrackBuilder
         foreach (var span in t.Features) BuildFeature(root, t, span, deco);
         BuildFinish(root, t);
         Child(root, "props").AddComponent<MeshRenderer>(r => { r.mesh = deco.Build("props"); r.sharedMaterial = SharedMaterials.Lit; });
-        var scenery = SceneryBuilder.Build(t, index, ground);
-        Child(root, "scenery").AddComponent<MeshRenderer>(r => { r.mesh = scenery; r.sharedMaterial = SharedMaterials.Lit; r.castShadows = false; });
+        var scenery = Child(root, "scenery");
+        foreach (var m in SceneryBuilder.Build(t, index, ground))
+            tiles.Add(Child(scenery, m.name).AddComponent<MeshRenderer>(r => { r.mesh = m; r.sharedMaterial = SharedMaterials.Lit; r.castShadows = false; }));
+        root.AddComponent<DistanceCull>(c => c.renderers = tiles.ToArray());
 
         var caps = (float[])t.SpeedCap.Clone();
         int past = Math.Min(t.FinishIndex + (int)(8f / TrackLayout.Spacing), line.Length - 1);

@@ -1,0 +1,24 @@
+namespace Haulway.Game.Content;
+
+/// <summary>
+/// Sorts geometry into square ground tiles, one builder each, so far tiles can be left undrawn.
+/// </summary>
+public sealed class TiledMeshBuilder
+{
+    public const float TileSize = 160f;
+    private readonly Dictionary<(int, int), MeshBuilder> _tiles = new();
+
+    /// <summary>The builder of the tile holding the ground point (x, z).</summary>
+    public MeshBuilder At(float x, float z)
+    {
+        var key = ((int)MathF.Floor(x / TileSize), (int)MathF.Floor(z / TileSize));
+        if (!_tiles.TryGetValue(key, out var b)) _tiles[key] = b = new MeshBuilder();
+        return b;
+    }
+
+    public IEnumerable<MeshRef> Build(string name)
+    {
+        foreach (var (key, b) in _tiles.OrderBy(k => k.Key))
+            if (b.VertexCount > 0) yield return b.Build($"{name}-{key.Item1}-{key.Item2}");
+    }
+}
