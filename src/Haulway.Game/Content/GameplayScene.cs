@@ -63,6 +63,7 @@ public static class GameplayScene
         LevelEffects.Build();
 
         var gui = GuiFactory.Build(scene);
+        var popups = PopupFactory.Build(scene, gui.Gui);
         scene.FindIncludingInactive("dispTime")?.AddComponent<KeyframePulse>();
 
         var script = new SceneNode("scriptObject", scene);
@@ -79,6 +80,15 @@ public static class GameplayScene
             g.matSkyBox = skyMats;
             g.goCloudSystem = cloud;
             g.trBtnSteering = gui.SteeringGraphic;
+            g.popupPause = popups.Pause;
+            g.popupControls = popups.Controls;
+            g.popupLoading = popups.Loading;
+            g.popupLevelFailed = popups.Failed;
+            g.popupLevelCleared = popups.Cleared;
+            g.allPopupColliders = popups.Colliders;
+            g.trControls = popups.ControlButtons;
+            g.matControlNormal = popups.ControlNormal;
+            g.matControlSel = popups.ControlSel;
         });
     }
 }

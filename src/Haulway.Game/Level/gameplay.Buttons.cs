@@ -18,6 +18,7 @@ public partial class gameplay
                 PressedLook(n, true);
                 isAccelerate = true; isBrake = false;
                 if (auCar != null && !auCar.isPlaying) auCar.Play();
+                // Only a truck frozen along Z alone is set free here; the arrow keys also free one frozen along X.
                 var body = objCar?.node.GetComponent<RigidBody>();
                 if (body != null && body.constraints == RigidbodyConstraints.FreezePositionZ) body.constraints = RigidbodyConstraints.None;
                 break;
@@ -42,7 +43,7 @@ public partial class gameplay
                 stopWatch.Stop();
                 isPaused = true;
                 Time.timeScale = 0f;
-                if (popupPause != null) { popupPause.SetActive(true); isPopup = true; }
+                openPopup(popupPause);
                 break;
             case "btnReset":
                 auButton?.Play();
@@ -52,9 +53,79 @@ public partial class gameplay
         }
     }
 
+    /// <summary>Pop-up buttons act on release only.</summary>
     public void processPopupButtonsDown(ObserverTouch source) { }
 
-    public void processPopupButtonsUp(ObserverTouch source) { auClick?.Play(); }
+    /// <summary>Touch up on a pop-up button: a click, then the button's effects in order.</summary>
+    public void processPopupButtonsUp(ObserverTouch source)
+    {
+        auClick?.Play();
+        var n = source.TouchCollider?.node;
+        if (n == null) return;
+        switch (n.name)
+        {
+            case "btnPopupControlsBack":
+                closePopup(popupControls, false);
+                setControls();
+                stopWatch.Start();
+                break;
+            case "btnControl1": ActiveControl(0); break;
+            case "btnControl2": ActiveControl(1); break;
+            case "btnControl3": ActiveControl(2); break;
+            case "btnControl4": ActiveControl(3); break;
+            case "btnControl5": ActiveControl(4); break;
+            case "btnControl6": ActiveControl(5); break;
+            case "btnPauseBack":
+                auButton?.Play();
+                stopWatch.Start();
+                isPaused = false;
+                Time.timeScale = 1f;
+                closePopup(popupPause, false);
+                break;
+            case "btnPauseControls":
+                auButton?.Play();
+                closePopup(popupPause, true);
+                openPopup(popupControls);
+                break;
+            case "btnPauseHome":
+                auButton?.Play();
+                isPaused = false;
+                closePopup(popupPause, false);
+                openLoadingPopup("menu");
+                break;
+            case "btnLCDone":
+                auButton?.Play();
+                MenuUI.selectedLevel = MenuUI.selectedLevel < CommonFunctions.totalLevels - 1 ? MenuUI.selectedLevel + 1 : 0;
+                isGameStopped = false;
+                closePopup(popupLevelCleared, false);
+                openLoadingPopup("gameplay");
+                break;
+            case "btnLCRestart":
+                auButton?.Play();
+                isGameStopped = false;
+                closePopup(popupLevelCleared, false);
+                openLoadingPopup("gameplay");
+                break;
+            case "btnLCHome":
+                auButton?.Play();
+                closePopup(popupLevelCleared, false);
+                isGameStopped = false;
+                openLoadingPopup("menu");
+                break;
+            case "btnLFHome":
+                auButton?.Play();
+                closePopup(popupLevelFailed, false);
+                isGameStopped = false;
+                openLoadingPopup("menu");
+                break;
+            case "btnLFReset":
+                auButton?.Play();
+                isGameStopped = false;
+                closePopup(popupLevelFailed, false);
+                openLoadingPopup("gameplay");
+                break;
+        }
+    }
 
     private void StopMotor()
     {

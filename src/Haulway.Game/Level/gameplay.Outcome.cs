@@ -2,12 +2,16 @@ namespace Haulway.Game;
 
 public partial class gameplay
 {
+    public const string LeaderboardId = "leaderboard_high_scores";
+
     /// <summary>The level ended with the cargo lost.</summary>
     public void showLevelFailed()
     {
+        CommonFunctions.showTurnAds();
         isGameStopped = true;
         stopWatch.Stop();
         auCar?.Stop();
+        openPopup(popupLevelFailed);
         Time.timeScale = 0f;
         FillOutcome("failed", 0);
     }
@@ -15,24 +19,29 @@ public partial class gameplay
     /// <summary>The truck left the finish box: score the run, bank the points, unlock the next level.</summary>
     public void showLevelCleared()
     {
+        CommonFunctions.showTurnAds();
         isGameStopped = true;
         stopWatch.Stop();
         auCar?.Stop();
-        tsTotalTime = stopWatch.Elapsed;
         int L = MenuUI.selectedLevel, C = MenuUI.selectedCar;
         int target = ParseTable("level" + L + "time");
         int baseScore = ParseTable("level" + L + "score");
         int t = (int)tsTotalTime.TotalSeconds;
         int score = Score(t, target, baseScore);
-        int total = PrefsStore.GetInt("totalscore") + score;
-        PrefsStore.SetInt("totalscore", total);
-        reportScore = total;
+        PrefsStore.SetInt("totalscore", PrefsStore.GetInt("totalscore") + score);
+        reportScore = PrefsStore.GetInt("totalscore");
+        ReportToLeaderboard();
         allBtns?.SetActive(false);
         if (L < CommonFunctions.totalLevels - 1)
         {
             CommonFunctions.changeGameDictionary("level" + L + "player" + C + "status", "2");
             CommonFunctions.changeGameDictionary("level" + (L + 1) + "player" + C + "status", "1");
         }
+        openPopup(popupLevelCleared);
+        var s = node.scene;
+        SetLabel(s, "popuplevelcleared/lblScoreValue", score.ToString());
+        SetLabel(s, "popuplevelcleared/lblTotalScoreValue", reportScore.ToString());
+        SetLabel(s, "popuplevelcleared/lblTimeValue", dispTime != null ? dispTime.text : FormatTime(tsTotalTime));
         Time.timeScale = 0f;
         FillOutcome("cleared", score);
     }
@@ -47,16 +56,63 @@ public partial class gameplay
         return (int)(baseScore * 0.25f);
     }
 
+    /// <summary>Reports the new total to the leaderboard, signing in first when needed.</summary>
+    public void SendScoreToLeaderboard(int _FinalTotalScore)
+    {
+        var gs = Services.gameServices;
+        if (gs == null) return;
+        int total = _FinalTotalScore;
+        gs.ReportScore(total, LeaderboardId, (ok, error) =>
+        {
+            if (ok)
+            {
+                Log.Info(string.Format("Request to report score to leaderboard with GID= {0} finished successfully.", LeaderboardId));
+                Log.Info(string.Format("New score= {0}.", total));
+            }
+            else
+            {
+                Log.Info(string.Format("Request to report score to leaderboard with GID= {0} failed.", LeaderboardId));
+                Log.Info(string.Format("Error= {0}.", error));
+            }
+        });
+    }
+
+    // Scores are reported only on the phone, and only when it is online with game services at hand.
+    private void ReportToLeaderboard()
+    {
+        if (Application.platform != PlatformKind.Phone || !CommonFunctions.CheckInternetConnection()) return;
+        var gs = Services.gameServices;
+        if (gs == null || !gs.IsAvailable) return;
+        if (gs.localUser.authenticated) { SendScoreToLeaderboard(reportScore); return; }
+        int total = reportScore;
+        gs.Authenticate((ok, error) =>
+        {
+            if (ok)
+            {
+                Log.Info("Sign-In Successfully");
+                Log.Info("Local User Details : " + gs.localUser);
+                SendScoreToLeaderboard(total);
+            }
+            else Log.Info("Sign-In Failed with error " + error);
+        });
+    }
+
     private static int ParseTable(string key) => int.TryParse(CommonFunctions.getGameDictionaryData(key), out var v) ? v : 0;
+
+    private static void SetLabel(Scene s, string path, string text)
+    {
+        var label = s.Find(path)?.GetComponent<TextLabel>();
+        if (label != null) label.text = text;
+        else Log.Error($"gameplay: no label '{path}' in the cleared pop-up.");
+    }
 
     private void FillOutcome(string outcome, int score)
     {
-        var ts = stopWatch.Elapsed;
         RunOutcome.outcome = outcome;
         RunOutcome.level = MenuUI.selectedLevel + 1;
         RunOutcome.truck = MenuUI.selectedCar + 1;
-        RunOutcome.time = dispTime != null ? dispTime.text : FormatTime(ts);
-        RunOutcome.seconds = (int)ts.TotalSeconds;
+        RunOutcome.time = dispTime != null ? dispTime.text : FormatTime(tsTotalTime);
+        RunOutcome.seconds = (int)tsTotalTime.TotalSeconds;
         RunOutcome.score = score;
         RunOutcome.totalscore = PrefsStore.GetInt("totalscore");
         RunOutcome.ended = true;

@@ -1,0 +1,9 @@
+namespace Haulway.Game;
+
+/// <summary>What an <see cref="objectShake"/> prop tweens.</summary>
+public enum objecttype
+{
+    move = 0,
+    rotate = 1,
+    scale = 2,
+}
