@@ -54,6 +54,7 @@ public static partial class TrackBuilder
         RoadMeshes.Kerbs(deco, t, t.FinishIndex - 10, t.FinishIndex + 10);
         foreach (var span in t.Features) BuildFeature(root, t, span, deco);
         BuildFinish(root, t);
+        MovingPropBuilder.Build(scene, root, t.Definition, t.Centre);
         Child(root, "props").AddComponent<MeshRenderer>(r => { r.mesh = deco.Build("props"); r.sharedMaterial = SharedMaterials.Lit; });
         var scenery = Child(root, "scenery");
         foreach (var m in SceneryBuilder.Build(t, index, ground))

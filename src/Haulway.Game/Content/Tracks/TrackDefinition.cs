@@ -24,4 +24,8 @@ public sealed record TrackDefinition
     public float Density { get; init; } = 1f;
     /// <summary>Height of the hills away from the road, metres.</summary>
     public float Relief { get; init; } = 8f;
+    /// <summary>Trigger volumes with the props they start and pause.</summary>
+    public PropTriggerDefinition[] PropTriggers { get; init; } = Array.Empty<PropTriggerDefinition>();
+    public SpinnerDefinition[] Spinners { get; init; } = Array.Empty<SpinnerDefinition>();
+    public PathMoverDefinition[] PathMovers { get; init; } = Array.Empty<PathMoverDefinition>();
 }
