@@ -67,7 +67,8 @@ public static class GameRunner
 
             engine.Run(start, _ =>
             {
-                if (RunOutcome.ended) return true;
+                // Headless runs end on the outcome; in the window the player meets the outcome pop-up and plays on.
+                if (o.Headless && RunOutcome.ended) return true;
                 if (o.MaxSeconds is float max && Time.realtimeSinceStartup >= max) { timedOut = true; return true; }
                 return false;
             });
