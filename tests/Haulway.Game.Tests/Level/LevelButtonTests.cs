@@ -110,7 +110,7 @@ public sealed class LevelButtonTests
     public void Every_other_scene_change_waits_for_the_loading_popup_to_open(string button, string scene)
     {
         using var run = new LevelRun();
-        SceneManager.Register(MenuPlaceholderScene.Name, MenuPlaceholderScene.Build);
+        SceneManager.Register(MenuScene.Name, MenuScene.Build);
         run.Frames(2);
         // Time stands still behind these pop-ups: the loading pop-up runs on real time.
         if (button == "btnPauseHome") LevelTaps.Up(run, "btnPause");
@@ -183,23 +183,18 @@ public sealed class LevelButtonTests
     }
 
     [Fact]
-    public void Home_leads_to_the_stand_in_menu_which_starts_time_again_and_drives_on_a_click()
+    public void Home_from_a_cleared_level_reaches_the_menu_with_time_running_again()
     {
         using var run = new LevelRun(level: 4);
-        SceneManager.Register(MenuPlaceholderScene.Name, MenuPlaceholderScene.Build);
+        SceneManager.Register(MenuScene.Name, MenuScene.Build);
         run.Frames(2);
         run.Game.showLevelCleared();
+        Assert.Equal(0f, Time.timeScale);
         LevelTaps.PopupUp(run, "btnLCHome");
         run.Seconds(0.5f);
-        var menu = SceneManager.activeScene;
-        Assert.Equal("menu", menu.name);
+        Assert.Equal("menu", SceneManager.activeScene.name);
         Assert.Equal(1f, Time.timeScale);
-        Assert.Contains("level 5", menu.Find("lblNext")!.GetComponent<TextLabel>()!.text);
-
-        Input.State.SetMouseButton(0, true);
-        run.Frames(2);
-        Input.State.SetMouseButton(0, false);
-        Assert.Equal("gameplay", SceneManager.activeScene.name);
+        Assert.False(gameplay.isGameStopped || gameplay.isPopup);
         Assert.Equal(4, MenuUI.selectedLevel);
     }
 }

@@ -168,4 +168,22 @@ public sealed class PropTests
         Assert.Equal(-70f, n.position.Z, 0.2f);
         Assert.Equal((2f, 1f), (n.position.X, n.position.Y));
     }
+
+    [Fact]
+    public void Running_props_allocate_nothing_per_frame()
+    {
+        using var stage = new PropStage();
+        var shaker = new SceneNode("shaker");
+        shaker.AddComponent<RigidBody>(b => { b.isKinematic = true; b.useGravity = false; });
+        shaker.AddComponent<BoxCollider>(c => c.size = Vec3.One);
+        var shake = shaker.AddComponent<objectShake>(o => { o.moveDirection = "x"; o.moveTo = 3f; o.speed = 0.7f; o.delay = 0f; });
+        new SceneNode("spinner").AddComponent<RotateObject>(r => { r.rotationSpeed = 45f; r.rotaionAxis = "z"; });
+        var pts = new[] { new SceneNode("a") { position = new Vec3(0, 0, 5) }, new SceneNode("b") { position = new Vec3(0, 0, 50) } };
+        new SceneNode("mover").AddComponent<PathMove>(p => p.waypointArray = pts);
+        shake.startAnim();
+        stage.Seconds(1f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        stage.Seconds(3f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
