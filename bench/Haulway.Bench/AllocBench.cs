@@ -26,8 +26,19 @@ internal static class AllocBench
         JitWarmup.Run(level);
         using var session = new LevelSession(new HeadlessBackend(), level);
         for (int i = 0; i < Warmup; i++) session.Engine.Frame(HeadlessBackend.FrameTime);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (frames = 0; frames < Frames && !session.Ended; frames++) session.Engine.Frame(HeadlessBackend.FrameTime);
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+        var perFrame = new long[Frames];
+        long before = GC.GetAllocatedBytesForCurrentThread(), last = before;
+        for (frames = 0; frames < Frames && !session.Ended; frames++)
+        {
+            session.Engine.Frame(HeadlessBackend.FrameTime);
+            long now = GC.GetAllocatedBytesForCurrentThread();
+            perFrame[frames] = now - last;
+            last = now;
+        }
+        long total = last - before;
+        // Which frames allocated, for finding the cause.
+        for (int i = 0; i < frames; i++)
+            if (perFrame[i] != 0) Console.WriteLine($"  allocated at headless frame {Warmup + i}: {perFrame[i]} bytes");
+        return total;
     }
 }

@@ -31,7 +31,9 @@ internal sealed class BareScene : IDisposable
         public GpuMesh gpu = null!;
         public SceneNode node = null!;
         public Matrix4x4 model;
+        public MeshRenderer renderer = null!;
         public Matrix4x4[] models = Array.Empty<Matrix4x4>();
+        public bool[] shown = Array.Empty<bool>();
         public MaterialRef material = null!;
         public TextureRef? texture, subTexture;
         public Texture2D tex, subTex;
@@ -50,7 +52,16 @@ internal sealed class BareScene : IDisposable
     private ShaderLibrary? _shaders;
     private Font _font;
 
+    /// <summary>Meshes copied out (all cameras), drawn or not.</summary>
     public int MeshCount { get; private set; }
+
+    /// <summary>Meshes drawn in recorded frame <paramref name="f"/>.</summary>
+    public int ShownAt(int f)
+    {
+        int n = 0;
+        foreach (var pass in _passes) foreach (var d in pass.draws) if (d.shown[f]) n++;
+        return n;
+    }
 
     public static BareScene Take(Scene scene)
     {
@@ -86,19 +97,19 @@ internal sealed class BareScene : IDisposable
             var fwd = cam.node.forward;
             foreach (var c in scene.allComponents)
             {
-                if (!c.isActiveAndEnabled) continue;
-                if (c is MeshRenderer r && r.isVisible && r.mesh != null && r.sharedMaterial != null && cam.SeesLayer(r.node.layer))
+                // Renderers switched off for now (tiles in the fog) are kept: the recorded frames say when they show.
+                if (c is MeshRenderer r && r.node.activeInHierarchy && r.mesh != null && r.sharedMaterial != null && cam.SeesLayer(r.node.layer))
                 {
                     var m = r.sharedMaterial;
                     pass.draws.Add(new Draw
                     {
-                        mesh = r.mesh, node = r.node, model = r.node.localToWorldMatrix, material = m,
+                        mesh = r.mesh, node = r.node, renderer = r, model = r.node.localToWorldMatrix, material = m,
                         texture = m.mainTexture, subTexture = m.GetTexture("_SubTex"),
                         queue = m.renderQueue, distance = Vec3.Dot(r.bounds.center - cam.node.position, fwd),
                     });
                     b.MeshCount++;
                 }
-                else if (c is TextLabel l && l.text.Length > 0 && cam.SeesLayer(l.node.layer))
+                else if (c is TextLabel l && l.isActiveAndEnabled && l.text.Length > 0 && cam.SeesLayer(l.node.layer))
                 {
                     var p = cam.WorldToScreenPoint(l.node.position);
                     float px = cam.orthographic ? l.characterSize * Screen.height / (2f * cam.orthographicSize) : 28f;
@@ -117,7 +128,7 @@ internal sealed class BareScene : IDisposable
         {
             pass.views = new Matrix4x4[frames];
             pass.viewPositions = new Vec3[frames];
-            foreach (var d in pass.draws) d.models = new Matrix4x4[frames];
+            foreach (var d in pass.draws) { d.models = new Matrix4x4[frames]; d.shown = new bool[frames]; }
         }
     }
 
@@ -128,7 +139,11 @@ internal sealed class BareScene : IDisposable
         {
             pass.views[f] = RenderMath.View(pass.camera.node.position, pass.camera.node.rotation);
             pass.viewPositions[f] = pass.camera.node.position;
-            foreach (var d in pass.draws) d.models[f] = d.node.localToWorldMatrix;
+            foreach (var d in pass.draws)
+            {
+                d.models[f] = d.node.localToWorldMatrix;
+                d.shown[f] = d.renderer.isActiveAndEnabled && d.renderer.isVisible;
+            }
         }
     }
 
@@ -201,7 +216,7 @@ internal sealed class BareScene : IDisposable
             for (int i = 0; i < draws.Count; i++)
             {
                 var d = draws[i];
-                if (!d.gpu.Drawable) continue;
+                if (!d.gpu.Drawable || !(recorded ? d.shown[f] : d.renderer.isActiveAndEnabled && d.renderer.isVisible)) continue;
                 var m = d.material;
                 var p = d.program;
                 p.Set(p.locMainColor, new Vector4(m.color.r, m.color.g, m.color.b, m.color.a));

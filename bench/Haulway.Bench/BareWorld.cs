@@ -12,7 +12,7 @@ namespace Haulway.Bench;
 /// <summary>
 /// A plain Jitter2 world copied from a running scene's physics: the same bodies, poses, velocities, masses and
 /// solid shapes (triangle meshes shared, not copied), stepped the way our facade steps it (deterministic,
-/// single-threaded), with the truck carried by four bare ray-cast springs and friction forces. Trigger shapes
+/// single-threaded), with the truck's four wheel rays cast and the wheel forces applied. Trigger shapes
 /// are there too, weightless, their contacts dropped by a minimal filter in front of Jitter2's edge filter.
 /// </summary>
 internal sealed class BareWorld : IDisposable
@@ -20,11 +20,15 @@ internal sealed class BareWorld : IDisposable
     private readonly World _world;
     private readonly JBody _truck;
     private readonly JVector[] _wheelOffsets;
-    private readonly float _rayLength, _spring, _damp, _forward, _side;
+    private readonly float _rayLength;
+    private readonly List<(JBody src, JBody dst)> _pairs = new();
+    private (JVector, JQuaternion, JVector, JVector)[] _saved = Array.Empty<(JVector, JQuaternion, JVector, JVector)>();
     private readonly DynamicTree.RayCastFilterPre _notTruck;
-    private float _driveSpeed;
+    private int _rays, _grounded;
 
     public int BodyCount { get; }
+    public int ShapeCount { get; private set; }
+    public int SourceShapeCount { get; private set; }
 
     public BareWorld(Scene scene, Car car)
     {
@@ -41,6 +45,7 @@ internal sealed class BareWorld : IDisposable
             solid.Clear(); triggers.Clear();
             foreach (var s in src.Shapes)
             {
+                SourceShapeCount++;
                 var c = PhysicsWorld.ColliderOf(s);
                 if (c == null) continue;
                 (c.isTrigger ? triggers : solid).Add(Copy(s));
@@ -66,7 +71,9 @@ internal sealed class BareWorld : IDisposable
             jb.AllowedMotion = src.AllowedMotion;
             jb.AffectedByGravity = src.AffectedByGravity;
             if (src.Tag is Haulway.Platform.RigidBody rb && rb.node == car.node) truck = jb;
+            if (src.MotionType != MotionType.Static) _pairs.Add((src, jb));
             BodyCount++;
+            ShapeCount += solid.Count + triggers.Count;
         }
         _truck = truck ?? throw new InvalidOperationException("The truck's body was not found in the physics world.");
 
@@ -78,37 +85,66 @@ internal sealed class BareWorld : IDisposable
         for (int i = 0; i < wheels.Count; i++)
             _wheelOffsets[i] = Vec3.Transform(wheels[i].node.position - _truck.Position.ToV(), toBody).ToJ();
         var w = wheels[0];
+        // The wheels' own ray length; their forces come from the game's wheels (see Step).
         _rayLength = w.suspensionRange + w.wheelRadius;
-        _spring = w.suspensionForce; _damp = w.suspensionDamp; _forward = w.forwardFriction; _side = w.sidewaysFriction;
         _notTruck = proxy => proxy is RigidBodyShape s && s.RigidBody != _truck;
-        _driveSpeed = _truck.Velocity.Length();
+        _saved = new (JVector, JQuaternion, JVector, JVector)[_pairs.Count];
     }
 
-    /// <summary>One step: four rays, four wheel forces, the world step.</summary>
-    public void Step(float dt)
+    /// <summary>
+    /// One step: the four wheel rays, the wheel forces <paramref name="wheelForces"/> (world space, what our
+    /// wheels computed for the same step) applied at the hit points as one velocity change, the world step.
+    /// </summary>
+    public void Step(float dt, ReadOnlySpan<Vec3> wheelForces)
     {
         var q = _truck.Orientation.ToQ();
         var pos = _truck.Position.ToV();
         var down = Vec3.Transform(-Vec3.UnitY, q);
-        var fwd = Vec3.Transform(Vec3.UnitZ, q);
-        var right = Vec3.Transform(Vec3.UnitX, q);
+        Vec3 force = Vec3.Zero, torque = Vec3.Zero;
         for (int i = 0; i < _wheelOffsets.Length; i++)
         {
             var origin = pos + Vec3.Transform(_wheelOffsets[i].ToV(), q);
+            _rays++;
             if (!_world.DynamicTree.RayCast(origin.ToJ(), down.ToJ(), _rayLength, _notTruck, null, out _, out _, out float lambda))
                 continue;
-            var point = origin + down * lambda;
-            var v = _truck.Velocity.ToV() + Vec3.Cross(_truck.AngularVelocity.ToV(), point - pos);
-            float compression = 1f - lambda / _rayLength;
-            var force = -down * (compression * _spring) + down * (Vec3.Dot(v, -down) * _damp)
-                - fwd * ((Vec3.Dot(v, fwd) - _driveSpeed) * _forward * compression)
-                - right * (Vec3.Dot(v, right) * _side * compression);
-            var f = force.ToJ();
-            var p = point.ToJ();
-            _truck.AddForce(f, p);
+            _grounded++;
+            var f = i < wheelForces.Length ? wheelForces[i] : Vec3.Zero;
+            force += f;
+            torque += Vec3.Cross(origin + down * lambda - pos, f);
+        }
+        // Jitter2's own force accumulator acts a step late; the wheels need it now, as the game applies it.
+        if (force != Vec3.Zero || torque != Vec3.Zero)
+        {
+            _truck.Velocity = (_truck.Velocity.ToV() + force * (dt / _truck.Mass)).ToJ();
+            var dw = JVector.Transform((torque * dt).ToJ(), _truck.Data.InverseInertiaWorld);
+            _truck.AngularVelocity = (_truck.AngularVelocity.ToV() + dw.ToV()).ToJ();
         }
         _world.Step(dt, false);
     }
+
+    /// <summary>Remembers the poses and velocities of the source world's moving bodies.</summary>
+    public void Capture()
+    {
+        for (int i = 0; i < _pairs.Count; i++)
+        {
+            var src = _pairs[i].src;
+            _saved[i] = (src.Position, src.Orientation, src.Velocity, src.AngularVelocity);
+        }
+    }
+
+    /// <summary>Puts the moving bodies where <see cref="Capture"/> found the source's, so both step from the same state.</summary>
+    public void Restore()
+    {
+        for (int i = 0; i < _pairs.Count; i++)
+        {
+            var dst = _pairs[i].dst;
+            var (p, o, v, w) = _saved[i];
+            dst.Position = p; dst.Orientation = o; dst.Velocity = v; dst.AngularVelocity = w;
+        }
+    }
+
+    /// <summary>The bare truck's speed and whether it is still awake (a sleeping truck would flatter the bare side).</summary>
+    public string TruckState => $"{_truck.Velocity.Length():F1} m/s{(_truck.IsActive ? "" : ", asleep")}, {_grounded * 100 / Math.Max(1, _rays)}% of rays grounded";
 
     public void Dispose() => _world.Dispose();
 

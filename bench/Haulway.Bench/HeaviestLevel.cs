@@ -6,7 +6,7 @@ namespace Haulway.Bench;
 
 /// <summary>
 /// The level with the most to draw and collide: every level is built once headless and weighed by the
-/// triangles of its visible meshes plus ten per collider. Levels without a track of their own share the first.
+/// triangles of the meshes on its active nodes (drawn now or when the camera comes near) plus ten per collider.
 /// </summary>
 internal static class HeaviestLevel
 {
@@ -22,7 +22,11 @@ internal static class HeaviestLevel
             if (level > 1 && !TrackCatalog.Has(level - 1)) continue;
             long weight;
             using (var session = new LevelSession(new HeadlessBackend(), level, autopilot: false))
+            {
+                // The level controller switches its track on before the first frame.
+                session.Engine.Frame(HeadlessBackend.FrameTime);
                 weight = Weigh(SceneManager.activeScene);
+            }
             if (weight > bestWeight) { bestWeight = weight; best = level; }
         }
         Console.WriteLine($"heaviest level: {best} ({bestWeight} triangles and collider points)");
@@ -34,7 +38,7 @@ internal static class HeaviestLevel
         long w = 0;
         foreach (var c in scene.allComponents)
         {
-            if (!c.isActiveAndEnabled) continue;
+            if (c.IsDestroyed || !c.node.activeInHierarchy) continue;
             if (c is MeshRenderer r && r.mesh != null) w += r.mesh.triangles.Length / 3;
             else if (c is Collider) w += 10;
         }

@@ -16,7 +16,7 @@ internal static class WindowBench
         var ours = ChildProcess.Result(ChildProcess.Self(screen.Display, "child-window-ours", level.ToString()), timeout);
         var bare = ChildProcess.Result(ChildProcess.Self(screen.Display, "child-window-bare", level.ToString()), timeout);
         if (ours == null || bare == null) { Console.WriteLine("window: no result"); return; }
-        Console.WriteLine($"window: level {level} at {WindowLoops.Width}x{WindowLoops.Height}, {ours["meshes"]} meshes ours / {bare["meshes"]} bare, {WindowLoops.Frames} frames: " +
+        Console.WriteLine($"window: level {level} at {WindowLoops.Width}x{WindowLoops.Height}, {ours["meshes"]} meshes drawn ours / {bare["meshes"]} bare in the last frame, {WindowLoops.Frames} frames: " +
             $"median ours {ours["median"] * 1e3:F2} ms, bare {bare["median"] * 1e3:F2} ms, ratio {ours["median"] / bare["median"]:F2} (aim <= 1.3); " +
             $"p99 ratio {ours["p99"] / bare["p99"]:F2}");
         Console.WriteLine($"alloc: level {level} windowed: {ours["bytes"]} bytes over {WindowLoops.Frames} frames after {WindowLoops.Warmup} of warm-up");

@@ -87,7 +87,7 @@ internal static class WindowLoops
             RL.ExportImage(image, shot + "-bare.png");
             RL.UnloadImage(image);
         }
-        Console.WriteLine($"RESULT median={ChildProcess.F(Stats.Median(times))} p99={ChildProcess.F(Stats.Percentile(times, 0.99))} meshes={scene.MeshCount}");
+        Console.WriteLine($"RESULT median={ChildProcess.F(Stats.Median(times))} p99={ChildProcess.F(Stats.Percentile(times, 0.99))} meshes={scene.ShownAt(Frames - 1)}");
         scene.Dispose();
         RL.CloseWindow();
     }

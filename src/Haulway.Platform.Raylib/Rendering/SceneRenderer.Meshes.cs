@@ -65,6 +65,21 @@ internal sealed partial class SceneRenderer
         p.Set(p.locFogParams, new Vec3(RenderSettings.fogStart, RenderSettings.fogEnd, fogOn ? 1f : 0f));
     }
 
+    /// <summary>
+    /// Puts every mesh and main texture of a new scene on the GPU before its first frame, drawn yet or not: content
+    /// switched on later (tiles coming out of the fog) then costs no upload and no allocation in the middle of a drive.
+    /// </summary>
+    private void Preload(Scene scene)
+    {
+        var all = scene.allComponents;
+        for (int i = 0; i < all.Count; i++)
+        {
+            if (all[i] is not MeshRenderer r || r.IsDestroyed || r.mesh == null) continue;
+            Upload(r.mesh);
+            TextureFor(r.sharedMaterial?.mainTexture);
+        }
+    }
+
     private GpuMesh? Upload(MeshRef mesh)
     {
         var gpu = Sync(mesh, ref mesh.gpuHandle, ref mesh.gpuVersion, mesh.version, _gpuMeshes);

@@ -26,6 +26,7 @@ internal sealed partial class SceneRenderer : IDisposable
     private int _cameraStamp;
     private int _frame;
     private bool _batchPending;
+    private Scene? _preloaded;
 
     public SceneRenderer()
     {
@@ -40,6 +41,7 @@ internal sealed partial class SceneRenderer : IDisposable
     public void Render(Scene scene, GuiFrame gui, int width, int height)
     {
         _frame++;
+        if (!ReferenceEquals(scene, _preloaded)) { _preloaded = scene; Preload(scene); }
         Collect(scene);
         if (_cameras.Count == 0) RL.ClearBackground(Color.Black);
         for (int i = 0; i < _cameras.Count; i++) DrawCamera(_cameras[i], width, height);
