@@ -4,15 +4,17 @@ namespace Haulway.Game.Tests.Performance;
 
 /// <summary>
 /// The frame loop of a level in steady state allocates nothing on the game thread: the autopilot drives truck 1
-/// through level 1 (wheels, controller, camera, touch dispatcher, keyframes, sprites, timer text all running)
-/// and 600 frames after warm-up add no managed bytes.
+/// (wheels, controller, camera, touch dispatcher, keyframes, sprites, timer text, props and culling all running)
+/// and 600 frames after warm-up add no managed bytes. Level 1 and the last, heaviest level.
 /// </summary>
 public class FrameAllocationTests
 {
-    [Fact]
-    public void Driving_level_one_allocates_nothing_per_frame()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(23)]
+    public void Driving_allocates_nothing_per_frame(int level)
     {
-        using var run = new LevelRun(level: 0, car: 0, input: new Autopilot());
+        using var run = new LevelRun(level: level, car: 0, input: new Autopilot());
         // Driving into a prop trigger is a one-off event (new contact pairs, tweens started by name), not a frame
         // cost; the props' own frames are measured in the props' tests.
         foreach (var vol in run.Scene.FindObjectsOfType<animController>(includeInactive: true)) vol.node.SetActive(false);
