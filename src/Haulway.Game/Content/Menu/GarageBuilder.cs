@@ -5,13 +5,13 @@ namespace Haulway.Game.Content;
 /// <summary>
 /// The garage of the menu: five floors stacked 6 m apart (floor k at y = 6k, the camera at 6k + 3), open to the
 /// yard through a façade at z ≈ 2 whose ground-floor opening is closed by two sliding gates. Each floor has a
-/// ceiling lamp ("PointLight"), a turntable with its truck at z = 8 and a roller shutter in front of it carrying
-/// the floor's unlock button.
+/// ceiling lamp ("PointLight"), a turntable with its truck at z = 9.5 and a roller shutter in front of it carrying
+/// the floor's unlock button. The turntable sits far enough back that no truck swings through the shutter.
 /// </summary>
 public static class GarageBuilder
 {
     public const float FloorHeight = 6f;
-    public const float TruckZ = 8f;
+    public const float TruckZ = 9.5f;
     public const float ShutterZ = 4.6f;
     public const float FacadeZ = 2.2f;
     private const float RoomHalfWidth = 10f, RoomDepth = 26f, Opening = 5f;
