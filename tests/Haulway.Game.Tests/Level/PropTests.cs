@@ -186,4 +186,27 @@ public sealed class PropTests
         stage.Seconds(3f);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void The_first_farm_tracks_carry_trigger_volumes_whose_solid_props_are_kinematic(int level)
+    {
+        using var run = new LevelRun(level: level);
+        run.Frames(2);
+        var volumes = run.Scene.FindObjectsOfType<animController>();
+        Assert.NotEmpty(volumes);
+        foreach (var v in volumes)
+        {
+            Assert.True(v.node.GetComponent<BoxCollider>()!.isTrigger);
+            Assert.NotEmpty(v.animObjects);
+            foreach (var prop in v.animObjects)
+            {
+                Assert.NotNull(prop.GetComponent<objectShake>());
+                var body = prop.GetComponent<RigidBody>();
+                if (prop.GetComponentInChildren<Collider>() != null) Assert.True(body is { isKinematic: true }, prop.name + " should push as a kinematic body");
+            }
+        }
+        Assert.NotEmpty(run.Scene.FindObjectsOfType<RotateObject>());
+    }
 }

@@ -28,4 +28,21 @@ public static partial class TrackCatalog
             new ShakePropDefinition("bollardB", ShakeLook.Bollard, new LinePlace(238, -5.2f), objecttype.scale, "y", 0.3f, 0.8f, 0.6f),
         }),
     };
+
+    private static readonly SpinnerDefinition[] SecondFarmWindmill = { new("windmill", new LinePlace(70, -18), -50f) };
+
+    /// <summary>The press again, early on the second level, its blocks out of step.</summary>
+    private static readonly PropTriggerDefinition[] SecondFarmPress =
+    {
+        new("propTriggerPress", 38, 78, new[]
+        {
+            new ShakePropDefinition("pusherLeft", ShakeLook.Pusher, new LinePlace(62, -6.5f), objecttype.move, "x", -3.9f, 1.0f, 0.2f),
+            new ShakePropDefinition("pusherRight", ShakeLook.Pusher, new LinePlace(62, 6.5f), objecttype.move, "x", 3.9f, 1.0f, 0.7f),
+        }),
+    };
+
+    private static readonly PathMoverDefinition[] ThirdFarmTractor =
+    {
+        new("tractor", new LinePlace[] { new(52, 18), new(54, 6), new(56, -6), new(58, -18) }),
+    };
 }

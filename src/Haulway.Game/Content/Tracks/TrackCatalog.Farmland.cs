@@ -12,10 +12,12 @@ public static partial class TrackCatalog
         yield return new() { Level = 1, Name = "farmyard-humps", Place = P, Seed = 12, Pace = 10.45f,
             Signature = "speed humps through the farmyard",
             Legs = new[] { S(90), R(60, -35), S(70, 2), F(60, Bumps(5, 0.14f)), R(80, 60, 2), S(110, -2), R(70, -70), F(70, Bumps(6, 0.16f)),
-                S(100, 3), R(80, 45, -2), S(90), R(60, -30), S(80) } };
+                S(100, 3), R(80, 45, -2), S(90), R(60, -30), S(80) },
+            Spinners = SecondFarmWindmill, PropTriggers = SecondFarmPress };
         yield return new() { Level = 2, Name = "river-crossing", Place = P, Seed = 13, Pace = 10.55f, Heading = 20f,
             Signature = "the first plank bridge over the river",
-            Legs = new[] { S(70), R(60, 40, -1), S(60, -1), F(48, Bridge(6f)), S(70, 1), R(80, -60, 2), S(80) } };
+            Legs = new[] { S(70), R(60, 40, -1), S(60, -1), F(48, Bridge(6f)), S(70, 1), R(80, -60, 2), S(80) },
+            PathMovers = ThirdFarmTractor };
         yield return new() { Level = 3, Name = "rolling-crests", Place = P, Seed = 14, Pace = 8.15f, Heading = -15f,
             Signature = "blind crests and one-sided humps in the hills",
             Legs = new[] { S(60), S(70, 7), S(70, -7), R(60, 40), F(56, Humps(1, 3, 0.22f)), S(70, 8), S(60, -8), R(70, -70, 2), S(60, 6),
