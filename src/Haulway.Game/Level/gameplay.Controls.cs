@@ -48,14 +48,21 @@ public partial class gameplay
         }
         Show(trBtnAcc, true);
         Show(trBtnBreak, true);
+        PlaceForScreen();
+    }
 
+    /// <summary>Places the buttons by the GUI camera's current aspect; measures the steering wheel again.</summary>
+    private void PlaceForScreen()
+    {
+        placedWidth = Screen.width;
+        placedHeight = Screen.height;
         float aspect = camGUI != null ? camGUI.aspect : Screen.aspect;
         int band = (int)BandOf(aspect);
         if (trPause != null) trPause.position = s_topRow[band, 0];
         if (trReset != null) trReset.position = s_topRow[band, 1];
         if (trLevel != null) trLevel.position = s_topRow[band, 2];
 
-        c = PrefsStore.GetInt("GameControl");
+        int c = PrefsStore.GetInt("GameControl");
         if (c > 5) return;
         int layout = c % 2 == 0 ? 0 : 1;
         Place(trBtnAcc, s_pedals[band, layout, 0]);

@@ -6,6 +6,7 @@ public partial class gameplay
 
     public override void Update()
     {
+        FollowScreenSize();
         if (isGameStopped) return;
         tsTotalTime = stopWatch.Elapsed;
         ShowTime(tsTotalTime);

@@ -57,4 +57,22 @@ public class ControlsLayoutTests
         Assert.False(N(run, "Steering").activeSelf);
         Assert.Equal(-16.2f, N(run, "btnPause").position.X); // the top row is still placed
     }
+
+    [Fact]
+    public void A_resized_window_places_the_buttons_for_its_new_aspect()
+    {
+        using var run = new LevelRun(control: 4);
+        run.Frames(1);
+        var before = run.Game.WheelPosition;
+        Screen.SetSize(1024, 768); // as when the window is made full screen on a 4:3 display
+        try
+        {
+            run.Frames(1);
+            Assert.Equal(-11.8f, N(run, "btnPause").position.X);
+            Assert.Equal(10f, N(run, "btnAccelerate").localPosition.X);
+            Assert.Equal(-9.5f, N(run, "Steering").localPosition.X);
+            Assert.NotEqual(before, run.Game.WheelPosition); // the wheel is measured where it now shows
+        }
+        finally { Screen.SetSize(1280, 720); }
+    }
 }
