@@ -43,8 +43,13 @@ public sealed partial class Autopilot : IInputSource
         else state.SetHorizontalOverride(steer);
 
         float want = Math.Clamp(MathF.Sqrt(LateralAccel / MathF.Max(CurvatureAhead(pts, _nearest, 10f + speed * 2f), 1e-4f)), MinSpeed, MaxSpeed);
+        bool stopping = Caution(pts, speed, ref want);
+        // A stop is judged by the speed along the truck: a lift's deck carries it upwards, which is no reason to brake.
+        if (stopping && _body != null) speed = Vec3.Dot(_body.velocity, truck.forward);
         bool up = speed < want - 0.3f || (_up && speed < want + 0.5f);
-        bool down = !up && speed > want + 2f;
+        bool down = !up && speed > want + (stopping ? 0.4f : 2f);
+        // Come to rest with both pedals up: the brake held at a standstill would start reversing.
+        if (stopping && want < 0.3f) { up = false; down = speed > 0.15f; }
         // The level takes one arrow event a frame: release the throttle a frame before braking.
         if (down && _up) down = false;
         Press(state, Key.UpArrow, ref _up, up);
@@ -128,6 +133,7 @@ public sealed partial class Autopilot : IInputSource
             _body = _car?.node.GetComponent<RigidBody>();
             _line = scene.FindObjectOfType<DrivingLine>();
             _nearest = 0;
+            _boarding = null;
         }
         return _car != null && _line != null && _line.points.Length > 1;
     }

@@ -36,7 +36,8 @@ public sealed class TerrainMeshes
         // Anything higher than the road keeps a cell's diagonal from its edge, so no ground triangle can rise
         // over the road between two vertices.
         const float clear = Cell * 1.45f;
-        if (drop > 0f) near = baseY - drop * Smooth(d / 4f);
+        if (!float.IsNaN(_t.Floor[i])) near = _t.Floor[i];
+        else if (drop > 0f) near = baseY - drop * Smooth(d / 4f);
         else if (drop < 0f) near = baseY - drop * Smooth((d - clear) / 3f) + MathF.Max(0f, d - clear) * 0.35f;
         float t = Smooth((d - clear) / 50f);
         return Mathx.LerpUnclamped(near, MathF.Max(hill, near - 30f), t);

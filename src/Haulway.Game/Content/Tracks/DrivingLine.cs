@@ -8,4 +8,6 @@ public sealed class DrivingLine : Component
     public float[] speedCap = Array.Empty<float>();
     /// <summary>Index of the first sample past the finish box.</summary>
     public int finishIndex;
+    /// <summary>Lifts on the way, in order along the line.</summary>
+    public LiftStop[] lifts = Array.Empty<LiftStop>();
 }

@@ -1,4 +1,4 @@
 namespace Haulway.Game.Content;
 
 /// <summary>How a <see cref="TrackMover"/> moves.</summary>
-public enum MoverKind { Spin, Swing, Bob, Path }
+public enum MoverKind { Spin, Swing, Bob, Path, Lift }

@@ -8,7 +8,7 @@ public static partial class TrackBuilder
     private static readonly Rgba Pillar = Rgba.FromHex(0x8F8B84);
     private static readonly Rgba HazardDark = Rgba.FromHex(0x1E1E20);
 
-    private static void BuildFeature(SceneNode root, TrackLayout t, FeatureSpan s, MeshBuilder deco)
+    private static void BuildFeature(SceneNode root, TrackLayout t, FeatureSpan s, MeshBuilder deco, List<LiftStop> lifts)
     {
         var f = s.Feature;
         switch (f.Kind)
@@ -20,6 +20,7 @@ public static partial class TrackBuilder
             case FeatureKind.Swinger: Swingers(root, t, s, deco); break;
             case FeatureKind.Bobbers: Bobbers(root, t, s, deco); break;
             case FeatureKind.PathMover: PathMovers(root, t, s); break;
+            case FeatureKind.Lift: lifts.Add(Lift(root, t, s, deco)); break;
         }
     }
 
@@ -160,7 +161,7 @@ public static partial class TrackBuilder
             var size = new Vec3(t.Width[i], 0.5f, slab - 0.15f);
             var node = Mover(root, "platform" + k, t.Centre[i] - new Vec3(0, 0.25f, 0), rot, m =>
             {
-                m.kind = MoverKind.Bob; m.period = f.Period; m.amplitude = f.Size; m.phase = k / (float)n;
+                m.kind = MoverKind.Bob; m.period = f.Period; m.amplitude = f.Size * 0.6f; m.phase = k * 0.5f / n;
             });
             var b = new MeshBuilder();
             b.Box(Vec3.Zero, size, RoadMeshes.Steel, RoadMeshes.Steel);
@@ -197,6 +198,49 @@ public static partial class TrackBuilder
             node.AddComponent<MeshRenderer>(r => { r.mesh = mb.Build("mover"); r.sharedMaterial = SharedMaterials.Lit; });
             node.AddComponent<BoxCollider>(c => { c.size = size; c.friction = 0.5f; });
         }
+    }
+
+    private static LiftStop Lift(SceneNode root, TrackLayout t, FeatureSpan s, MeshBuilder deco)
+    {
+        var f = s.Feature;
+        int mid = (s.From + s.To) / 2;
+        var bottom = t.Centre[Math.Max(0, s.From - 1)];
+        var top = t.Centre[Math.Min(t.Centre.Length - 1, s.To + 1)];
+        float rise = top.Y - bottom.Y;
+        var fwd = Spline.Tangent(t.Centre, mid);
+        var rot = Mathx.LookRotation(fwd, Vec3.UnitY);
+        // The deck covers exactly the span, so nothing of a truck waiting short of it is ever under it.
+        var a = t.Centre[Math.Max(0, s.From - 1)]; var e = t.Centre[Math.Min(t.Centre.Length - 1, s.To + 1)];
+        float len = Vec2.Distance(new Vec2(a.X, a.Z), new Vec2(e.X, e.Z)) - 0.1f;
+        float width = t.Width[mid];
+        var centre = new Vec3((a.X + e.X) * 0.5f, bottom.Y - 0.25f, (a.Z + e.Z) * 0.5f);
+        var node = Mover(root, "lift", centre, rot, m => { m.kind = MoverKind.Lift; m.period = f.Period; m.amplitude = rise; });
+        var b = new MeshBuilder();
+        var size = new Vec3(width, 0.5f, len);
+        b.Box(Vec3.Zero, size, RoadMeshes.Steel, RoadMeshes.Steel);
+        for (int k = -1; k <= 1; k += 2)
+            for (int i = 0; i < 8; i++)
+                b.Box(new Vec3(k * (width * 0.5f - 0.3f), 0.26f, -len * 0.5f + (i + 0.5f) * len / 8f), new Vec3(0.6f, 0.03f, len / 16f), RoadMeshes.Hazard);
+        b.Box(new Vec3(0, -1.6f, 0), new Vec3(1.2f, 2.8f, 1.2f), HazardDark);
+        node.AddComponent<MeshRenderer>(r => { r.mesh = b.Build("lift"); r.sharedMaterial = SharedMaterials.Lit; });
+        node.AddComponent<BoxCollider>(c => { c.size = size; c.friction = 0.9f; });
+        // Shaft: the wall under the upper road, guide towers at the corners.
+        var right = t.Right(mid);
+        var wallAt = centre + fwd * (len * 0.5f + 0.55f);
+        var wall = Child(root, "liftWall");
+        float wallH = rise + 6f;
+        wall.position = new Vec3(wallAt.X, top.Y - wallH * 0.5f - 0.05f, wallAt.Z);
+        wall.rotation = rot;
+        wall.AddComponent<BoxCollider>(c => { c.size = new Vec3(width + 2f, wallH, 1f); });
+        deco.Box(wall.position, new Vec3(width + 2f, wallH, 1f), rot, Pillar);
+        foreach (int side in new[] { -1, 1 })
+            foreach (float z in new[] { -0.5f, 0.5f })
+            {
+                var p = centre + right * side * (width * 0.5f + 0.6f) + fwd * (z * len);
+                deco.Box(p + new Vec3(0, (rise + 7f) * 0.5f - 3f, 0), new Vec3(0.6f, rise + 7f, 0.6f), rot, Girder);
+            }
+        int stop = mid;
+        return new LiftStop(s.From, stop, s.To, node.GetComponent<TrackMover>()!);
     }
 
     private static SceneNode Mover(SceneNode root, string name, Vec3 at, Quat rot, Action<TrackMover> init)

@@ -52,7 +52,8 @@ public static partial class TrackBuilder
         var deco = new MeshBuilder();
         RoadMeshes.Kerbs(deco, t, 0, t.StartIndex + 12);
         RoadMeshes.Kerbs(deco, t, t.FinishIndex - 10, t.FinishIndex + 10);
-        foreach (var span in t.Features) BuildFeature(root, t, span, deco);
+        var lifts = new List<LiftStop>();
+        foreach (var span in t.Features) BuildFeature(root, t, span, deco, lifts);
         BuildFinish(root, t);
         MovingPropBuilder.Build(scene, root, t.Definition, t.Centre);
         Child(root, "props").AddComponent<MeshRenderer>(r => { r.mesh = deco.Build("props"); r.sharedMaterial = SharedMaterials.Lit; });
@@ -64,7 +65,7 @@ public static partial class TrackBuilder
         var caps = (float[])t.SpeedCap.Clone();
         int past = Math.Min(t.FinishIndex + (int)(8f / TrackLayout.Spacing), line.Length - 1);
         var dl = root.GetComponent<DrivingLine>() ?? root.AddComponent<DrivingLine>();
-        dl.points = line; dl.speedCap = caps; dl.finishIndex = past;
+        dl.points = line; dl.speedCap = caps; dl.finishIndex = past; dl.lifts = lifts.ToArray();
         _ = scene;
     }
 

@@ -20,7 +20,7 @@ public static partial class TrackCatalog
             Signature = "swinging logs hung over the timber road",
             Legs = new[] { S(90), R(60, -40, 3), S(90, 5), F(70, Swingers(1, 3, 3.2f)), R(60, 70, 2), S(90, 4), R(46, -180, 3), S(90, 5),
                 F(80, Swingers(-1, 3, 2.8f)), R(60, 50), S(100, -3), F(50, Bridge(10f, 6.5f)), S(90) } };
-        yield return new() { Level = 16, Name = "icy-ledge", Place = P, Seed = 35, Pace = 9.16f, Heading = -70f, Relief = 26f,
+        yield return new() { Level = 16, Name = "icy-ledge", Place = P, Seed = 35, Pace = 8.44f, Heading = -70f, Relief = 26f,
             Signature = "a narrow icy ledge with logs swinging over it",
             Legs = new[] { S(80), R(60, 40, 3), S(80, 5), F(120, Ledge(-1, 26f, 5.2f), 4), F(60, Swingers(1, 2, 3.0f) with { Width = 6.5f }), F(100, Ledge(-1, 24f, 5.2f), 3),
                 R(50, -60, 2), S(90, 4), R(46, 180, 3), S(80, 4), F(90, Ledge(1, 22f, 5.5f)), R(70, -50), S(100) } };

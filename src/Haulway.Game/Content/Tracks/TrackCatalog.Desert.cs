@@ -9,11 +9,11 @@ public static partial class TrackCatalog
             Signature = "steep ramps up onto the mesa and down again",
             Legs = new[] { S(80), R(60, 30), S(70), S(60, 9), S(50), S(60, -9), R(70, -60), S(70), S(55, 8), R(60, 45), S(55, -8), S(80),
                 R(70, -50, 2), S(60, 7), S(40), S(60, -9), R(60, 40), S(90) } };
-        yield return new() { Level = 7, Name = "canyon-shelf", Place = P, Seed = 23, Pace = 10.46f, Heading = -45f,
+        yield return new() { Level = 7, Name = "canyon-shelf", Place = P, Seed = 23, Pace = 9.38f, Heading = -45f,
             Signature = "a long narrow shelf along the canyon wall",
             Legs = new[] { S(80), R(70, 45, 3), S(70, 4), F(130, Ledge(1, 22f)), R(50, -30, -2), F(110, Ledge(1, 24f), -3), S(80), R(80, 60),
                 S(100, 3), F(90, Ledge(-1, 20f, 5.2f)), R(60, -40, -2), S(120) } };
-        yield return new() { Level = 8, Name = "rope-gorge", Place = P, Seed = 22, Pace = 10.82f, Heading = 60f,
+        yield return new() { Level = 8, Name = "rope-gorge", Place = P, Seed = 22, Pace = 9.69f, Heading = 60f,
             Signature = "a swaying rope bridge over the gorge",
             Legs = new[] { S(60), R(50, -35), S(40), F(70, RopeBridge(18f)), S(40), R(50, 40), S(50) } };
         yield return new() { Level = 9, Name = "spinner-alley", Place = P, Seed = 24, Pace = 8.4f, Heading = 15f,

@@ -9,7 +9,7 @@ public static partial class TrackCatalog
             Signature = "a long easy rise over the hill by the barns",
             Legs = new[] { S(80), R(70, 30), S(90, 2), R(90, -50, 4), S(120, 3), R(80, 40, -3), S(100, -4), R(60, -20), S(90) },
             PathMovers = FirstFarmTractor, Spinners = FirstFarmWindmill, PropTriggers = FirstFarmPress };
-        yield return new() { Level = 1, Name = "farmyard-humps", Place = P, Seed = 12, Pace = 10.45f,
+        yield return new() { Level = 1, Name = "farmyard-humps", Place = P, Seed = 12, Pace = 9.25f,
             Signature = "speed humps through the farmyard",
             Legs = new[] { S(90), R(60, -35), S(70, 2), F(60, Bumps(5, 0.14f)), R(80, 60, 2), S(110, -2), R(70, -70), F(70, Bumps(6, 0.16f)),
                 S(100, 3), R(80, 45, -2), S(90), R(60, -30), S(80) },

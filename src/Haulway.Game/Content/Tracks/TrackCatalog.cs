@@ -28,6 +28,7 @@ public static partial class TrackCatalog
     private static Feature Humps(int side, int count, float height) => new(FeatureKind.Bumps, side, count, height) { SpeedCap = 7f };
     private static Feature Spinners(int side, int count, float period) => new(FeatureKind.Spinner, side, count, Period: period) { SpeedCap = 8f };
     private static Feature Swingers(int side, int count, float period, float swing = 35f) => new(FeatureKind.Swinger, side, count, swing, period) { SpeedCap = 8f };
-    private static Feature Bobbers(int count, float amplitude, float period) => new(FeatureKind.Bobbers, 0, count, amplitude, period) { SpeedCap = 5f };
+    private static Feature Bobbers(int count, float amplitude, float period) => new(FeatureKind.Bobbers, 0, count, amplitude, period);
+    private static Feature Lift(float period) => new(FeatureKind.Lift, Period: period) { SpeedCap = 4f };
     private static Feature Movers(int side, int count, float period) => new(FeatureKind.PathMover, side, count, Period: period) { SpeedCap = 8f };
 }

@@ -22,6 +22,8 @@ public sealed class TrackLayout
     /// <summary>How far the ground falls away beyond each edge (negative: a wall rises).</summary>
     public float[] DropLeft { get; }
     public float[] DropRight { get; }
+    /// <summary>Bottom of the pit under a deck of moving slabs or a lift; NaN where the road has ground under it.</summary>
+    public float[] Floor { get; }
     public float[] Offset { get; }
     public float[] SpeedCap { get; }
     public FeatureSpan[] Features { get; }
@@ -49,7 +51,8 @@ public sealed class TrackLayout
         Centre = pts.ToArray();
         int n = Centre.Length;
         Width = new float[n]; Surfaces = new Surface[n]; DropLeft = new float[n]; DropRight = new float[n];
-        Offset = new float[n]; SpeedCap = new float[n];
+        Offset = new float[n]; SpeedCap = new float[n]; Floor = new float[n];
+        Array.Fill(Floor, float.NaN);
 
         var spans = new List<FeatureSpan>();
         int from = 0;
@@ -147,6 +150,12 @@ public sealed class TrackLayout
                         DropLeft[i] = DropRight[i] = 6f;
                         break;
                 }
+            }
+            if (f.Kind is FeatureKind.Bobbers or FeatureKind.Lift)
+            {
+                float low = float.MaxValue;
+                for (int i = Math.Max(0, s.From - 1); i <= Math.Min(Centre.Length - 1, s.To + 1); i++) low = MathF.Min(low, Centre[i].Y);
+                for (int i = s.From; i <= s.To; i++) Floor[i] = low - 6f;
             }
             // Drops ease out over a few samples so the ground does not fall off a cliff at the span's end.
             for (int k = 1; k <= 8; k++)

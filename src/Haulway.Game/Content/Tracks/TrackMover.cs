@@ -60,10 +60,35 @@ public sealed class TrackMover : Component
             case MoverKind.Bob:
                 node.position = _basePos + new Vec3(0, MathF.Sin(a) * amplitude, 0);
                 break;
+            case MoverKind.Lift:
+                node.position = _basePos + new Vec3(0, LiftHeight(c) * amplitude, 0);
+                break;
             case MoverKind.Path:
                 if (_cumulative.Length > 1) node.position = PointAt(c * _cumulative[^1]);
                 break;
         }
+    }
+
+    // A lift waits at the bottom, rises, waits at the top and comes down: fractions of its period.
+    private const float Dwell = 0.38f, Travel = 0.12f;
+
+    private static float LiftHeight(float c)
+    {
+        float Ease(float x) { x = Math.Clamp(x, 0f, 1f); return x * x * (3f - 2f * x); }
+        if (c < Dwell) return 0f;
+        if (c < Dwell + Travel) return Ease((c - Dwell) / Travel);
+        if (c < 2f * Dwell + Travel) return 1f;
+        return 1f - Ease((c - 2f * Dwell - Travel) / Travel);
+    }
+
+    /// <summary>A lift resting at the bottom that stays there at least <paramref name="seconds"/> more.</summary>
+    public bool WaitsAtBottom(float seconds) => kind == MoverKind.Lift && Cycle < Dwell && (Dwell - Cycle) * period >= seconds;
+
+    /// <summary>A lift resting at the top that stays there at least <paramref name="seconds"/> more.</summary>
+    public bool WaitsAtTop(float seconds)
+    {
+        float c = Cycle, end = 2f * Dwell + Travel;
+        return kind == MoverKind.Lift && c >= Dwell + Travel && c < end && (end - c) * period >= seconds;
     }
 
     private Vec3 PointAt(float d)
