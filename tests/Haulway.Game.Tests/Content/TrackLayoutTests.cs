@@ -43,6 +43,8 @@ public class TrackLayoutTests
             string name = t.Definition.Name;
             for (int i = 1; i < c.Length; i++)
             {
+                // A lift's deck carries the truck up; the line only marks the way.
+                if (t.Features.Any(s => s.Feature.Kind == FeatureKind.Lift && i >= s.From && i <= s.To + 1)) continue;
                 float run = Vec2.Distance(new(c[i].X, c[i].Z), new(c[i - 1].X, c[i - 1].Z));
                 float grade = MathF.Abs(c[i].Y - c[i - 1].Y) / run;
                 Assert.True(grade < 0.3f, $"{name}: grade {grade:0.00} at sample {i}");
