@@ -29,7 +29,8 @@ public static class LevelValidator
         long frames = 0;
         float reached = 0f;
         string where = "";
-        if (!SceneManager.IsRegistered(GameplayScene.Name)) SceneManager.Register(GameplayScene.Name, GameplayScene.Build);
+        // Always the real level: a stand-in registered under the same name (menu tests do) must not be validated.
+        SceneManager.Register(GameplayScene.Name, GameplayScene.Build);
         using (var engine = new Engine(new HeadlessBackend()))
         {
             engine.InputSources.Add(new Autopilot());
