@@ -27,6 +27,12 @@ public sealed partial class Autopilot : IInputSource
             state.SetHorizontalOverride(null);
             return;
         }
+        if (gameplay.isGameStopped || gameplay.isPaused)
+        {
+            LetGo(state);
+            return;
+        }
+        _letGo = false;
         var pts = _line!.points;
         var truck = _car!.node;
         var pos = truck.position;
@@ -88,14 +94,14 @@ public sealed partial class Autopilot : IInputSource
             _wheelTarget = 0f;
             _mouseOnWheel = true;
             press = true;
-            p = c + new Vec2(0f, r);
+            p = _wheelPointer = c + new Vec2(0f, r);
             return true;
         }
         float want = Math.Clamp(-100f * steer, -80f, 80f);
         if (MathF.Sign(want) != MathF.Sign(_wheelTarget) && _wheelTarget != 0f) want = 0f;
         _wheelTarget = want;
         float a = want * Mathx.Deg2Rad;
-        p = c + new Vec2(-MathF.Sin(a) * r, MathF.Cos(a) * r);
+        p = _wheelPointer = c + new Vec2(-MathF.Sin(a) * r, MathF.Cos(a) * r);
         return true;
     }
 

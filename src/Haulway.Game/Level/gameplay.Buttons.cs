@@ -38,13 +38,7 @@ public partial class gameplay
             case "btnRight": PressedLook(n, false); isTurnRight = false; break;
             case "btnAccelerate": PressedLook(n, false); isAccelerate = false; StopMotor(); break;
             case "btnBreak": PressedLook(n, false); isBrake = false; StopMotor(); break;
-            case "btnPause":
-                auButton?.Play();
-                stopWatch.Stop();
-                isPaused = true;
-                Time.timeScale = 0f;
-                openPopup(popupPause);
-                break;
+            case "btnPause": PauseLevel(); break;
             case "btnReset":
                 auButton?.Play();
                 popupLoading?.SetActive(true);
@@ -125,6 +119,15 @@ public partial class gameplay
                 openLoadingPopup("gameplay");
                 break;
         }
+    }
+
+    private void PauseLevel()
+    {
+        auButton?.Play();
+        stopWatch.Stop();
+        isPaused = true;
+        Time.timeScale = 0f;
+        openPopup(popupPause);
     }
 
     private void StopMotor()

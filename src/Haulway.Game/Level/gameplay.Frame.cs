@@ -10,6 +10,8 @@ public partial class gameplay
         if (isGameStopped) return;
         tsTotalTime = stopWatch.Elapsed;
         ShowTime(tsTotalTime);
+        // The back key does what the pause button does; a pop-up already open keeps it.
+        if (!isPaused && !isPopup && Input.GetKeyDown(Key.Escape)) PauseLevel();
         ReadArrowKeys();
         RunEnginePitch();
     }

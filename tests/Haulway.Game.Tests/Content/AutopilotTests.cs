@@ -1,4 +1,5 @@
 using Haulway.Platform;
+using Haulway.Game.Tests.Level;
 
 namespace Haulway.Game.Tests.Content;
 
@@ -56,5 +57,22 @@ public class AutopilotTests
         var b = Drive();
         Assert.True(a.Z > 560f, a.ToString());
         Assert.Equal(a, b);
+    }
+
+    [Fact]
+    public void Lets_go_of_the_wheel_while_paused_so_the_popup_can_be_clicked()
+    {
+        using var run = new LevelRun(level: 0, car: 0, control: 4, input: new Autopilot());
+        run.Seconds(4f);
+        Assert.True(run.Game.WheelBeingHeld);
+        LevelTaps.Up(run, "btnPause");
+        run.Seconds(0.5f); // the pop-up grows in
+        Assert.False(Input.GetMouseButton(0));
+        Assert.False(Input.GetKey(Key.UpArrow));
+
+        LevelTaps.Click(run, "btnPauseBack");
+        Assert.False(gameplay.isPaused);
+        run.Seconds(1f);
+        Assert.True(run.Game.WheelBeingHeld);
     }
 }

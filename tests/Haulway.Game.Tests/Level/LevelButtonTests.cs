@@ -197,4 +197,24 @@ public sealed class LevelButtonTests
         Assert.False(gameplay.isGameStopped || gameplay.isPopup);
         Assert.Equal(4, MenuUI.selectedLevel);
     }
+
+    [Fact]
+    public void The_back_key_pauses_the_level_and_leaves_an_open_popup_alone()
+    {
+        using var run = new LevelRun();
+        run.Frames(2);
+        var game = run.Game;
+        void Back() { Input.State.SetKey(Key.Escape, true); run.Frames(1); Input.State.SetKey(Key.Escape, false); run.Frames(1); }
+
+        Back();
+        Assert.True(gameplay.isPaused);
+        Assert.Equal(0f, Time.timeScale);
+        Assert.True(game.popupPause!.activeSelf);
+
+        LevelTaps.Click(run, "btnPauseControls");
+        Back();
+        Assert.True(game.popupControls!.activeSelf);
+        Assert.True(gameplay.isPaused);
+        Time.timeScale = 1f;
+    }
 }
