@@ -116,11 +116,12 @@ public sealed partial class ServiceOverlay : Component
         Gui.Label(new RectF(x, y, Screen.width, size * 1.4f), text, size);
     }
 
-    /// <summary>Rough width of a line, for centring (the font is about half as wide as tall).</summary>
-    private static float TextWidth(string text, float size) => text.Length * size * 0.56f;
-
-    private static void CentredText(float cx, float y, string text, float size, Rgba color) =>
-        Text(cx - TextWidth(text, size) * 0.5f, y, text, size, color);
+    // Centred by the renderer's own measure: an estimate from the length put long lines visibly off centre.
+    private static void CentredText(float cx, float y, string text, float size, Rgba color)
+    {
+        Gui.color = color;
+        Gui.Label(new RectF(cx - Screen.width, y, Screen.width * 2f, size * 1.4f), text, size, 0.5f);
+    }
 
     public override void OnGUI()
     {

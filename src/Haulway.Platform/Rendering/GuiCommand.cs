@@ -9,5 +9,7 @@ public struct GuiCommand
     public int depth;
     public string? text;
     public float fontSize;
+    /// <summary>Where each text line sits across the rectangle: 0 left, 0.5 centred, 1 right.</summary>
+    public float align;
     public int order;
 }
