@@ -3,6 +3,8 @@ namespace Haulway.Game.Content;
 /// <summary>Scatters the place's scenery around the road, seeded by the track, into one mesh.</summary>
 public static class SceneryBuilder
 {
+    private static readonly (float, float)[] s_corners = { (-5f, -5f), (5f, -5f), (5f, 5f), (-5f, 5f) };
+
     public static List<MeshRef> Build(TrackLayout t, LineIndex index, TerrainMeshes ground)
     {
         var def = t.Definition;
@@ -21,7 +23,9 @@ public static class SceneryBuilder
             index.Nearest(p.X, p.Z, 40f, out float clear);
             float radius = 4f;
             if (clear < t.Width[i] * 0.5f + 3f + radius) continue;
+            // Stand on the lowest corner of a building-sized footprint so nothing floats over a slope.
             float y = ground.Height(p.X, p.Z, out _);
+            foreach (var (ox, oz) in s_corners) y = MathF.Min(y, ground.Height(p.X + ox, p.Z + oz, out _));
             var g = new Vec3(p.X, y, p.Z);
             var b = tiles.At(g.X, g.Z);
             float yaw = (float)rnd.NextDouble() * MathF.PI * 2f;

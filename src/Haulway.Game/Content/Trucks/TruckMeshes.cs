@@ -98,11 +98,15 @@ public static class TruckMeshes
         switch (d.Cargo)
         {
             case CargoKind.Crates:
-                b.Box(Vec3.Zero, s, Wood, Rgba.FromHex(0xB0804A));
-                foreach (float x in new[] { -0.5f, 0.5f })
-                    b.Box(new Vec3(x * (s.X + 0.02f), 0, 0), new Vec3(0.03f, s.Y, s.Z * 0.2f), WoodDark);
-                b.Box(new Vec3(0, 0, s.Z * 0.5f + 0.01f), new Vec3(s.X, s.Y * 0.2f, 0.03f), WoodDark);
-                b.Box(new Vec3(0, 0, -s.Z * 0.5f - 0.01f), new Vec3(s.X, s.Y * 0.2f, 0.03f), WoodDark);
+                // Eight small crates filling the load's box, each with dark battens.
+                var c = new Vec3(s.X * 0.5f - 0.02f, s.Y * 0.5f - 0.02f, s.Z * 0.5f - 0.02f);
+                for (int i = 0; i < 8; i++)
+                {
+                    var at = new Vec3((i & 1) == 0 ? -0.25f : 0.25f, (i & 2) == 0 ? -0.25f : 0.25f, (i & 4) == 0 ? -0.25f : 0.25f);
+                    at = new Vec3(at.X * s.X * 2f, at.Y * s.Y * 2f, at.Z * s.Z * 2f) * 0.5f;
+                    b.Box(at, c, i % 3 == 0 ? Rgba.FromHex(0xA87A44) : Wood, Rgba.FromHex(0xB0804A));
+                    b.Box(at, new Vec3(c.X + 0.02f, c.Y * 0.22f, c.Z + 0.02f), WoodDark);
+                }
                 break;
             case CargoKind.Barrels:
                 foreach (float x in new[] { -0.25f, 0.25f })
