@@ -55,9 +55,9 @@ public static class GameplayScene
         cloud.AddComponent<SkyLook>(s => s.sun = sun);
 
         var sndCar = new SceneNode("sndCar", scene);
-        sndCar.AddComponent<SoundSource>(s => { s.clip = SoundFactory.Engine(); s.loop = true; s.volume = 0.45f; s.pitch = 0.9f; s.playOnAwake = true; });
+        sndCar.AddComponent<SoundSource>(s => { s.clip = SoundLibrary.Get("engine"); s.loop = true; s.volume = 0.45f; s.pitch = 0.9f; s.playOnAwake = true; });
         var sndClick = new SceneNode("sndButtonClick", scene);
-        var click = sndClick.AddComponent<SoundSource>(s => { s.clip = SoundFactory.Click(); s.volume = 0.8f; });
+        var click = sndClick.AddComponent<SoundSource>(s => { s.clip = SoundLibrary.Get("click"); s.volume = 0.8f; });
 
         // Fade in from black, named effect sounds (cargo thud, horn key).
         LevelEffects.Build();

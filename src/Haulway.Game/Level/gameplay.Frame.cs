@@ -10,6 +10,7 @@ public partial class gameplay
         if (isGameStopped) return;
         tsTotalTime = stopWatch.Elapsed;
         ShowTime(tsTotalTime);
+        KeepRunOutcomeCurrent();
         // The back key does what the pause button does; a pop-up already open keeps it.
         if (!isPaused && !isPopup && Input.GetKeyDown(Key.Escape)) PauseLevel();
         ReadArrowKeys();
@@ -28,6 +29,16 @@ public partial class gameplay
         var texts = new string[3600];
         for (int i = 0; i < texts.Length; i++) texts[i] = string.Format("{0:D2}:{1:D2}", i / 60, i % 60);
         return texts;
+    }
+
+    // A run that ends without an outcome (timeout, quit) still reports the level being driven and its timer.
+    private void KeepRunOutcomeCurrent()
+    {
+        if (RunOutcome.ended) return;
+        RunOutcome.level = MenuUI.selectedLevel + 1;
+        RunOutcome.truck = MenuUI.selectedCar + 1;
+        RunOutcome.time = FormatTime(tsTotalTime);
+        RunOutcome.seconds = (int)tsTotalTime.TotalSeconds;
     }
 
     private void ShowTime(TimeSpan t)

@@ -47,6 +47,17 @@ public sealed class OutcomeRunTests : IDisposable
     }
 
     [Fact]
+    public void A_run_that_times_out_while_driving_reports_the_level_timer()
+    {
+        var root = Run("0.5 key down Up\n", "--truck", "2", "--max-seconds", "6");
+        Assert.Equal("timeout", root.GetProperty("outcome").GetString());
+        Assert.Equal(1, root.GetProperty("level").GetInt32());
+        Assert.Equal(2, root.GetProperty("truck").GetInt32());
+        Assert.InRange(root.GetProperty("seconds").GetInt32(), 4, 6);
+        Assert.Equal($"00:{root.GetProperty("seconds").GetInt32():D2}", root.GetProperty("time").GetString());
+    }
+
+    [Fact]
     public void A_cleared_level_reports_its_score_and_the_new_total()
     {
         var first = Run("", "--autopilot", "--max-seconds", "100");
