@@ -20,9 +20,11 @@ internal sealed class BareScene : IDisposable
         public Vec3 viewPos;
         public Matrix4x4[] views = Array.Empty<Matrix4x4>();
         public Vec3[] viewPositions = Array.Empty<Vec3>();
+        public int[][] order = Array.Empty<int[]>();
         public bool fog, clearColor, clearDepth;
         public Color clear;
         public readonly List<Draw> draws = new();
+        public ShaderProgram[] programs = Array.Empty<ShaderProgram>();
     }
 
     private sealed class Draw
@@ -48,7 +50,6 @@ internal sealed class BareScene : IDisposable
     private readonly List<GpuTexture> _textures = new();
     private Vec3 _lightDir = -Vec3.UnitY, _lightColor, _ambient, _fogColor;
     private float _fogStart, _fogEnd;
-    private ShaderProgram[] _programs = Array.Empty<ShaderProgram>();
     private ShaderLibrary? _shaders;
     private Font _font;
 
@@ -105,7 +106,9 @@ internal sealed class BareScene : IDisposable
                     {
                         mesh = r.mesh, node = r.node, renderer = r, model = r.node.localToWorldMatrix, material = m,
                         texture = m.mainTexture, subTexture = m.GetTexture("_SubTex"),
-                        queue = m.renderQueue, distance = Vec3.Dot(r.bounds.center - cam.node.position, fwd),
+                        queue = m.shaderName == "Sky" && !m.transparent ? 1000 : m.renderQueue,
+                        sky = m.shaderName == "Sky",
+                        distance = Vec3.Dot(r.bounds.center - cam.node.position, fwd),
                     });
                     b.MeshCount++;
                 }
@@ -128,6 +131,7 @@ internal sealed class BareScene : IDisposable
         {
             pass.views = new Matrix4x4[frames];
             pass.viewPositions = new Vec3[frames];
+            pass.order = new int[frames][];
             foreach (var d in pass.draws) { d.models = new Matrix4x4[frames]; d.shown = new bool[frames]; }
         }
     }
@@ -139,11 +143,21 @@ internal sealed class BareScene : IDisposable
         {
             pass.views[f] = RenderMath.View(pass.camera.node.position, pass.camera.node.rotation);
             pass.viewPositions[f] = pass.camera.node.position;
+            var camPos = pass.camera.node.position;
+            var fwd = pass.camera.node.forward;
             foreach (var d in pass.draws)
             {
                 d.models[f] = d.node.localToWorldMatrix;
                 d.shown[f] = d.renderer.isActiveAndEnabled && d.renderer.isVisible;
+                d.distance = Vec3.Dot(d.renderer.bounds.center - camPos, fwd);
             }
+            // Each frame's draw order worked out here, outside the timed loop: sky first, opaque near to far,
+            // then transparent far to near.
+            var order = new int[pass.draws.Count];
+            for (int i = 0; i < order.Length; i++) order[i] = i;
+            var draws = pass.draws;
+            Array.Sort(order, (i, j) => Compare(draws[i], draws[j]));
+            pass.order[f] = order;
         }
     }
 
@@ -151,7 +165,6 @@ internal sealed class BareScene : IDisposable
     public void Upload()
     {
         _shaders = new ShaderLibrary();
-        _programs = _shaders.Programs.ToArray();
         var font = Path.Combine(TextDrawer.FontDir, "DejaVuSans.ttf");
         _font = File.Exists(font) ? RL.LoadFontEx(font, 64, null!, 0) : RL.GetFontDefault();
         var white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
@@ -162,18 +175,18 @@ internal sealed class BareScene : IDisposable
                 if (d.mesh.gpuHandle is not GpuMesh gpu) { gpu = new GpuMesh(d.mesh); gpu.Upload(d.mesh); d.mesh.gpuHandle = gpu; }
                 d.gpu = gpu;
                 d.program = _shaders.Get(d.material.shaderName);
-                d.sky = d.program.kind == ShaderKind.Sky;
-                if (d.sky && !d.material.transparent) d.queue = 1000;
                 d.tex = TextureOf(d.texture, white);
                 d.subTex = TextureOf(d.subTexture, white);
             }
-            // Sky first, opaque near to far, then transparent far to near.
-            pass.draws.Sort((x, y) =>
-                x.material.transparent != y.material.transparent ? x.material.transparent.CompareTo(y.material.transparent)
-                : x.queue != y.queue ? x.queue.CompareTo(y.queue)
-                : x.material.transparent ? y.distance.CompareTo(x.distance) : x.distance.CompareTo(y.distance));
+            if (pass.order.Length == 0) pass.draws.Sort(Compare);
+            pass.programs = pass.draws.Select(d => d.program).Distinct().ToArray();
         }
     }
+
+    private static int Compare(Draw x, Draw y) =>
+        x.material.transparent != y.material.transparent ? x.material.transparent.CompareTo(y.material.transparent)
+        : x.queue != y.queue ? x.queue.CompareTo(y.queue)
+        : x.material.transparent ? y.distance.CompareTo(x.distance) : x.distance.CompareTo(y.distance);
 
     private Texture2D TextureOf(TextureRef? t, Texture2D white)
     {
@@ -201,7 +214,8 @@ internal sealed class BareScene : IDisposable
             var view = recorded ? pass.views[f] : pass.view;
             var viewPos = recorded ? pass.viewPositions[f] : pass.viewPos;
             Rlgl.SetMatrixModelView(RenderMath.ToRaylib(view));
-            foreach (var p in _programs)
+            // Lighting and fog once per camera, on the programs this camera uses.
+            foreach (var p in pass.programs)
             {
                 p.Set(p.locLightDir, _lightDir);
                 p.Set(p.locLightColor, _lightColor);
@@ -213,9 +227,10 @@ internal sealed class BareScene : IDisposable
             Rlgl.EnableDepthTest();
             Rlgl.EnableDepthMask();
             var draws = pass.draws;
+            var order = recorded ? pass.order[f] : null;
             for (int i = 0; i < draws.Count; i++)
             {
-                var d = draws[i];
+                var d = draws[order != null ? order[i] : i];
                 if (!d.gpu.Drawable || !(recorded ? d.shown[f] : d.renderer.isActiveAndEnabled && d.renderer.isVisible)) continue;
                 var m = d.material;
                 var p = d.program;
