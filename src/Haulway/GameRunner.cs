@@ -9,8 +9,8 @@ public static class GameRunner
     public static int Run(LaunchOptions o)
     {
         var folders = DataFolders.Resolve(o.DataDir);
-        // Headless stdout carries only the JSON result line.
-        if (o.Headless) Log.InfoToStandardError = true;
+        // Headless stdout carries only the JSON result line; --validate only its table.
+        if (o.Headless || o.Validate) Log.InfoToStandardError = true;
         Log.OpenFile(folders.LogFile);
         Log.Info($"Haulway starting ({(o.Headless ? "headless" : "windowed")}); data in {folders.DataDir}, log in {folders.LogFile}");
 

@@ -9,7 +9,7 @@ namespace Haulway.Game;
 public static class LevelValidator
 {
     /// <summary>One run's result; <see cref="Seconds"/> is the level timer's whole seconds.</summary>
-    public sealed record Result(int Level, int Truck, string Outcome, int Seconds, int Target, int Percent, double WallSeconds, long Frames, float Reached, string Where)
+    public sealed record Result(int Level, int Truck, string Outcome, int Seconds, int Target, int Percent, double WallSeconds, long Frames, float Reached, string Where, double LoadSeconds)
     {
         public bool InTime => Outcome == "cleared" && Seconds <= Target;
     }
@@ -25,7 +25,8 @@ public static class LevelValidator
         int target = TrackLayout.TargetSeconds(level);
         // Generous limit: a run this far over the target scores the least anyway.
         float limit = target * 1.6f + 30f;
-        var wall = System.Diagnostics.Stopwatch.StartNew();
+        var wall = new System.Diagnostics.Stopwatch();
+        double load = 0;
         long frames = 0;
         float reached = 0f;
         string where = "";
@@ -34,20 +35,25 @@ public static class LevelValidator
         using (var engine = new Engine(new HeadlessBackend()))
         {
             engine.InputSources.Add(new Autopilot());
+            var loading = System.Diagnostics.Stopwatch.StartNew();
             SceneManager.LoadNow(GameplayScene.Name);
+            load = loading.Elapsed.TotalSeconds;
+            // The frames alone are timed: what a step of the level costs, apart from building it.
+            wall.Start();
             double start = Time.realtimeSinceStartup;
             while (!RunOutcome.ended && Time.realtimeSinceStartup - start < limit)
             {
                 engine.Frame(HeadlessBackend.FrameTime);
                 frames++;
             }
+            wall.Stop();
             reached = Reached(out where);
         }
         string outcome = RunOutcome.ended ? RunOutcome.outcome : "timeout";
         int seconds = RunOutcome.ended ? RunOutcome.seconds : (int)limit;
         int full = ScoreFull(level);
         int percent = outcome == "cleared" && full > 0 ? (int)MathF.Round(RunOutcome.score * 100f / full) : 0;
-        var r = new Result(level + 1, truck + 1, outcome, seconds, target, percent, wall.Elapsed.TotalSeconds, frames, reached, where);
+        var r = new Result(level + 1, truck + 1, outcome, seconds, target, percent, wall.Elapsed.TotalSeconds, frames, reached, where, load);
         Reset(seed);
         return r;
     }
@@ -65,7 +71,7 @@ public static class LevelValidator
         bool quiet = Log.InfoToStandardError;
         Log.InfoToStandardError = true;
         var results = new List<Result>();
-        output.WriteLine("level truck outcome  time target score  wall");
+        output.WriteLine("level truck outcome  time target score  load  frames");
         try
         {
             foreach (int lv in levels)
@@ -73,7 +79,7 @@ public static class LevelValidator
                 {
                     var r = Run(lv, tr, o.Seed ?? 1);
                     results.Add(r);
-                    output.WriteLine($"{r.Level,5} {r.Truck,5} {r.Outcome,-8} {r.Seconds,4} {r.Target,6} {r.Percent,4}%  {r.WallSeconds,5:0.0}s{(r.Outcome == "cleared" ? "" : $"  stopped {r.Reached:P0} along the line, {r.Where}")}");
+                    output.WriteLine($"{r.Level,5} {r.Truck,5} {r.Outcome,-8} {r.Seconds,4} {r.Target,6} {r.Percent,4}% {r.LoadSeconds,5:0.0}s {r.WallSeconds,6:0.0}s{(r.Outcome == "cleared" ? "" : $"  stopped {r.Reached:P0} along the line, {r.Where}")}");
                     output.Flush();
                 }
         }
