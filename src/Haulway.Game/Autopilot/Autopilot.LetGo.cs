@@ -16,13 +16,23 @@ public sealed partial class Autopilot
         state.SetHorizontalOverride(null);
         Press(state, Key.UpArrow, ref _up, false);
         Press(state, Key.DownArrow, ref _down, false);
-        if (_leftHeld) Finger(state, LeftFinger, "btnLeft", ref _leftHeld, false);
-        if (_rightHeld) Finger(state, RightFinger, "btnRight", ref _rightHeld, false);
+        Lift(state, LeftFinger, "btnLeft", ref _leftHeld);
+        Lift(state, RightFinger, "btnRight", ref _rightHeld);
         if (!_mouseOnWheel) return;
         _mouseOnWheel = false;
         if (Application.platform != PlatformKind.Desktop)
             state.AddTouch(new TouchInfo(WheelFinger, _wheelPointer, TouchPhase.Ended));
         else
             state.SetMouseButton(0, false);
+    }
+
+    /// <summary>Ends a finger on a steering button; on its button when the level is still there.</summary>
+    private void Lift(InputState state, int finger, string button, ref bool held)
+    {
+        if (!held) return;
+        if (!Component.IsMissing(_car)) Finger(state, finger, button, ref held, false);
+        if (!held) return;
+        held = false;
+        state.AddTouch(new TouchInfo(finger, default, TouchPhase.Ended));
     }
 }

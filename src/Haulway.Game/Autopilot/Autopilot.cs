@@ -24,7 +24,8 @@ public sealed partial class Autopilot : IInputSource
     {
         if (!Bind())
         {
-            state.SetHorizontalOverride(null);
+            // Leaving the level (home, a reload) must not carry a held mouse or key into the next scene.
+            LetGo(state);
             return;
         }
         if (gameplay.isGameStopped || gameplay.isPaused)

@@ -75,4 +75,21 @@ public class AutopilotTests
         run.Seconds(1f);
         Assert.True(run.Game.WheelBeingHeld);
     }
+
+    [Theory]
+    [InlineData(4, false)] // the mouse on the wheel
+    [InlineData(0, true)]  // fingers on the steering buttons
+    [InlineData(5, true)]  // a finger on the wheel
+    public void Holds_nothing_once_the_level_scene_is_gone(int scheme, bool handheld)
+    {
+        using var run = new LevelRun(level: 0, car: 0, control: scheme, input: new Autopilot());
+        if (handheld) Application.platform = PlatformKind.Phone;
+        run.Seconds(3f);
+        Assert.True(run.Body.velocity.Length() > 3f);
+        SceneManager.CreateEmpty("after the level");
+        run.Frames(2);
+        Assert.False(Input.GetMouseButton(0));
+        Assert.False(Input.GetKey(Key.UpArrow));
+        Assert.All(Input.touches, t => Assert.True(t.phase is TouchPhase.Ended or TouchPhase.Canceled, t.fingerId + " " + t.phase));
+    }
 }
