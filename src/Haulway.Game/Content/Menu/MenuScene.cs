@@ -48,7 +48,8 @@ public static partial class MenuScene
 
         var canvas = MenuWidgets.Node("Canvas", camNode, new Vec3(0, 0, CanvasDistance));
         float halfHeight = CanvasDistance * MathF.Tan(CameraFov * 0.5f * Mathx.Deg2Rad);
-        canvas.localScale = new Vec3(halfHeight / 10f);
+        canvas.localScale = new Vec3(halfHeight / CanvasFit.HalfHeight);
+        canvas.AddComponent<CanvasFit>(f => f.builtHalfWidth = HalfWidth);
 
         var colliders = new List<ObserverCollider>();
         var popupColliders = new List<ObserverCollider>();
