@@ -11,34 +11,32 @@ public static partial class CommonFunctions
     public static int totalLevelPages = 2;
     public static int AdTurn = 0;
     public static string VideoAdId = ServiceConfig.VideoAdGameId;
+    private static Dictionary<string, string> gameDictionary = BuildDictionary();
     private static int moregamesAdTurn = 0;
     public const int Size = 8;
     public static Vec3[] points = new Vec3[Size];
     public static Vec3[] pos = new Vec3[Size];
 
-    private static readonly string[] s_truckLocked = { "no", "yes", "yes", "yes", "yes" };
-    private static readonly int[] s_truckPrice = { 0, 5000, 15000, 25000, 35000 };
-    private static readonly int[] s_levelTime =
-        { 102, 135, 85, 115, 176, 146, 142, 176, 71, 182, 131, 135, 180, 224, 110, 180, 155, 193, 181, 165, 180, 170, 230, 490 };
-    private static readonly int[] s_levelScore =
-        { 500, 750, 1100, 1400, 1900, 2100, 2400, 2900, 3200, 3600, 4100, 5000, 6200, 6500, 6900, 7200, 7600, 7900, 8300, 8600, 9000, 9300, 9700, 10000 };
-
-    // Declared after the tables it is built from: static fields initialise in text order.
-    private static Dictionary<string, string> gameDictionary = BuildDictionary();
-
     /// <summary>The table in its fixed insertion order.</summary>
     private static Dictionary<string, string> BuildDictionary()
     {
+        // Local so the dictionary can be built in its declared place: static fields initialise in text order.
+        string[] truckLocked = { "no", "yes", "yes", "yes", "yes" };
+        int[] truckPrice = { 0, 5000, 15000, 25000, 35000 };
+        int[] levelTime =
+            { 102, 135, 85, 115, 176, 146, 142, 176, 71, 182, 131, 135, 180, 224, 110, 180, 155, 193, 181, 165, 180, 170, 230, 490 };
+        int[] levelScore =
+            { 500, 750, 1100, 1400, 1900, 2100, 2400, 2900, 3200, 3600, 4100, 5000, 6200, 6500, 6900, 7200, 7600, 7900, 8300, 8600, 9000, 9300, 9700, 10000 };
         var d = new Dictionary<string, string>(178);
         for (int k = 0; k < 5; k++)
         {
-            d.Add("playertruck" + k + "locked", s_truckLocked[k]);
-            d.Add("playertruck" + k + "unlockedValue", s_truckPrice[k].ToString());
+            d.Add("playertruck" + k + "locked", truckLocked[k]);
+            d.Add("playertruck" + k + "unlockedValue", truckPrice[k].ToString());
         }
         for (int n = 0; n < 24; n++)
         {
-            d.Add("level" + n + "time", s_levelTime[n].ToString());
-            d.Add("level" + n + "score", s_levelScore[n].ToString());
+            d.Add("level" + n + "time", levelTime[n].ToString());
+            d.Add("level" + n + "score", levelScore[n].ToString());
             for (int k = 0; k < 5; k++) d.Add("level" + n + "player" + k + "status", n == 0 ? "1" : "0");
         }
         return d;
