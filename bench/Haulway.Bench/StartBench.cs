@@ -40,23 +40,43 @@ internal static class StartBench
             foreach (var a in new[] { "--level", "1", "--truck", "1", "--no-audio", "--max-seconds", "0.001", "--data-dir", Path.Combine(temp, "save") })
                 game.ArgumentList.Add(a);
             game.Environment["DISPLAY"] = screen.Display;
-            ours[i] = Launch(game);
-            bare[i] = Launch(ChildProcess.Self(screen.Display, "child-start-bare"));
+            ours[i] = LaunchRetrying(game, ref _crashes);
+            bare[i] = LaunchRetrying(ChildProcess.Self(screen.Display, "child-start-bare"), ref _crashes);
             if (ours[i] < 0 || bare[i] < 0) { Console.WriteLine($"start ({what}): a launch failed"); return; }
         }
+        if (_crashes > 0) Console.WriteLine($"  {_crashes} launches crashed at window start and were repeated");
+        _crashes = 0;
         double o = Stats.Median(ours), b = Stats.Median(bare);
         Console.WriteLine($"start ({what}): to the first level frame {o * 1e3:F0} ms, empty raylib window {b * 1e3:F0} ms (medians of {Launches}), ratio {o / b:F2}");
     }
 
-    /// <summary>Seconds from launch to a clean exit, or −1 (with its output shown).</summary>
-    private static double Launch(ProcessStartInfo psi)
+    private static int _crashes;
+
+    /// <summary>
+    /// A launch, repeated (up to twice) when it died of a signal: under a busy Xvfb the window library sometimes
+    /// fails to connect right after the display answered, and the process crashes before the game starts.
+    /// </summary>
+    private static double LaunchRetrying(ProcessStartInfo psi, ref int crashes)
     {
+        for (int attempt = 0; ; attempt++)
+        {
+            double s = Launch(psi, out int code);
+            if (s >= 0 || code < 128 || attempt == 2) return s;
+            crashes++;
+        }
+    }
+
+    /// <summary>Seconds from launch to a clean exit, or −1 (with its output shown).</summary>
+    private static double Launch(ProcessStartInfo psi, out int code)
+    {
+        code = -1;
         var sw = Stopwatch.StartNew();
         using var p = Process.Start(psi)!;
         var output = p.StandardOutput.ReadToEndAsync();
         var err = p.StandardError.ReadToEndAsync();
         if (!p.WaitForExit(TimeSpan.FromMinutes(2))) { p.Kill(true); Console.WriteLine("  launch timed out"); return -1; }
         double s = sw.Elapsed.TotalSeconds;
+        code = p.ExitCode;
         if (p.ExitCode == 0) return s;
         Console.WriteLine($"  {psi.FileName} exited with {p.ExitCode}:\n{ChildProcess.Tail(output.Result + err.Result, 15)}");
         return -1;
