@@ -12,8 +12,6 @@ namespace Haulway.Game.Effects;
 public sealed class EventDispatcher
 {
     private readonly List<Delegate> delegates = new();
-    /// <summary>Created with the dispatcher; the one-argument dispatch stores its argument here.</summary>
-    private readonly object?[] objTemp = new object?[1];
 
     /// <summary>True while a dispatch runs, and after a listener threw until the next dispatch completes.</summary>
     public bool dispatching { get; private set; }
@@ -21,6 +19,8 @@ public sealed class EventDispatcher
     public int idx { get; private set; }
     /// <summary>Number of listeners the running dispatch will call.</summary>
     public int count { get; private set; }
+    /// <summary>Created with the dispatcher; the one-argument dispatch stores its argument here.</summary>
+    private readonly object?[] objTemp = new object?[1];
 
     public int ListenerCount => delegates.Count;
 

@@ -55,6 +55,28 @@ public class GarageTests
     }
 
     [Fact]
+    public void Arrows_forced_on_past_the_end_floors_move_nothing()
+    {
+        using var m = new MenuStage();
+        var ui = m.Ui;
+        EnterGarage(m);
+        ui.trBtnPrev.SetActive(true);
+        m.Click("btnPrev", settle: 0.6f);
+        Assert.Equal(0, ui.currentFloor);
+        Assert.Equal(0, MenuUI.selectedCar);
+        Assert.Equal(3f, ui.camMain.node.position.Y, 3);
+        Assert.True(ui.trBtnPlay.activeSelf);
+
+        for (int k = 1; k <= 4; k++) m.Click("btnNext", settle: 0.6f);
+        ui.trBtnNext.SetActive(true);
+        m.Click("btnNext", settle: 0.6f);
+        Assert.Equal(4, ui.currentFloor);
+        Assert.Equal(4, MenuUI.selectedCar);
+        Assert.Equal(27f, ui.camMain.node.position.Y, 3);
+        Assert.True(LightOn(ui, 4));
+    }
+
+    [Fact]
     public void A_second_move_during_the_first_ends_on_the_last_floor_chosen()
     {
         using var m = new MenuStage();

@@ -127,6 +127,13 @@ public class LevelPageTests
         Assert.Equal(0f, ui.levelPages[1].localPosition.X, 3);
         Assert.True(ui.trBtnLevelPrev.activeSelf);
         Assert.False(ui.trBtnLevelNext.activeSelf);
+        // Forced on at the last page, the next arrow changes no page state and leaves the pages where they are.
+        ui.trBtnLevelNext.SetActive(true);
+        m.Click("btnLevelNext", settle: 1.0f);
+        Assert.Equal((0, 1), ui.pageState);
+        Assert.Equal(-12f, ui.levelPages[0].localPosition.X, 3);
+        Assert.Equal(0f, ui.levelPages[1].localPosition.X, 3);
+        Assert.False(ui.trBtnLevelNext.activeSelf);
         // A level of the second page can be touched.
         m.Click("12", settle: 0.5f);
         Assert.Equal(12, MenuUI.selectedLevel);
