@@ -6,6 +6,8 @@ public class GarageTests
 {
     private static void EnterGarage(MenuStage m) => m.Click("btnPlay", settle: 1.7f);
 
+    private static SceneNode OkButton(MenuUI ui) => ui.popupUnlockDone.Find("btnUnlockDone")!;
+
     private static bool LightOn(MenuUI ui, int floor) => ui.goFloor[floor].Find("PointLight")!.activeSelf;
 
     [Fact]
@@ -105,6 +107,9 @@ public class GarageTests
             Assert.False(ui.popupUnlock.activeSelf);
             Assert.True(ui.trBtnUnlockDoneFreeCash.activeSelf);
             Assert.Equal("Sorry!\n You don't have\nenough points", ui.tmUnlockDoneMsg.text);
+            // OK and free points side by side around the panel's middle.
+            Assert.Equal(-ui.trBtnUnlockDoneFreeCash.localPosition.X, OkButton(ui).localPosition.X, 3);
+            Assert.True(OkButton(ui).localPosition.X < -1f);
             return;
         }
         Assert.True(ui.popupUnlock.activeSelf);
@@ -119,6 +124,7 @@ public class GarageTests
         Assert.True(ui.popupUnlockDone.activeSelf);
         Assert.False(ui.trBtnUnlockDoneFreeCash.activeSelf);
         Assert.Equal("Congratulations!\nSelected Truck Unlocked\nSuccessfully", ui.tmUnlockDoneMsg.text);
+        Assert.Equal(0f, OkButton(ui).localPosition.X, 3); // alone, so centred
         Assert.False(ui.goShutter[1].activeSelf);
         Assert.True(ui.trBtnPlay.activeSelf);
         Assert.Equal("", ui.tmPurchasePoints.text);

@@ -34,20 +34,25 @@ public static partial class MenuScene
         var done = Popup(canvas, "popupUnlockDone", 20f, 12f, Blue, "GARAGE");
         ui.popupUnlockDone = done;
         ui.tmUnlockDoneMsg = Label(done, "lblMessage", new Vec3(0, 1.0f, -0.1f), "", 0.85f, Ink, bold: true);
-        colliders.Add(Button(done, "btnUnlockDone", new Vec3(-4.2f, -3.8f, -0.1f), 6.4f, 2.0f, Green, ui.matbtnNrml, "OK", b => MenuIcons.Check(b, 1.3f, Rgba.White), 0.6f));
+        var ok = Button(done, "btnUnlockDone", new Vec3(-4.2f, -3.8f, -0.1f), 6.4f, 2.0f, Green, ui.matbtnNrml, "OK", b => MenuIcons.Check(b, 1.3f, Rgba.White), 0.6f);
+        colliders.Add(ok);
         var free = Button(done, "btnFreeCashUnlockDone", new Vec3(4.2f, -3.8f, -0.1f), 6.4f, 2.0f, Gold, ui.matbtnNrml, "FREE POINTS",
             b => MenuIcons.Coin(b, 1.2f, Rgba.FromHex(0xFFE08A)), 0.5f, Ink);
         ui.trBtnUnlockDoneFreeCash = free.node;
         colliders.Add(free);
+        done.AddComponent<ButtonRow>(r => { r.buttons = new[] { ok.node, free.node }; r.pitch = 8.4f; });
 
         var cash = Popup(canvas, "popupFreeCash", 20f, 12f, Gold, "FREE POINTS");
         ui.popupFreeCash = cash;
         Label(cash, "lblMessage", new Vec3(0, 1.4f, -0.1f), "Earn points by watching\na video or sharing the game.", 0.8f, Ink, bold: true);
-        colliders.Add(Button(cash, "btnFreeCashWatchAd", new Vec3(-6.0f, -3.6f, -0.1f), 5.4f, 2.0f, Blue, ui.matbtnNrml, "WATCH", b => MenuIcons.Screen(b, 1.3f, Rgba.White), 0.55f));
+        var watch = Button(cash, "btnFreeCashWatchAd", new Vec3(-6.0f, -3.6f, -0.1f), 5.4f, 2.0f, Blue, ui.matbtnNrml, "WATCH", b => MenuIcons.Screen(b, 1.3f, Rgba.White), 0.55f);
+        colliders.Add(watch);
         var share = Button(cash, "btnFreeCashFB", new Vec3(0f, -3.6f, -0.1f), 5.4f, 2.0f, Blue, ui.matbtnNrml, "SHARE", b => MenuIcons.Share(b, 1.2f, Rgba.White), 0.55f);
         ui.trFreeCashFB = share.node;
         colliders.Add(share);
-        colliders.Add(Button(cash, "btnFreeCashBack", new Vec3(6.0f, -3.6f, -0.1f), 5.4f, 2.0f, Red, ui.matbtnNrml, "BACK", b => MenuIcons.Back(b, 1.2f, Rgba.White), 0.55f));
+        var cashBack = Button(cash, "btnFreeCashBack", new Vec3(6.0f, -3.6f, -0.1f), 5.4f, 2.0f, Red, ui.matbtnNrml, "BACK", b => MenuIcons.Back(b, 1.2f, Rgba.White), 0.55f);
+        colliders.Add(cashBack);
+        cash.AddComponent<ButtonRow>(r => { r.buttons = new[] { watch.node, share.node, cashBack.node }; r.pitch = 6.0f; });
 
         var level = Popup(canvas, "popupLevelUnlock", 20f, 12f, Red, "LEVEL LOCKED");
         ui.popupLevelUnlock = level;
