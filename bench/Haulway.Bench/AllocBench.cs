@@ -9,9 +9,7 @@ internal static class AllocBench
 
     public static void Run()
     {
-        int heaviest = HeaviestLevel.Find();
-        Report(1);
-        if (heaviest != 1) Report(heaviest);
+        foreach (int level in HeaviestLevel.FirstAndHeaviest()) Report(level);
     }
 
     public static long Report(int level)

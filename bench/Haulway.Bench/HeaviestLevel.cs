@@ -33,6 +33,13 @@ internal static class HeaviestLevel
         return s_found = best;
     }
 
+    /// <summary>Level 1 and, when it is another, the heaviest level: the pair the per-level benches report on.</summary>
+    public static int[] FirstAndHeaviest()
+    {
+        int heaviest = Find();
+        return heaviest == 1 ? [1] : [1, heaviest];
+    }
+
     private static long Weigh(Scene scene)
     {
         long w = 0;

@@ -11,22 +11,12 @@ namespace Haulway.Bench;
 /// </summary>
 internal static class KeyframeBench
 {
-    private sealed class NoBackend : IPlatformBackend
-    {
-        public string Kind => "bench";
-        public IAudioDevice Audio { get; } = new NullAudioDevice();
-        public bool BeginFrame(out float dt) { dt = 1f / 60f; return true; }
-        public void Render(Scene scene, GuiFrame gui) { }
-        public void EndFrame() { }
-        public void Dispose() { }
-    }
-
     private sealed class Dial { public float value = 0f; }
 
     public static void Run(int frames = 3000)
     {
         SceneManager.CreateEmpty("bench-keyframes");
-        using var engine = new Engine(new NoBackend());
+        using var engine = new Engine(new BenchBackend());
         var animate = new SceneNode("animate").AddComponent<Animate>();
         var loops = new List<IAnimateKeyFrame>();
         for (int i = 0; i < 200; i++)

@@ -13,9 +13,7 @@ internal static class LevelBench
 
     public static void Run()
     {
-        int heaviest = HeaviestLevel.Find();
-        Report(1);
-        if (heaviest != 1) Report(heaviest);
+        foreach (int level in HeaviestLevel.FirstAndHeaviest()) Report(level);
     }
 
     public static double Report(int level)

@@ -10,21 +10,11 @@ namespace Haulway.Bench;
 /// </summary>
 internal static class TouchBench
 {
-    private sealed class NoBackend : IPlatformBackend
-    {
-        public string Kind => "bench";
-        public IAudioDevice Audio { get; } = new NullAudioDevice();
-        public bool BeginFrame(out float dt) { dt = 1f / 60f; return true; }
-        public void Render(Scene scene, GuiFrame gui) { }
-        public void EndFrame() { }
-        public void Dispose() { }
-    }
-
     public static void Run(int frames = 6000)
     {
         Screen.SetSize(1280, 720);
         SceneManager.CreateEmpty("bench-touch");
-        using var engine = new Engine(new NoBackend());
+        using var engine = new Engine(new BenchBackend());
         var camNode = new SceneNode("camGUI") { localPosition = new Vec3(0, 0, -10) };
         var cam = camNode.AddComponent<CameraRef>(c => { c.orthographic = true; c.orthographicSize = 10f; });
         var observer = new SceneNode("dispatcher").AddComponent<DragObserver>(d => { d.Cam = cam; d.UsePhysics = true; });

@@ -9,20 +9,10 @@ namespace Haulway.Bench;
 /// </summary>
 internal static class TweenBench
 {
-    private sealed class NoBackend : IPlatformBackend
-    {
-        public string Kind => "bench";
-        public IAudioDevice Audio { get; } = new NullAudioDevice();
-        public bool BeginFrame(out float dt) { dt = 1f / 60f; return true; }
-        public void Render(Scene scene, GuiFrame gui) { }
-        public void EndFrame() { }
-        public void Dispose() { }
-    }
-
     public static void Run(int frames = 3000)
     {
         SceneManager.CreateEmpty("bench-tween");
-        using var engine = new Engine(new NoBackend());
+        using var engine = new Engine(new BenchBackend());
         for (int i = 0; i < 100; i++)
         {
             var n = new SceneNode("prop" + i);
