@@ -34,17 +34,7 @@ public partial class MenuUI
         SetText(tmTotalPoints, "Total Points: " + PrefsStore.GetInt("totalscore"));
     }
 
-    public void setNextPrevBtns(int cnt)
-    {
-        if (cnt == 0)
-        {
-            Show(trBtnPrev, false);
-            Show(trBtnNext, true);
-            return;
-        }
-        Show(trBtnPrev, true);
-        Show(trBtnNext, cnt + 1 != CommonFunctions.totalPlayerTrucks);
-    }
+    public void setNextPrevBtns(int cnt) => ShowPrevNext(trBtnPrev, trBtnNext, cnt, CommonFunctions.totalPlayerTrucks);
 
     private void FloorUp()
     {

@@ -104,17 +104,7 @@ public partial class MenuUI
         setLevelNextPrevBtns(pageNo);
     }
 
-    public void setLevelNextPrevBtns(int pgNo)
-    {
-        if (pgNo == 0)
-        {
-            Show(trBtnLevelPrev, false);
-            Show(trBtnLevelNext, true);
-            return;
-        }
-        Show(trBtnLevelPrev, true);
-        Show(trBtnLevelNext, pgNo + 1 != CommonFunctions.totalLevelPages);
-    }
+    public void setLevelNextPrevBtns(int pgNo) => ShowPrevNext(trBtnLevelPrev, trBtnLevelNext, pgNo, CommonFunctions.totalLevelPages);
 
     public void UnlockLevel()
     {

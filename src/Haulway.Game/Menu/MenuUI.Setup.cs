@@ -95,4 +95,11 @@ public partial class MenuUI
     private static void Play(SoundSource? s) => s?.Play();
 
     private static void Show(SceneNode? n, bool active) => n?.SetActive(active);
+
+    // The first item always offers "next", even when there is only one: the arrows' handlers ignore a press past the end.
+    private static void ShowPrevNext(SceneNode? prev, SceneNode? next, int index, int count)
+    {
+        Show(prev, index != 0);
+        Show(next, index == 0 || index + 1 != count);
+    }
 }
