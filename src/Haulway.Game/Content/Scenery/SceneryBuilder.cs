@@ -12,6 +12,7 @@ public static class SceneryBuilder
         var tiles = new TiledMeshBuilder();
         int count = (int)(t.Length / 5f * def.Density);
         var line = t.Centre;
+        var surface = new GroundSurface(t, ground);
         for (int n = 0; n < count; n++)
         {
             int i = rnd.Next(line.Length);
@@ -24,8 +25,8 @@ public static class SceneryBuilder
             float radius = 4f;
             if (clear < t.Width[i] * 0.5f + 3f + radius) continue;
             // Stand on the lowest corner of a building-sized footprint so nothing floats over a slope.
-            float y = ground.Height(p.X, p.Z, out _);
-            foreach (var (ox, oz) in s_corners) y = MathF.Min(y, ground.Height(p.X + ox, p.Z + oz, out _));
+            float y = surface.Height(p.X, p.Z);
+            foreach (var (ox, oz) in s_corners) y = MathF.Min(y, surface.Height(p.X + ox, p.Z + oz));
             var g = new Vec3(p.X, y, p.Z);
             var b = tiles.At(g.X, g.Z);
             float yaw = (float)rnd.NextDouble() * MathF.PI * 2f;
@@ -52,7 +53,7 @@ public static class SceneryBuilder
                     else if (d > 20f) SceneryMeshes.Cabin(b, g, yaw);
                     break;
                 default:
-                    if (roll < 0.4f) SceneryMeshes.ContainerStack(b, g, yaw, rnd);
+                    if (roll < 0.4f) { if (OnPad(b, surface, ref g, yaw)) SceneryMeshes.ContainerStack(b, g, yaw, rnd); }
                     else if (roll < 0.6f) SceneryMeshes.GravelPile(b, g, s, yaw);
                     else if (roll < 0.75f) SceneryMeshes.Rock(b, g, s * 1.2f, yaw, PlaceStyle.Of(def.Place).Rock);
                     else if (roll < 0.88f && d > 25f) SceneryMeshes.Shed(b, g, yaw);
@@ -63,6 +64,38 @@ public static class SceneryBuilder
         RoadsideFences(tiles, t, rnd);
         return tiles.Build("scenery").ToList();
     }
+
+    /// <summary>
+    /// Containers are long rigid boxes: on a slope any one height sinks one end or lifts the other. The stack
+    /// stands on its footprint's highest point, on a concrete pad reaching down to the lowest. Ground too steep
+    /// for a low pad gets no stack.
+    /// </summary>
+    private static bool OnPad(MeshBuilder b, GroundSurface surface, ref Vec3 g, float yaw)
+    {
+        var rot = Mathx.Euler(0, yaw * Mathx.Rad2Deg, 0);
+        // The widest stack: three columns along its right, each 2.6 m, 6.1 m long.
+        var centre = Vec3.Transform(new Vec3(2.6f, 0, 0), rot);
+        float lo = float.MaxValue, hi = float.MinValue;
+        for (int ix = -2; ix <= 2; ix++)
+            for (int iz = -2; iz <= 2; iz++)
+            {
+                var o = centre + Vec3.Transform(new Vec3(ix * 2.1f, 0, iz * 1.6f), rot);
+                float h = surface.Height(g.X + o.X, g.Z + o.Z);
+                lo = MathF.Min(lo, h); hi = MathF.Max(hi, h);
+            }
+        if (hi - lo > MaxPadRise) return false;
+        float top = hi + 0.15f;
+        float bottom = lo - 0.6f;
+        b.Box(new Vec3(g.X + centre.X, (top + bottom) * 0.5f, g.Z + centre.Z), new Vec3(8.6f, top - bottom, 6.8f), rot,
+            PadColour, PadTop);
+        g = new Vec3(g.X, top, g.Z);
+        return true;
+    }
+
+    private const float MaxPadRise = 3f;
+
+    private static readonly Rgba PadColour = Rgba.FromHex(0x8F8C84);
+    private static readonly Rgba PadTop = Rgba.FromHex(0xA7A49C);
 
     // Farmland and alpine roads get fence runs along stretches of plain road; the quarry gets low barriers.
     private static void RoadsideFences(TiledMeshBuilder tiles, TrackLayout t, Random rnd)
