@@ -100,6 +100,17 @@ public sealed class TerrainMeshes
         // Steep faces show bare rock; heights blend the place's two ground colours.
         if (n.Y < 0.72f) col = Rgba.Lerp(_style.Rock, _style.Verge, jitter * 4f);
         else col = Rgba.Lerp(low, high, Mathx.Clamp01(y / (_style.Relief * 1.3f + 1f)) + jitter);
+        // Stepped ground: every other step a shade darker and its risers toward rock, so the terraces read
+        // even where a wide cell smooths a step into a gentle slope.
+        if (_style.Terrace > 0f)
+        {
+            if (((int)MathF.Floor(y / _style.Terrace + 0.5f) & 1) == 1) col = Rgba.Lerp(col, _style.Verge, 0.3f);
+            // Broken gravel: each facet its own shade, so level ground near the road is not one flat sheet.
+            float cx = (a.X + bb.X + c.X) / 3f, cz = (a.Z + bb.Z + c.Z) / 3f;
+            float hash = MathF.Abs(MathF.Sin(cx * 12.9898f + cz * 78.233f) * 43758.547f) % 1f;
+            col = Rgba.Lerp(col, _style.Verge, hash * 0.28f);
+            if (n.Y < 0.95f) col = Rgba.Lerp(col, _style.Rock, 0.5f * Mathx.Clamp01((0.95f - n.Y) / 0.23f));
+        }
         b.Triangle(a, bb, c, n, col);
     }
 
