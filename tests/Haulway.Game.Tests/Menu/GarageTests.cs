@@ -182,5 +182,10 @@ public class GarageTests
     {
         using var m = new MenuStage(before: () => PrefsStore.SetInt("sharedpoint", 1));
         Assert.False(m.Ui.trFreeCashFB.activeSelf);
+        // The two buttons left close up around the middle instead of leaving its slot empty.
+        m.Click("btnFreeCash", settle: 0.4f);
+        var popup = m.Ui.popupFreeCash;
+        Assert.Equal(-3f, popup.Find("btnFreeCashWatchAd")!.localPosition.X, 3);
+        Assert.Equal(3f, popup.Find("btnFreeCashBack")!.localPosition.X, 3);
     }
 }
