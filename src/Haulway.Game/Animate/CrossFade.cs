@@ -14,13 +14,13 @@ internal static class CrossFade
         renderer.sharedMaterial = pair;
     }
 
-    /// <summary>Advances the cosine fade; true once it is within <see cref="TextureLerp.MinArrivalDistance"/> of the
+    /// <summary>Advances the cosine fade; true once it is within <see cref="TextureFade.MinArrivalDistance"/> of the
     /// end, with <paramref name="alpha"/> then exactly the end.</summary>
     public static bool Step(ref float elapsed, float speed, float startAlpha, float endAlpha, out float alpha)
     {
         elapsed += Time.deltaTime * speed;
         alpha = Animate.Interpolations.Coserp(startAlpha, endAlpha, elapsed);
-        if (MathF.Abs(alpha - endAlpha) < TextureLerp.MinArrivalDistance)
+        if (MathF.Abs(alpha - endAlpha) < TextureFade.MinArrivalDistance)
         {
             alpha = endAlpha;
             return true;

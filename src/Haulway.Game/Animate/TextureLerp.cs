@@ -1,81 +1,26 @@
 namespace Haulway.Game;
 
-/// <summary>
-/// Cross-fades a node from its own texture to <see cref="Destination"/>: while it runs the node shows the
-/// two-texture material with the destination fading in over the old texture along a cosine curve; at the end the
-/// node gets its own material back, now showing the destination.
-/// </summary>
-public sealed class TextureLerp : IAnimateKeyFrame
+/// <summary>Cross-fades a node's texture to <see cref="TextureFade.Destination"/>, keeping the node's own tint.</summary>
+public sealed class TextureLerp : TextureFade
 {
-    public const float MinArrivalDistance = 0.005f;
-
-    public int Id;
-    public SceneNode Target;
-    public TextureRef? Destination;
-    /// <summary>The node's texture when the fade started.</summary>
-    public TextureRef? Source;
-    public float Speed;
-    private MaterialRef Material;
-    private MaterialRef? SaveMaterial;
-    private float Elapsed;
-    private float Alpha;
-    private float StartAlpha;
-    private float EndAlpha;
-    private bool IsPlaying;
     private Rgba MatColor;
 
     public TextureLerp(int id, SceneNode target, MaterialRef sharedMat, TextureRef? destination, float speed)
-    {
-        Id = id; Target = target; Material = sharedMat; Destination = destination; Speed = speed;
-        IsPlaying = false;
-    }
+        : base(id, target, sharedMat, destination, speed) { }
 
-    public void Start()
+    protected override void SetUpColours(Rgba own)
     {
-        var renderer = Target.GetComponent<MeshRenderer>();
-        if (renderer?.sharedMaterial == null) return;
-        renderer.sharedMaterial.shaderName = CrossFadeShaders.Multi;
-        EndAlpha = 1f;
-        Elapsed = 0f;
-        IsPlaying = true;
-        SaveMaterial = renderer.sharedMaterial;
-        Source = SaveMaterial.GetTexture(CrossFadeShaders.MainTex);
-        var c = SaveMaterial.color;
-        StartAlpha = 0.5f - c.a;
-        MatColor = new Rgba(c.r, c.g, c.b, 1f - StartAlpha);
+        MatColor = new Rgba(own.r, own.g, own.b, 1f - StartAlpha);
         Material.SetColor(CrossFadeShaders.Color, MatColor);
         MatColor.a = StartAlpha;
         Material.SetColor(CrossFadeShaders.SubColor, MatColor);
-        CrossFade.ShowPair(renderer, Material, Source, Destination);
     }
 
-    /// <summary>Hands the node its own material back showing the destination. Runs twice at a natural end (the
-    /// keyframe calls it, then the scheduler); the second run only repeats the same assignments.</summary>
-    public void Stop()
+    protected override void ShowAlpha(float alpha)
     {
-        if (SaveMaterial == null) return; // never started
-        SaveMaterial.SetTexture(CrossFadeShaders.MainTex, Destination);
-        SaveMaterial.SetColor(CrossFadeShaders.Color, MatColor);
-        CrossFade.HandBack(Target, SaveMaterial);
-    }
-
-    public bool Update()
-    {
-        if (SaveMaterial == null) return false;
-        if (CrossFade.Step(ref Elapsed, Speed, StartAlpha, EndAlpha, out Alpha)) IsPlaying = false;
-        MatColor.a = Alpha;
+        MatColor.a = alpha;
         Material.SetColor(CrossFadeShaders.SubColor, MatColor);
-        if (IsPlaying) return true;
-        Stop();
-        return false;
     }
 
-    public void ReverseNow() => ReverseNow(null);
-
-    /// <summary>Without a texture, swaps the two textures; with one, fades to it instead from the mirrored point.</summary>
-    public void ReverseNow(TextureRef? destination) =>
-        CrossFade.Reverse(Material, ref Source, ref Destination, destination, ref Elapsed, ref Alpha);
-
-    public bool IsEqual(object obj) => obj is TextureLerp k && k.Source == Source;
-    public int GetId() => Id;
+    protected override Rgba FinalColour => MatColor;
 }

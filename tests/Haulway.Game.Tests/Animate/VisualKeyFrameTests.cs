@@ -133,13 +133,10 @@ public class VisualKeyFrameTests
         using var stage = new AnimateStage();
         var (node, _, _, pair, from, to) = CrossFadeFixture(stage);
         var other = new TextureRef(2, 2, "other");
-        IAnimateKeyFrame fade = colour
+        TextureFade fade = colour
             ? new TextureLerpNoAlpha(1, node, pair, to, 1f, new Rgba(0, 1, 0, 1f))
             : new TextureLerp(1, node, pair, to, 1f);
-        void Reverse(TextureRef? t)
-        {
-            if (fade is TextureLerp a) a.ReverseNow(t); else ((TextureLerpNoAlpha)fade).ReverseNow(t);
-        }
+        void Reverse(TextureRef? t) => fade.ReverseNow(t);
         stage.Animate.StartKeyFrame(fade);
         stage.Frames(4); // a quarter of the way
 
