@@ -3,8 +3,8 @@ namespace Haulway.Game;
 /// <summary>
 /// The truck controller: reads the control scheme every physics step, turns it into steering and throttle,
 /// steers the wheel nodes and runs the one-number motor that the driven wheels roll at.
-/// Content adds it to the truck's root before the wheels' components, so each physics step runs the
-/// controller first and the wheels then see the speed it just wrote.
+/// It steps its own wheels after itself every physics step (front left, front right, rear left, rear right),
+/// so the wheels always see the speed it just wrote, whatever order the components were added in.
 /// </summary>
 public partial class Car : Component
 {
@@ -70,7 +70,21 @@ public partial class Car : Component
 
     private static void SetDriven(Wheel? w) { if (w != null) w.driven = true; }
 
-    public override void FixedUpdate() => Step(Time.deltaTime);
+    public override void FixedUpdate()
+    {
+        float dt = Time.deltaTime;
+        Step(dt);
+        StepWheels(dt);
+    }
+
+    /// <summary>Steps the four wheels in their fixed order; they run even while the controller is idle.</summary>
+    public void StepWheels(float dt)
+    {
+        scriptWheelFL?.Step(dt);
+        scriptWheelFR?.Step(dt);
+        scriptWheelBL?.Step(dt);
+        scriptWheelBR?.Step(dt);
+    }
 
     public override void OnTriggerExit(Collider other)
     {

@@ -51,7 +51,11 @@ public class Wheel : Component
         wheelCircumference = wheelRadius * 3.1415927f * 2f;
     }
 
-    public override void FixedUpdate() => Step(Time.deltaTime);
+    // A wheel on a running truck is stepped by its controller, right after the controller's own step.
+    public override void FixedUpdate()
+    {
+        if (Component.IsMissing(car) || !car!.isActiveAndEnabled) Step(Time.deltaTime);
+    }
 
     /// <summary>One wheel step of <paramref name="dt"/> seconds.</summary>
     public void Step(float dt)

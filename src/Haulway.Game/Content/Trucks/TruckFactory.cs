@@ -13,7 +13,6 @@ public static partial class TruckFactory
         root.rotation = Mathx.Euler(0, yaw, 0);
 
         root.AddComponent<RigidBody>(b => { b.mass = d.Mass; b.continuousCollision = true; b.angularDrag = 0.05f; });
-        // The controller goes on before the wheels: each physics step it runs first, the wheels then roll at its speed.
         var car = root.AddComponent<Car>(c =>
         {
             c.centerOfMass = d.CenterOfMass;
