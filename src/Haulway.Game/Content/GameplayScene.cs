@@ -63,6 +63,7 @@ public static class GameplayScene
         LevelEffects.Build();
 
         var gui = GuiFactory.Build(scene);
+        HudFactory.Build(scene, gui.Gui);
         var popups = PopupFactory.Build(scene, gui.Gui);
         scene.FindIncludingInactive("dispTime")?.AddComponent<KeyframePulse>();
 

@@ -78,7 +78,8 @@ public partial class gameplay : Component
         auButton = s.Find("sndButtonClick")?.GetComponent<SoundSource>();
         dispTime = s.Find("GUI/dispTime")?.GetComponent<TextLabel>();
         var lvl = s.Find("GUI/dispLevel")?.GetComponent<TextLabel>();
-        if (lvl != null) lvl.text = "Level" + (MenuUI.selectedLevel + 1);
+        // Shown with a space: "Level1" read as one word.
+        if (lvl != null) lvl.text = "Level " + (MenuUI.selectedLevel + 1);
 
         foreach (var oc in allColliders)
         {

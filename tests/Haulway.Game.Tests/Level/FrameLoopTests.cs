@@ -18,7 +18,7 @@ public class FrameLoopTests
         run.Seconds(2f);
         var label = run.Scene.Find("GUI/dispTime")!.GetComponent<TextLabel>()!;
         Assert.Equal("00:00", label.text);
-        Assert.Equal("Level1", run.Scene.Find("GUI/dispLevel")!.GetComponent<TextLabel>()!.text);
+        Assert.Equal("Level 1", run.Scene.Find("GUI/dispLevel")!.GetComponent<TextLabel>()!.text);
 
         Input.State.SetKey(Key.UpArrow, true);
         run.Seconds(3.1f);

@@ -67,17 +67,18 @@ public static class GuiFactory
         wheel.AddComponent<MeshRenderer>(r => { r.mesh = SteeringWheel(3.6f); r.sharedMaterial = light; });
 
         var timer = Ui(new SceneNode("dispTime", scene, gui));
-        timer.position = new Vec3(0, 8.6f, -2f);
+        timer.position = new Vec3(HudFactory.TimerX, 8.6f, -2f);
         timer.AddComponent<TextLabel>(t => { t.text = "00:00"; t.characterSize = 1.2f; t.bold = true; t.color = Rgba.White; });
         var pill = Ui(new SceneNode("pill", scene, timer));
-        pill.localPosition = new Vec3(0, 0, 0.1f);
+        // Wide and tall enough for the target time beside the timer and the time left under it.
+        pill.localPosition = new Vec3(-HudFactory.TimerX, -0.42f, 0.1f);
         var pb = new MeshBuilder();
-        GuiMeshes.RoundedRect(pb, Vec2.Zero, 4.6f, 1.6f, 0.8f, 0f, Plate);
+        GuiMeshes.RoundedRect(pb, Vec2.Zero, 8.4f, 2.45f, 0.9f, 0f, Plate);
         pill.AddComponent<MeshRenderer>(r => { r.mesh = pb.Build("timer-pill"); r.sharedMaterial = SharedMaterials.UnlitAlpha; });
 
         var level = Ui(new SceneNode("dispLevel", scene, gui));
         level.position = new Vec3(14.27f, 6.47f, -2f);
-        level.AddComponent<TextLabel>(t => { t.text = "Level1"; t.characterSize = 0.8f; t.anchor = TextAnchor.MiddleRight; t.bold = true; t.outline = true; t.color = Rgba.White; });
+        level.AddComponent<TextLabel>(t => { t.text = "Level 1"; t.characterSize = 0.8f; t.anchor = TextAnchor.MiddleRight; t.bold = true; t.outline = true; t.color = Rgba.White; });
 
         var observer = Ui(new SceneNode("DragObserver", scene));
         observer.AddComponent<DragObserver>(d => { d.Cam = cam; d.LayerMask = 1 << UILayer; d.RayDepth = 60f; });

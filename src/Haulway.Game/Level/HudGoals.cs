@@ -1,0 +1,37 @@
+namespace Haulway.Game;
+
+/// <summary>
+/// Keeps the goal beside the level timer: the target time next to it and, under it, how long the full score
+/// (or the next scoring band) is still within reach. Texts come from <see cref="LevelGoal"/>, built once.
+/// </summary>
+public sealed class HudGoals : Component
+{
+    public TextLabel? target;
+    public TextLabel? timeLeft;
+
+    private gameplay? _game;
+    private LevelGoal? _goal;
+
+    public LevelGoal? goal => _goal;
+
+    public override void Start()
+    {
+        _game = node.scene.Find("scriptObject")?.GetComponent<gameplay>();
+        _goal = LevelGoal.ForLevel(Math.Clamp(MenuUI.selectedLevel, 0, CommonFunctions.totalLevels - 1));
+        if (target != null) target.text = _goal.targetText;
+        Show();
+    }
+
+    public override void LateUpdate()
+    {
+        if (!gameplay.isGameStopped) Show();
+    }
+
+    private void Show()
+    {
+        if (_goal == null || timeLeft == null) return;
+        var t = _game != null ? _game.tsTotalTime : TimeSpan.Zero;
+        // Same whole seconds as the level-cleared scoring.
+        timeLeft.text = _goal.TimeLeftText((int)t.TotalSeconds);
+    }
+}

@@ -1,0 +1,40 @@
+using Haulway.Platform;
+
+namespace Haulway.Game.Tests.Level;
+
+public class HudGoalTests
+{
+    // Level 1: target 102 s, 500 points; the bands end at 107, 112 and 117 s (85, 75, 65 %), then 25 %.
+    [Theory]
+    [InlineData(0, 0, "01:43 left for full score")]
+    [InlineData(0, 102, "00:01 left for full score")]
+    [InlineData(0, 103, "00:05 left for 425 points")]
+    [InlineData(0, 112, "00:01 left for 375 points")]
+    [InlineData(0, 117, "00:01 left for 325 points")]
+    [InlineData(0, 118, "Over time: 125 points")]
+    [InlineData(0, 5000, "Over time: 125 points")]
+    [InlineData(23, 489, "00:02 left for full score")] // the finale: 490 s, 10000 points
+    [InlineData(23, 491, "00:24 left for 8500 points")]
+    public void Time_left_follows_the_score_bands_of_the_tables(int level, int seconds, string shown)
+    {
+        Assert.Equal(shown, LevelGoal.ForLevel(level).TimeLeftText(seconds));
+    }
+
+    [Fact]
+    public void The_level_hud_shows_the_target_beside_the_timer_and_counts_down_the_full_score()
+    {
+        using var run = new LevelRun(level: 0);
+        run.Frames(2);
+        string Text(string n) => run.Scene.FindIncludingInactive(n)!.GetComponent<TextLabel>()!.text;
+        Assert.Equal("00:00", Text("dispTime"));
+        Assert.Equal("/ 01:42", Text("dispTarget"));
+        Assert.Equal("01:43 left for full score", Text("dispTimeLeft"));
+        Assert.Equal("Level 1", Text("dispLevel"));
+
+        Input.State.SetKey(Key.UpArrow, true);
+        run.Seconds(3.1f);
+        Assert.Equal("00:03", Text("dispTime"));
+        Assert.Equal("01:40 left for full score", Text("dispTimeLeft"));
+        Input.State.SetKey(Key.UpArrow, false);
+    }
+}
