@@ -13,7 +13,7 @@ internal sealed class LevelSession : IDisposable
     public readonly Engine Engine;
     public readonly int Level;
 
-    public LevelSession(IPlatformBackend backend, int level, int truck = 1, bool autopilot = true)
+    public LevelSession(IPlatformBackend backend, int level, int truck = 1, bool autopilot = true, int? seed = null)
     {
         Level = level;
         PrefsStore.Detach();
@@ -21,7 +21,7 @@ internal sealed class LevelSession : IDisposable
         gameplay.isPaused = gameplay.isGameStopped = gameplay.isPopup = false;
         Time.timeScale = 1f;
         if (!SceneManager.IsRegistered(GameplayScene.Name)) GameBoot.RegisterScenes();
-        var o = new LaunchOptions { Level = level, Truck = truck, Autopilot = autopilot, Headless = backend is HeadlessBackend };
+        var o = new LaunchOptions { Level = level, Truck = truck, Autopilot = autopilot, Headless = backend is HeadlessBackend, Seed = seed };
         GameBoot.Prepare(o);
         Engine = new Engine(backend);
         var pilot = GameBoot.CreateAutopilot(o);

@@ -10,12 +10,14 @@ namespace Haulway.Bench;
 internal static class WindowLoops
 {
     public const int Width = 1280, Height = 720, Warmup = 120, Frames = 600;
+    /// <summary>Both sides draw the same sky and fog, which the game picks with its random numbers.</summary>
+    public const int Seed = 1;
 
     /// <summary>The game's level in our window backend, unpaced: time of each whole frame and bytes allocated.</summary>
     public static void Ours(int level)
     {
         var backend = new RaylibBackend(new RaylibOptions { Width = Width, Height = Height, NoAudio = true, Unpaced = true });
-        using var session = new LevelSession(backend, level);
+        using var session = new LevelSession(backend, level, seed: Seed);
         // The virtual clock's frame length instead of the wall clock's: the run then shows exactly the frames
         // the bare loop replays, whatever this machine's speed.
         for (int i = 0; i < Warmup; i++)
@@ -54,7 +56,7 @@ internal static class WindowLoops
     public static void Bare(int level)
     {
         BareScene scene;
-        using (var session = new LevelSession(new HeadlessBackend(Width, Height), level))
+        using (var session = new LevelSession(new HeadlessBackend(Width, Height), level, seed: Seed))
         {
             // The same run as the window's, recorded headless: every measured frame's camera and mesh poses.
             for (int i = 0; i < Warmup; i++) session.Engine.Frame(HeadlessBackend.FrameTime);

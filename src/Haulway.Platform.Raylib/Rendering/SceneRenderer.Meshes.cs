@@ -19,7 +19,8 @@ internal sealed partial class SceneRenderer
         p.Set(p.locEmission, mat.emission);
         p.Set(p.locTwoSided, mat.doubleSided ? 1f : 0f);
         p.Set(p.locUv, new Vector4(mat.mainTextureScale.X, mat.mainTextureScale.Y, mat.mainTextureOffset.X, mat.mainTextureOffset.Y));
-        p.material.Maps[0].Texture = TextureFor(mat.mainTexture);
+        // The untextured variant samples nothing: leave no texture bound for it.
+        p.material.Maps[0].Texture = p.samplesTexture ? TextureFor(mat.mainTexture) : default;
         if (p.kind == ShaderKind.Multi)
         {
             p.Set(p.locSubColor, ShaderProgram.ToVec4(mat.GetColor("_SubColor")));
@@ -61,7 +62,7 @@ internal sealed partial class SceneRenderer
         var fog = RenderSettings.fogColor;
         p.Set(p.locFogColor, new Vec3(fog.r, fog.g, fog.b));
         // Orthographic cameras are the GUI and overlays: no fog there.
-        bool fogOn = RenderSettings.fog && !cam.orthographic;
+        bool fogOn = RenderSettings.fog && !cam.orthographic && p.kind != ShaderKind.Sky;
         p.Set(p.locFogParams, new Vec3(RenderSettings.fogStart, RenderSettings.fogEnd, fogOn ? 1f : 0f));
     }
 

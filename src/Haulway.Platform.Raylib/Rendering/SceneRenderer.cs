@@ -98,7 +98,7 @@ internal sealed partial class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(RenderMath.ToRaylib(view));
         _cameraStamp++;
 
-        BuildLists(cam);
+        BuildLists(cam, view * proj);
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         for (int i = 0; i < _opaque.Count; i++) DrawItemMesh(_opaque[i], cam);
@@ -140,18 +140,26 @@ internal sealed partial class SceneRenderer : IDisposable
         }
     }
 
-    private void BuildLists(CameraRef cam)
+    private void BuildLists(CameraRef cam, in Matrix4x4 viewProj)
     {
         _opaque.Clear(); _transparent.Clear();
         var camPos = cam.node.position;
         var fwd = cam.node.forward;
+        var frustum = Frustum.From(viewProj, camPos, Frustum.FogReach(RenderSettings.fog && !cam.orthographic));
         for (int i = 0; i < _renderers.Count; i++)
         {
             var rend = _renderers[i];
             if (!cam.SeesLayer(rend.node.layer)) continue;
             var mat = rend.sharedMaterial!;
             var program = _shaders.Get(mat.shaderName);
-            var item = new DrawItem { renderer = rend, program = program, order = rend.sortingOrder };
+            // The sky surrounds the eye and ignores fog; sprites may rewrite their vertices in place.
+            if (program.kind != ShaderKind.Sky && !rend.mesh!.dynamic)
+            {
+                var box = rend.bounds;
+                if (!frustum.Sees(box)) continue;
+                if (program.kind is ShaderKind.Lit or ShaderKind.Unlit && frustum.InFog(box)) continue;
+            }
+            var item = new DrawItem { renderer = rend, program = program.For(mat), order = rend.sortingOrder };
             if (mat.transparent)
             {
                 item.queue = mat.renderQueue;

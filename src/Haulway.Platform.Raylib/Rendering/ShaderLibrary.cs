@@ -1,6 +1,9 @@
 namespace Haulway.Platform.Raylib;
 
-/// <summary>Our programs by the shader names materials use; unknown names draw with "Lit" after one log line each.</summary>
+/// <summary>
+/// Our programs by the shader names materials use; unknown names draw with "Lit" after one log line each.
+/// <see cref="Programs"/> lists every compiled variant (textured and untextured).
+/// </summary>
 internal sealed class ShaderLibrary : IDisposable
 {
     public const string DefaultName = "Lit";
@@ -14,20 +17,25 @@ internal sealed class ShaderLibrary : IDisposable
 
     public ShaderLibrary()
     {
-        Default = Add("Lit", ShaderKind.Lit, ShaderSources.Lit);
-        var unlit = Add("Unlit", ShaderKind.Unlit, ShaderSources.Unlit);
+        Default = Add("Lit", ShaderKind.Lit, ShaderSources.LitVertex, ShaderSources.Textured, ShaderSources.Flat);
+        var unlit = Add("Unlit", ShaderKind.Unlit, ShaderSources.UnlitVertex, ShaderSources.Textured, ShaderSources.Flat);
         _byName["UnlitAlpha"] = unlit;
         _byName["2D/Zbuf/UnlitAlphaColoring"] = unlit;
-        Add("Sky", ShaderKind.Sky, ShaderSources.Sky);
-        Add("2D/UnlitAlpha Opacity", ShaderKind.Opacity, ShaderSources.Opacity);
-        Add("2D/Zbuf/UnlitAlphaMulti", ShaderKind.Multi, ShaderSources.Multi);
+        Add("Sky", ShaderKind.Sky, ShaderSources.UnlitVertex, ShaderSources.Textured, ShaderSources.Flat);
+        Add("2D/UnlitAlpha Opacity", ShaderKind.Opacity, ShaderSources.Vertex, ShaderSources.Opacity, null);
+        Add("2D/Zbuf/UnlitAlphaMulti", ShaderKind.Multi, ShaderSources.Vertex, ShaderSources.Multi, null);
     }
 
-    private ShaderProgram Add(string name, ShaderKind kind, string fragment)
+    private ShaderProgram Add(string name, ShaderKind kind, string vertex, string fragment, string? untextured)
     {
-        var p = new ShaderProgram(name, kind, fragment);
+        var p = new ShaderProgram(name, kind, vertex, fragment);
         _programs.Add(p);
         _byName[name] = p;
+        if (untextured != null)
+        {
+            p.untextured = new ShaderProgram(name + " (untextured)", kind, vertex, untextured) { samplesTexture = false };
+            _programs.Add(p.untextured);
+        }
         return p;
     }
 

@@ -14,12 +14,16 @@ internal sealed unsafe class ShaderProgram
         locFogParams, locEmission, locTwoSided, locUv;
     /// <summary>The camera whose lighting and fog were last written to this program.</summary>
     public int cameraStamp = -1;
+    /// <summary>The same shading without the texture fetch, for materials with no main texture; null when none.</summary>
+    public ShaderProgram? untextured;
+    /// <summary>False for an untextured variant: nothing needs binding for it.</summary>
+    public bool samplesTexture = true;
 
-    public ShaderProgram(string name, ShaderKind kind, string fragment)
+    public ShaderProgram(string name, ShaderKind kind, string vertex, string fragment)
     {
         this.name = name;
         this.kind = kind;
-        shader = RL.LoadShaderFromMemory(ShaderSources.Vertex, fragment);
+        shader = RL.LoadShaderFromMemory(vertex, fragment);
         if (!RL.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
             throw new InvalidOperationException($"Shader '{name}' did not compile; see the log above.");
         // raylib writes its byte colour into colDiffuse when the program has one; ours use float uniforms.
@@ -42,6 +46,9 @@ internal sealed unsafe class ShaderProgram
     public void Set(int loc, Vec3 v) { if (loc >= 0) RL.SetShaderValue(shader, loc, v, ShaderUniformDataType.Vec3); }
     public void Set(int loc, Vector4 v) { if (loc >= 0) RL.SetShaderValue(shader, loc, v, ShaderUniformDataType.Vec4); }
     public void Set(int loc, float v) { if (loc >= 0) RL.SetShaderValue(shader, loc, v, ShaderUniformDataType.Float); }
+
+    /// <summary>The variant that draws <paramref name="mat"/>.</summary>
+    public ShaderProgram For(MaterialRef mat) => mat.mainTexture == null && untextured != null ? untextured : this;
 
     public static Vector4 ToVec4(Rgba c) => new(c.r, c.g, c.b, c.a);
 

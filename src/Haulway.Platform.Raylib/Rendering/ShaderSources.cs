@@ -1,8 +1,9 @@
 namespace Haulway.Platform.Raylib;
 
-/// <summary>Our GLSL 330 programs. One vertex stage; the fragment stages differ by how they colour.</summary>
+/// <summary>Our GLSL 330 programs: the 3D ones shade per vertex; the sheet and two-texture ones per pixel.</summary>
 internal static class ShaderSources
 {
+    /// <summary>The vertex stage of the per-pixel programs.</summary>
     public const string Vertex = """
         #version 330
         in vec3 vertexPosition;
@@ -46,42 +47,96 @@ internal static class ShaderSources
         uniform float emission;
         uniform float twoSided;
         out vec4 finalColor;
-        vec3 applyFog(vec3 c)
+
+        """;
+
+    private const string VertexInputs = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec4 uvTransform;
+        uniform vec4 mainColor;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform vec3 viewPos;
+        uniform vec3 fogParams;
+        uniform float emission;
+        uniform float twoSided;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out float fragFog;
+        float fogAmount(vec3 p)
         {
-            if (fogParams.z < 0.5) return c;
-            float d = length(fragPosition - viewPos);
-            float f = clamp((d - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0);
-            return mix(c, fogColor, f);
+            if (fogParams.z < 0.5) return 0.0;
+            // Distance interpolates almost linearly across a triangle where fog starts to show; the clamp waits for the pixel.
+            return (length(p - viewPos) - fogParams.x) / max(fogParams.y - fogParams.x, 0.001);
         }
 
         """;
 
-    public const string Lit = Header + """
+    /// <summary>
+    /// Sun, ambient and fog worked out per vertex: our faces are flat, so a triangle's light is the same at
+    /// every pixel and the picture matches shading per pixel while the pixel stage does almost nothing.
+    /// </summary>
+    public const string LitVertex = VertexInputs + """
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord) * mainColor * fragColor;
-            vec3 n = normalize(fragNormal);
-            if (twoSided > 0.5 && dot(n, viewPos - fragPosition) < 0.0) n = -n;
+            vec3 p = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            if (twoSided > 0.5 && dot(n, viewPos - p) < 0.0) n = -n;
             float diffuse = max(dot(n, -lightDir), 0.0);
             // A little light from below the horizon keeps faces turned from the sun readable.
             float bounce = 0.15 * max(dot(n, lightDir), 0.0);
-            vec3 lit = base.rgb * (ambientColor + lightColor * (diffuse + bounce)) + base.rgb * emission;
-            finalColor = vec4(applyFog(lit), base.a);
+            vec4 base = mainColor * vertexColor;
+            fragColor = vec4(base.rgb * (ambientColor + lightColor * (diffuse + bounce) + emission), base.a);
+            fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+            fragFog = fogAmount(p);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
-    public const string Unlit = Header + """
+    /// <summary>Colour and fog per vertex, no light (the sky too: it is drawn with fog off).</summary>
+    public const string UnlitVertex = VertexInputs + """
         void main()
         {
-            vec4 c = texture(texture0, fragTexCoord) * mainColor * fragColor;
-            finalColor = vec4(applyFog(c.rgb), c.a);
+            fragColor = mainColor * vertexColor;
+            fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+            fragFog = fogAmount(vec3(matModel * vec4(vertexPosition, 1.0)));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
-    public const string Sky = Header + """
+    private const string ShadedHeader = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in float fragFog;
+        uniform sampler2D texture0;
+        uniform vec3 fogColor;
+        out vec4 finalColor;
+
+        """;
+
+    /// <summary>The vertex stage's colour times the main texture, then fogged.</summary>
+    public const string Textured = ShadedHeader + """
         void main()
         {
-            finalColor = texture(texture0, fragTexCoord) * mainColor * fragColor;
+            vec4 t = texture(texture0, fragTexCoord);
+            finalColor = vec4(mix(t.rgb * fragColor.rgb, fogColor, clamp(fragFog, 0.0, 1.0)), t.a * fragColor.a);
+        }
+        """;
+
+    /// <summary>For materials without a texture: no fetch at all.</summary>
+    public const string Flat = ShadedHeader + """
+        void main()
+        {
+            finalColor = vec4(mix(fragColor.rgb, fogColor, clamp(fragFog, 0.0, 1.0)), fragColor.a);
         }
         """;
 

@@ -24,8 +24,29 @@ public class MeshRenderer : Component
         set { _shared = value; _ownsMaterial = value != null; }
     }
 
-    /// <summary>World-space axis-aligned bounds of the mesh.</summary>
-    public Box3 bounds => mesh == null ? new Box3(node.position, Vec3.Zero) : mesh.bounds.Transformed(node.localToWorldMatrix);
+    private Box3 _worldBounds, _boundsOf;
+    private MeshRef? _boundsMesh;
+    private int _boundsStamp = -1;
+
+    /// <summary>
+    /// World-space axis-aligned bounds of the mesh. Kept from the last call until the node (or an ancestor) moves
+    /// or the mesh's bounds change, so cameras can test every object every frame cheaply.
+    /// </summary>
+    public Box3 bounds
+    {
+        get
+        {
+            if (mesh == null) return new Box3(node.position, Vec3.Zero);
+            var n = node;
+            int stamp = n.transformStamp;
+            if (stamp == _boundsStamp && ReferenceEquals(mesh, _boundsMesh) && mesh.bounds.Equals(_boundsOf)) return _worldBounds;
+            _worldBounds = mesh.bounds.Transformed(n.localToWorldMatrix);
+            _boundsOf = mesh.bounds;
+            _boundsMesh = mesh;
+            _boundsStamp = n.transformStamp;
+            return _worldBounds;
+        }
+    }
 
     /// <summary>Visible to cameras: enabled on an active node.</summary>
     public bool isVisible => isActiveAndEnabled && mesh != null && _shared != null;
@@ -33,6 +54,8 @@ public class MeshRenderer : Component
     protected internal override Component CloneInstance()
     {
         var c = (MeshRenderer)base.CloneInstance();
+        // A copy starts on a fresh node whose stamp may match ours.
+        c._boundsStamp = -1;
         if (_ownsMaterial && _shared != null) c._shared = new MaterialRef(_shared);
         return c;
     }
