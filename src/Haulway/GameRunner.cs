@@ -15,10 +15,10 @@ public static class GameRunner
         Log.Info($"Haulway starting ({(o.Headless ? "headless" : "windowed")}); data in {folders.DataDir}, log in {folders.LogFile}");
 
         // The whole script is checked before anything starts, so a typo costs no run.
-        List<ScriptEvent>? script = null;
+        IEnumerable<ScriptEvent>? script = null;
         if (o.Script != null)
         {
-            try { script = InputScript.Load(o.Script); }
+            try { script = InputScript.Open(o.Script); }
             catch (InputScriptException e) { return Usage(e.Message); }
         }
 

@@ -8,40 +8,28 @@ namespace Haulway.Platform;
 /// <c>&lt;s&gt; touch began|moved|stationary|ended|cancelled &lt;finger&gt; &lt;x&gt; &lt;y&gt;</c>,
 /// <c>&lt;s&gt; axis Horizontal &lt;value|none&gt;</c>, <c>&lt;s&gt; tilt &lt;x&gt; &lt;y&gt; &lt;z&gt;</c>. <c>#</c> starts a comment.
 /// </summary>
-public static class InputScript
+public static partial class InputScript
 {
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
-    /// <summary>Reads and parses a whole script file, so a bad line stops the run before the game starts.</summary>
-    /// <exception cref="InputScriptException">The file cannot be read or a line is malformed.</exception>
-    public static List<ScriptEvent> Load(string path)
-    {
-        string text;
-        try { text = System.IO.File.ReadAllText(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
-        {
-            throw new InputScriptException(path, 0, $"cannot read the input script: {e.Message}");
-        }
-        return Parse(text, path);
-    }
-
     /// <summary>Parses script text; events come back ordered by time (lines of equal time keep their order).</summary>
-    public static List<ScriptEvent> Parse(string text, string fileName)
+    public static List<ScriptEvent> Parse(string text, string fileName) => InTimeOrder(Read(new StringReader(text), fileName));
+
+    /// <summary>Parses lines as they are read, in file order; nothing but the current line is held.</summary>
+    /// <exception cref="InputScriptException">A line is malformed or too long (raised when it is reached).</exception>
+    public static IEnumerable<ScriptEvent> Read(TextReader text, string fileName)
     {
-        var events = new List<ScriptEvent>();
-        using var reader = new StringReader(text);
-        int lineNo = 0;
-        for (string? raw = reader.ReadLine(); raw != null; raw = reader.ReadLine())
+        var lines = new ScriptLineReader(text, fileName, MaxLineLength);
+        for (string? raw = lines.ReadLine(); raw != null; raw = lines.ReadLine())
         {
-            lineNo++;
             int hash = raw.IndexOf('#');
             string line = (hash >= 0 ? raw[..hash] : raw).Trim();
             if (line.Length == 0) continue;
-            try { events.Add(ParseLine(line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries))); }
-            catch (FormatException e) { throw new InputScriptException(fileName, lineNo, $"{e.Message} in \"{line}\""); }
+            ScriptEvent e;
+            try { e = ParseLine(line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries)); }
+            catch (FormatException x) { throw new InputScriptException(fileName, lines.LineNumber, $"{x.Message} in {Quote(line)}"); }
+            yield return e;
         }
-        // A stable sort: List.Sort is not.
-        return events.Select((e, i) => (e, i)).OrderBy(p => p.e.Time).ThenBy(p => p.i).Select(p => p.e).ToList();
     }
 
     private static ScriptEvent ParseLine(string[] f)
@@ -62,7 +50,7 @@ public static class InputScript
                     "down" => ScriptEventKind.MouseDown,
                     "up" => ScriptEventKind.MouseUp,
                     "move" => ScriptEventKind.MouseMove,
-                    _ => throw new FormatException($"unknown mouse action \"{f[2]}\" (down, up or move)"),
+                    _ => throw new FormatException($"unknown mouse action {Quote(f[2])} (down, up or move)"),
                 };
                 int button = 0;
                 if (f.Length == 6)
@@ -72,7 +60,7 @@ public static class InputScript
                     {
                         "left" => 0,
                         "right" => 1,
-                        _ => throw new FormatException($"unknown mouse button \"{f[5]}\" (left or right)"),
+                        _ => throw new FormatException($"unknown mouse button {Quote(f[5])} (left or right)"),
                     };
                 }
                 return new ScriptEvent(t, k, X: Number(f[3], "x"), Y: Number(f[4], "y"), Button: button);
@@ -87,24 +75,24 @@ public static class InputScript
                     "stationary" => TouchPhase.Stationary,
                     "ended" => TouchPhase.Ended,
                     "cancelled" or "canceled" => TouchPhase.Canceled,
-                    _ => throw new FormatException($"unknown touch phase \"{f[2]}\" (began, moved, stationary, ended or cancelled)"),
+                    _ => throw new FormatException($"unknown touch phase {Quote(f[2])} (began, moved, stationary, ended or cancelled)"),
                 };
-                if (!int.TryParse(f[3], NumberStyles.None, Inv, out int finger)) throw new FormatException($"finger \"{f[3]}\" is not a whole number of 0 or more");
+                if (!int.TryParse(f[3], NumberStyles.None, Inv, out int finger)) throw new FormatException($"finger {Quote(f[3])} is not a whole number of 0 or more");
                 return new ScriptEvent(t, ScriptEventKind.Touch, Finger: finger, Phase: phase, X: Number(f[4], "x"), Y: Number(f[5], "y"));
             }
             case "axis":
             {
                 Count(f, 4, 4, "<seconds> axis Horizontal <value>");
-                if (!f[2].Equals("Horizontal", StringComparison.OrdinalIgnoreCase)) throw new FormatException($"unknown axis \"{f[2]}\" (only Horizontal)");
+                if (!f[2].Equals("Horizontal", StringComparison.OrdinalIgnoreCase)) throw new FormatException($"unknown axis {Quote(f[2])} (only Horizontal)");
                 float? v = f[3].Equals("none", StringComparison.OrdinalIgnoreCase) ? null : Number(f[3], "axis value");
-                if (v is float a && (a < -1f || a > 1f)) throw new FormatException($"axis value {f[3]} is outside -1..1");
+                if (v is float a && (a < -1f || a > 1f)) throw new FormatException($"axis value {Quote(f[3])} is outside -1..1");
                 return new ScriptEvent(t, ScriptEventKind.Axis, Value: v);
             }
             case "tilt":
                 Count(f, 5, 5, "<seconds> tilt <x> <y> <z>");
                 return new ScriptEvent(t, ScriptEventKind.Tilt, X: Number(f[2], "x"), Y: Number(f[3], "y"), Z: Number(f[4], "z"));
             default:
-                throw new FormatException($"unknown event \"{f[1]}\" (key, mouse, touch, axis or tilt)");
+                throw new FormatException($"unknown event {Quote(f[1])} (key, mouse, touch, axis or tilt)");
         }
     }
 
@@ -136,13 +124,14 @@ public static class InputScript
             case "right": key = Key.RightArrow; return true;
             case "back": key = Key.Escape; return true;
         }
-        // Enum.TryParse also takes numbers; a script names its keys.
-        if (name.Length > 0 && char.IsLetter(name[0]) && Enum.TryParse(name, ignoreCase: true, out key) && key != Key.None) return true;
+        // Enum.TryParse also takes numbers and comma lists (which it merges into some other key); a script names one key.
+        if (name.Length > 0 && char.IsLetter(name[0]) && name.All(char.IsAsciiLetterOrDigit)
+            && Enum.TryParse(name, ignoreCase: true, out key) && key != Key.None) return true;
         key = Key.None;
         return false;
     }
 
-    private static Key ParseKey(string s) => TryParseKey(s, out var k) ? k : throw new FormatException($"unknown key \"{s}\"");
+    private static Key ParseKey(string s) => TryParseKey(s, out var k) ? k : throw new FormatException($"unknown key {Quote(s)}");
 
     private static string PhaseName(TouchPhase p) => p switch
     {
@@ -159,7 +148,7 @@ public static class InputScript
     {
         "down" => true,
         "up" => false,
-        _ => throw new FormatException($"expected down or up, not \"{s}\""),
+        _ => throw new FormatException($"expected down or up, not {Quote(s)}"),
     };
 
     private static void Count(string[] f, int min, int max, string usage)
@@ -170,14 +159,14 @@ public static class InputScript
     private static double Seconds(string s)
     {
         if (!double.TryParse(s, NumberStyles.Float, Inv, out double t) || !double.IsFinite(t) || t < 0)
-            throw new FormatException($"time \"{s}\" is not a number of seconds of 0 or more");
+            throw new FormatException($"time {Quote(s)} is not a number of seconds of 0 or more");
         return t;
     }
 
     private static float Number(string s, string what)
     {
         if (!float.TryParse(s, NumberStyles.Float, Inv, out float v) || !float.IsFinite(v))
-            throw new FormatException($"{what} \"{s}\" is not a number");
+            throw new FormatException($"{what} {Quote(s)} is not a number");
         return v;
     }
 }

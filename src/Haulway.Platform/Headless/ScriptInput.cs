@@ -1,21 +1,51 @@
 namespace Haulway.Platform;
 
-/// <summary>Plays an input script: before each frame, every event due at or before the frame's unscaled time.</summary>
+/// <summary>
+/// Plays an input script: before each frame, every event due at or before the frame's unscaled time. A finger
+/// that has begun and not yet ended is reported stationary in every frame without a line of its own, as a
+/// touchscreen reports a finger held still.
+/// </summary>
 public sealed class ScriptInput : IInputSource
 {
-    private readonly IReadOnlyList<ScriptEvent> _events;
+    private readonly IEnumerator<ScriptEvent> _events;
     private readonly Dictionary<int, Vec2> _fingers = new();
-    private int _next;
+    private readonly List<int> _fingersFed = new(8);
+    private bool _hasNext;
 
-    /// <param name="events">Ordered by time, as <see cref="InputScript.Parse"/> returns them.</param>
-    public ScriptInput(IReadOnlyList<ScriptEvent> events) { _events = events; }
+    /// <param name="events">Ordered by time, as <see cref="InputScript.Parse"/> and <see cref="InputScript.Open"/>
+    /// return them; read lazily as the events fall due.</param>
+    public ScriptInput(IEnumerable<ScriptEvent> events)
+    {
+        _events = events.GetEnumerator();
+        _hasNext = true;
+        Advance();
+    }
 
-    public bool Finished => _next >= _events.Count;
+    public bool Finished => !_hasNext;
 
     public void Feed(double unscaledTime, InputState state)
     {
-        while (_next < _events.Count && _events[_next].Time <= unscaledTime)
-            Apply(_events[_next++], state);
+        _fingersFed.Clear();
+        while (_hasNext && _events.Current.Time <= unscaledTime)
+        {
+            Apply(_events.Current, state);
+            Advance();
+        }
+        foreach (var (finger, at) in _fingers)
+            if (!_fingersFed.Contains(finger)) state.AddTouch(new TouchInfo(finger, at, TouchPhase.Stationary));
+    }
+
+    private void Advance()
+    {
+        if (!_hasNext) return;
+        try { _hasNext = _events.MoveNext(); }
+        catch (Exception e) when (e is InputScriptException or IOException or UnauthorizedAccessException)
+        {
+            // The file was checked before the run; it changed or vanished since.
+            Log.Error($"The input script stops here: {e.Message}");
+            _hasNext = false;
+        }
+        if (!_hasNext) _events.Dispose();
     }
 
     private void Apply(in ScriptEvent e, InputState s)
@@ -35,6 +65,7 @@ public sealed class ScriptInput : IInputSource
                 var t = new TouchInfo(e.Finger, p, e.Phase);
                 if (e.Phase != TouchPhase.Began && _fingers.TryGetValue(e.Finger, out var last)) t.deltaPosition = p - last;
                 if (e.Phase is TouchPhase.Ended or TouchPhase.Canceled) _fingers.Remove(e.Finger); else _fingers[e.Finger] = p;
+                _fingersFed.Add(e.Finger);
                 s.AddTouch(t);
                 break;
             }

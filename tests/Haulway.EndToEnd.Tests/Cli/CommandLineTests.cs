@@ -95,7 +95,9 @@ public sealed class CommandLineTests : IDisposable
         Assert.True(second.ExitCode == 0, second.Stderr);
 
         string rec = File.ReadAllText(In("rec1.script"));
-        Assert.Equal(6, rec.Split('\n').Count(l => l.Length > 0 && !l.StartsWith('#')));
+        var lines = rec.Split('\n').Where(l => l.Length > 0 && !l.StartsWith('#')).ToList();
+        Assert.Equal(6, lines.Count(l => !l.Contains(" stationary ")));
+        Assert.Contains(lines, l => l.Contains(" touch stationary 0 10 20")); // the finger held between its began and ended
         Assert.Equal(rec, File.ReadAllText(In("rec2.script")));
         Assert.Equal(first.Stdout, second.Stdout);
 

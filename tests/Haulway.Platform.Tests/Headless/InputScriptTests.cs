@@ -43,6 +43,8 @@ public class InputScriptTests
     [InlineData("1 key press Up", "down or up")]
     [InlineData("1 key down Nope", "unknown key")]
     [InlineData("1 key down 5", "unknown key")]
+    [InlineData("1 key down LeftArrow,RightArrow", "unknown key")]
+    [InlineData("1 key down A,S", "unknown key")]
     [InlineData("1 key down", "key down|up")]
     [InlineData("1 mouse down 10", "mouse down|up|move")]
     [InlineData("1 mouse click 1 2", "mouse action")]
