@@ -13,9 +13,11 @@ public static class RunOutcome
     public static int seconds;
     public static int score;
     public static int totalscore;
+    /// <summary>Why a failed run failed ("cargo-lost", "off-course"); empty otherwise.</summary>
+    public static string reason = "";
 
     public static void Reset(int level1, int truck1)
     {
-        outcome = "timeout"; ended = false; level = level1; truck = truck1; time = "00:00"; seconds = 0; score = 0; totalscore = 0;
+        outcome = "timeout"; ended = false; level = level1; truck = truck1; time = "00:00"; seconds = 0; score = 0; totalscore = 0; reason = "";
     }
 }

@@ -20,6 +20,7 @@ public static class RunReport
             w.WriteNumber("seconds", RunOutcome.seconds);
             w.WriteNumber("score", RunOutcome.score);
             w.WriteNumber("totalscore", RunOutcome.totalscore);
+            if (outcome == "failed" && RunOutcome.reason.Length > 0) w.WriteString("reason", RunOutcome.reason);
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(buffer.ToArray());

@@ -14,6 +14,7 @@ public partial class gameplay
         openPopup(popupLevelFailed);
         Time.timeScale = 0f;
         FillOutcome("failed", 0);
+        RunOutcome.reason = CargoLostReason;
     }
 
     /// <summary>The truck left the finish box: score the run, bank the points, unlock the next level.</summary>

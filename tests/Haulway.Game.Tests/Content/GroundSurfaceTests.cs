@@ -11,8 +11,8 @@ public class GroundSurfaceTests
         var def = TrackCatalog.All.Last(d => d.Place == Place.Quarry);
         var t = TrackBuilder.LayoutOf(def);
         var ground = new TerrainMeshes(t, new LineIndex(t.Centre));
-        var surface = new GroundSurface(t, ground);
-        var (visual, _) = ground.Build();
+        var surface = new GroundSurface(ground);
+        var visual = ground.Build().Select(p => p.visual);
         float worstSurface = 0f, worstField = 0f;
         foreach (var m in visual)
         {

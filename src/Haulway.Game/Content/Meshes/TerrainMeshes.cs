@@ -6,7 +6,12 @@ namespace Haulway.Game.Content;
 /// </summary>
 public sealed class TerrainMeshes
 {
-    public const float Band = 150f, CollisionBand = 30f, Cell = 6f;
+    public const float Band = 150f, Cell = 6f;
+    /// <summary>How far from the road the truck may drive before it is off the course, metres; the ground reaches on to the band.</summary>
+    public const float Edge = Band - 10f;
+    // Road samples farther than this leave the ground to the hills.
+    private const float Reach = Band + 40f;
+    private TerrainField? _field;
     private readonly TrackLayout _t;
     private readonly LineIndex _index;
     private readonly PlaceStyle _style;
@@ -23,7 +28,13 @@ public sealed class TerrainMeshes
     /// <summary>Ground height at (x, z); <paramref name="roadDistance"/> is the distance to the centre line.</summary>
     public float Height(float x, float z, out float roadDistance)
     {
-        int i = _index.Nearest(x, z, Band + 40f, out roadDistance);
+        int i = _index.Nearest(x, z, Reach, out roadDistance);
+        return HeightFor(x, z, i);
+    }
+
+    // The road sample nearest to (x, z) shapes the ground there; −1 leaves only the hills.
+    private float HeightFor(float x, float z, int i)
+    {
         float hill = Hill(x, z);
         if (i < 0) return hill;
         var c = _t.Centre[i];
@@ -52,44 +63,102 @@ public sealed class TerrainMeshes
         return h + _t.Definition.Origin.Y;
     }
 
-    /// <summary>The visible ground and the collider for the part of it near the road.</summary>
-    public (IEnumerable<MeshRef> visual, MeshRef collider) Build()
+    /// <summary>The height grid over the band around the road, worked out once.</summary>
+    public TerrainField Field => _field ??= BuildField();
+
+    // Grid points in square blocks: the road sample nearest a block's centre bounds which samples can be nearest
+    // to any of its points, so each point tests only those, and blocks wholly beyond the band are left out.
+    private TerrainField BuildField()
     {
         var line = _t.Centre;
         var mn = line[0]; var mx = line[0];
         foreach (var p in line) { mn = Vec3.Min(mn, p); mx = Vec3.Max(mx, p); }
         mn -= new Vec3(Band, 0, Band); mx += new Vec3(Band, 0, Band);
         int nx = (int)MathF.Ceiling((mx.X - mn.X) / Cell), nz = (int)MathF.Ceiling((mx.Z - mn.Z) / Cell);
-        var h = new float[nx + 1, nz + 1];
-        var dist = new float[nx + 1, nz + 1];
-        for (int i = 0; i <= nx; i++)
-            for (int k = 0; k <= nz; k++)
+        var f = new TerrainField(mn.X, mn.Z, nx, nz);
+        const int B = 4;
+        // A corner of a drawn cell lies within a cell's diagonal of a point inside the band.
+        float keep = Band + Cell * 1.5f;
+        var cand = new List<int>();
+        for (int bi = 0; bi <= nx; bi += B)
+            for (int bk = 0; bk <= nz; bk += B)
             {
-                h[i, k] = Height(mn.X + i * Cell, mn.Z + k * Cell, out float d);
-                dist[i, k] = d;
+                int ei = Math.Min(bi + B, nx + 1), ek = Math.Min(bk + B, nz + 1);
+                float cx = mn.X + (bi + ei - 1) * 0.5f * Cell, cz = mn.Z + (bk + ek - 1) * 0.5f * Cell;
+                float hd = Cell * 0.5f * MathF.Sqrt((ei - bi - 1) * (ei - bi - 1) + (ek - bk - 1) * (ek - bk - 1));
+                if (_index.Nearest(cx, cz, keep + hd, out float dc) < 0 || dc - hd > keep) continue;
+                cand.Clear();
+                _index.Within(cx, cz, MathF.Min(dc + 2f * hd, Reach + hd), cand);
+                for (int i = bi; i < ei; i++)
+                    for (int k = bk; k < ek; k++)
+                    {
+                        float x = mn.X + i * Cell, z = mn.Z + k * Cell;
+                        int best = -1; float bd = Reach * Reach;
+                        foreach (int s in cand)
+                        {
+                            float dx = line[s].X - x, dz = line[s].Z - z, d = dx * dx + dz * dz;
+                            if (d < bd) { bd = d; best = s; }
+                        }
+                        int at = f.Index(i, k);
+                        f.D[at] = best >= 0 ? MathF.Sqrt(bd) : Reach;
+                        f.H[at] = HeightFor(x, z, best);
+                    }
             }
+        return f;
+    }
+
+    /// <summary>
+    /// The visible ground in tiles, and for each tile a collider over the same triangles with its vertices shared,
+    /// so the physics sees one connected surface.
+    /// </summary>
+    public List<(MeshRef visual, MeshRef collider)> Build()
+    {
+        var f = Field;
         var vis = new TiledMeshBuilder();
-        var col = new MeshBuilder();
+        var cols = new Dictionary<MeshBuilder, ColliderTile>();
         var low = _style.GroundLow; var high = _style.GroundHigh;
         float baseY = _t.Definition.Origin.Y;
-        for (int i = 0; i < nx; i++)
-            for (int k = 0; k < nz; k++)
+        for (int i = 0; i < f.Nx; i++)
+            for (int k = 0; k < f.Nz; k++)
             {
-                float dmin = MathF.Min(MathF.Min(dist[i, k], dist[i + 1, k]), MathF.Min(dist[i, k + 1], dist[i + 1, k + 1]));
-                if (dmin > Band) continue;
-                Vec3 P(int a, int c) => new(mn.X + a * Cell, h[a, c], mn.Z + c * Cell);
-                var p00 = P(i, k); var p10 = P(i + 1, k); var p11 = P(i + 1, k + 1); var p01 = P(i, k + 1);
+                if (f.CellDistance(i, k) > Band) continue;
+                var p00 = f.Point(i, k); var p10 = f.Point(i + 1, k); var p11 = f.Point(i + 1, k + 1); var p01 = f.Point(i, k + 1);
                 float jitter = ((i * 7 + k * 13) % 5) * 0.02f;
                 var tile = vis.At(p00.X, p00.Z);
                 Tri(tile, p00, p01, p11, low, high, baseY, jitter);
                 Tri(tile, p00, p11, p10, low, high, baseY, jitter);
-                if (dmin < CollisionBand)
-                {
-                    col.Triangle(p00, p01, p11, Up(p00, p01, p11), low);
-                    col.Triangle(p00, p11, p10, Up(p00, p11, p10), low);
-                }
+                if (!cols.TryGetValue(tile, out var ct)) cols[tile] = ct = new ColliderTile(f);
+                ct.Cell(i, k);
             }
-        return (vis.Build("terrain").ToList(), col.Build("terrain-collider"));
+        var result = new List<(MeshRef, MeshRef)>();
+        foreach (var (name, b) in vis.Tiles("terrain"))
+            result.Add((b.Build(name), cols[b].Build(name + "-collider")));
+        return result;
+    }
+
+    // One tile's cells as an indexed mesh over the grid points, each point once.
+    private sealed class ColliderTile(TerrainField f)
+    {
+        private readonly Dictionary<int, int> _at = new();
+        private readonly List<Vec3> _v = new();
+        private readonly List<int> _t = new();
+
+        public void Cell(int i, int k)
+        {
+            int a = V(i, k), b = V(i, k + 1), c = V(i + 1, k + 1), d = V(i + 1, k);
+            // Front faces point up: (b − a) × (c − a) has a positive Y for these windings.
+            _t.Add(a); _t.Add(b); _t.Add(c);
+            _t.Add(a); _t.Add(c); _t.Add(d);
+        }
+
+        private int V(int i, int k)
+        {
+            int key = f.Index(i, k);
+            if (!_at.TryGetValue(key, out int n)) { _at[key] = n = _v.Count; _v.Add(f.Point(i, k)); }
+            return n;
+        }
+
+        public MeshRef Build(string name) => new(name) { vertices = _v.ToArray(), triangles = _t.ToArray() };
     }
 
     private void Tri(MeshBuilder b, Vec3 a, Vec3 bb, Vec3 c, Rgba low, Rgba high, float baseY, float jitter)

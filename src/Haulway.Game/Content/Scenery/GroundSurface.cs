@@ -8,29 +8,31 @@ namespace Haulway.Game.Content;
 public sealed class GroundSurface
 {
     private readonly TerrainMeshes _ground;
-    private readonly float _x0, _z0;
+    private readonly TerrainField _field;
 
-    public GroundSurface(TrackLayout t, TerrainMeshes ground)
+    public GroundSurface(TerrainMeshes ground)
     {
         _ground = ground;
-        // Same grid origin as the terrain mesh: the road's bounds widened by the band.
-        float mx = float.MaxValue, mz = float.MaxValue;
-        foreach (var p in t.Centre) { mx = MathF.Min(mx, p.X); mz = MathF.Min(mz, p.Z); }
-        _x0 = mx - TerrainMeshes.Band; _z0 = mz - TerrainMeshes.Band;
+        _field = ground.Field;
     }
 
     public float Height(float x, float z)
     {
+        var f = _field;
+        if (f.Cell(x, z, out int i, out int k, out float u, out float v) && AllKnown(i, k))
+            return f.Surface(i, k, u, v);
+        // Off the worked-out grid: the same triangles from the field itself.
         const float c = TerrainMeshes.Cell;
-        float gx = (x - _x0) / c, gz = (z - _z0) / c;
-        float i = MathF.Floor(gx), k = MathF.Floor(gz);
-        float u = gx - i, v = gz - k;
-        float ax = _x0 + i * c, az = _z0 + k * c;
-        float h00 = H(ax, az), h11 = H(ax + c, az + c);
-        // Each cell is split along its 00–11 diagonal, as the mesh does.
-        return v >= u
-            ? h00 + u * (h11 - H(ax, az + c)) + v * (H(ax, az + c) - h00)
-            : h00 + u * (H(ax + c, az) - h00) + v * (h11 - H(ax + c, az));
+        float ax = f.X0 + MathF.Floor((x - f.X0) / c) * c, az = f.Z0 + MathF.Floor((z - f.Z0) / c) * c;
+        float h00 = H(ax, az), h11 = H(ax + c, az + c), h01 = H(ax, az + c), h10 = H(ax + c, az);
+        return v >= u ? h00 + u * (h11 - h01) + v * (h01 - h00) : h00 + u * (h10 - h00) + v * (h11 - h10);
+    }
+
+    private bool AllKnown(int i, int k)
+    {
+        var d = _field.D;
+        return float.IsFinite(d[_field.Index(i, k)]) && float.IsFinite(d[_field.Index(i + 1, k)])
+            && float.IsFinite(d[_field.Index(i, k + 1)]) && float.IsFinite(d[_field.Index(i + 1, k + 1)]);
     }
 
     private float H(float x, float z) => _ground.Height(x, z, out _);

@@ -12,7 +12,7 @@ public static class SceneryBuilder
         var tiles = new TiledMeshBuilder();
         int count = (int)(t.Length / 5f * def.Density);
         var line = t.Centre;
-        var surface = new GroundSurface(t, ground);
+        var surface = new GroundSurface(ground);
         for (int n = 0; n < count; n++)
         {
             int i = rnd.Next(line.Length);

@@ -41,13 +41,21 @@ public static partial class TrackBuilder
 
         var index = new LineIndex(t.Centre);
         var ground = new TerrainMeshes(t, index);
-        var (visual, collider) = ground.Build();
         var tiles = new List<MeshRenderer>();
         var terrain = Child(root, "terrain");
-        foreach (var m in visual)
-            tiles.Add(Child(terrain, m.name).AddComponent<MeshRenderer>(r => { r.mesh = m; r.sharedMaterial = SharedMaterials.Lit; }));
-        var terrainCol = Child(root, "terrainCollider");
-        terrainCol.AddComponent<MeshCollider>(c => { c.mesh = collider; c.friction = 0.8f; });
+        foreach (var (m, c) in ground.Build())
+        {
+            var tile = Child(terrain, m.name);
+            tiles.Add(tile.AddComponent<MeshRenderer>(r => { r.mesh = m; r.sharedMaterial = SharedMaterials.Lit; }));
+            tile.AddComponent<MeshCollider>(mc => { mc.mesh = c; mc.friction = 0.8f; });
+        }
+        var surface = new GroundSurface(ground);
+        var field = ground.Field;
+        root.AddComponent<OffCourse>(o =>
+        {
+            o.groundHeight = surface.Height;
+            o.playable = (x, z) => field.RoadDistance(x, z) <= TerrainMeshes.Edge;
+        });
 
         var deco = new MeshBuilder();
         RoadMeshes.Kerbs(deco, t, 0, t.StartIndex + 12);

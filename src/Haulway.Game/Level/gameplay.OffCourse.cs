@@ -1,0 +1,25 @@
+namespace Haulway.Game;
+
+public partial class gameplay
+{
+    public const string OffCourseReason = "off-course", CargoLostReason = "cargo-lost";
+
+    /// <summary>The truck left the ground it can drive on: the level fails as for lost cargo, saying why.</summary>
+    public void showLevelOffCourse()
+    {
+        if (isGameStopped) return;
+        showLevelFailed();
+        RunOutcome.reason = OffCourseReason;
+        var s = node.scene;
+        SetFailedText(s, "lblTitle", "OFF THE COURSE");
+        SetFailedText(s, "lblFailed", "Off the course");
+        SetFailedText(s, "lblFailedHint", "The truck left the ground of the track.");
+        Log.Info("Level failed: off the course.");
+    }
+
+    private static void SetFailedText(Scene s, string label, string text)
+    {
+        var l = s.Find("popuplevelfailed/" + label)?.GetComponent<TextLabel>();
+        if (l != null) l.text = text;
+    }
+}
