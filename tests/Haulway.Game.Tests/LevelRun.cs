@@ -32,6 +32,7 @@ internal sealed class LevelRun : IDisposable
         gameplay.isPaused = gameplay.isGameStopped = gameplay.isPopup = false;
         gameplay.wheelAngle = 0;
         SmoothFollow.target = null;
+        SmoothFollow.view = CameraView.Chase;
         RunOutcome.Reset(1, 1);
         Application.platform = PlatformKind.Desktop;
         Input.State.ReleaseAll();

@@ -56,4 +56,51 @@ public class SmoothFollowTests : IDisposable
         _cam.Follow(1f);
         Assert.Equal(new Vec3(1, 2, 3), _cam.node.position);
     }
+
+    [Theory]
+    [InlineData(0f, 30f, 180f)]   // on its roof
+    [InlineData(0f, 30f, 90f)]    // on its side
+    [InlineData(-60f, 30f, 150f)] // nose up, tumbling
+    public void Follows_only_the_heading_of_a_tumbling_truck_with_the_horizon_level(float x, float yaw, float roll)
+    {
+        _cam.node.localRotation = Mathx.Euler(20f, yaw, 0f);
+        _target.rotation = Mathx.Euler(x, yaw, roll);
+        _cam.Follow(1f);
+        Assert.Equal(0f, Mathx.DeltaAngle(yaw, _cam.node.eulerAngles.Y), 2);
+        Assert.Equal(MathF.Cos(20f * Mathx.Deg2Rad), _cam.node.up.Y, 3);
+        Assert.Equal(0f, _cam.node.right.Y, 3);
+    }
+
+    [Fact]
+    public void A_truck_standing_on_its_nose_keeps_the_last_heading()
+    {
+        _cam.node.localRotation = Mathx.Euler(20f, 75f, 0f);
+        _target.rotation = Mathx.Euler(90f, 10f, 0f);
+        _cam.Follow(1f);
+        Assert.Equal(75f, _cam.node.eulerAngles.Y, 2);
+    }
+
+    [Theory]
+    [InlineData(CameraView.Chase)]
+    [InlineData(CameraView.High)]
+    [InlineData(CameraView.Bumper)]
+    public void Never_goes_under_the_ground_behind_or_ahead(CameraView view)
+    {
+        // Ground 12 m high all round: above where every view would put the camera over a truck at 1 m.
+        var bank = new SceneNode("bank");
+        bank.position = new Vec3(0, 6f, 0);
+        bank.AddComponent<BoxCollider>(c => c.size = new Vec3(200f, 12f, 200f));
+        _target.position = new Vec3(0, 1f, 0);
+        SmoothFollow.view = view;
+        _cam.Follow(1f);
+        Assert.True(_cam.node.position.Y >= 12f + _cam.groundClearance - 1e-3f, _cam.node.position.ToString());
+    }
+
+    [Fact]
+    public void The_camera_key_cycles_chase_high_and_bumper()
+    {
+        Assert.Equal(CameraView.High, SmoothFollow.Next(CameraView.Chase));
+        Assert.Equal(CameraView.Bumper, SmoothFollow.Next(CameraView.High));
+        Assert.Equal(CameraView.Chase, SmoothFollow.Next(CameraView.Bumper));
+    }
 }
