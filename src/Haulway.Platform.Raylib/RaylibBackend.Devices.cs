@@ -5,7 +5,7 @@ namespace Haulway.Platform.Raylib;
 
 public sealed partial class RaylibBackend
 {
-    private const float StickDeadZone = 0.15f;
+    private readonly PadPoller _pad = new();
     private readonly PointerTouchEmulator _touch = new();
     private readonly TiltEmulator _tilt = new();
     private bool _wasFocused = true;
@@ -33,7 +33,7 @@ public sealed partial class RaylibBackend
                 state.ReleaseAll();
                 Array.Clear(_buttonsDown);
                 _keysDown.Clear();
-                state.SetStickHorizontal(0f);
+                _pad.LetGo(state);
                 if (_touch.Cancel(out var cancelled)) state.AddTouch(cancelled);
             }
             _wasFocused = false;
@@ -62,13 +62,8 @@ public sealed partial class RaylibBackend
             else Button(state, b, down, mouse);
         }
 
-        float stick = 0f;
-        if (RL.IsGamepadAvailable(0))
-        {
-            stick = RL.GetGamepadAxisMovement(0, GamepadAxis.LeftX);
-            if (MathF.Abs(stick) < StickDeadZone) stick = 0f;
-        }
-        state.SetStickHorizontal(stick);
+        _pad.Poll(state);
+        float stick = state.StickSteering();
 
         if (Application.platform == PlatformKind.Phone)
         {
@@ -81,9 +76,16 @@ public sealed partial class RaylibBackend
         }
 
         bool alt = RL.IsKeyDown(KeyMap.LeftAlt) || RL.IsKeyDown(KeyMap.RightAlt);
-        if (RL.IsKeyPressed(KeyMap.F11) || (alt && (RL.IsKeyPressed(KeyMap.Enter) || RL.IsKeyPressed(KeyMap.KeypadEnter))))
+        if (BoundPressed(state, GameAction.FullScreen) || (alt && (RL.IsKeyPressed(KeyMap.Enter) || RL.IsKeyPressed(KeyMap.KeypadEnter))))
             ToggleFullscreen();
-        if (RL.IsKeyPressed(KeyMap.F12)) _screenshotPending = true;
+        if (BoundPressed(state, GameAction.Screenshot)) _screenshotPending = true;
+    }
+
+    private static bool BoundPressed(InputState state, GameAction a)
+    {
+        for (int s = 0; s < InputBindings.Slots; s++)
+            if (KeyMap.ToRaylib(state.Bindings.Get(a, s)) is KeyboardKey k && RL.IsKeyPressed(k)) return true;
+        return false;
     }
 
     private void Key(InputState state, Key key, bool down)

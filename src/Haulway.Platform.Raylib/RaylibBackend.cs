@@ -17,13 +17,18 @@ public sealed partial class RaylibBackend : IPlatformBackend
     private bool _drawing;
     private bool _screenshotPending;
     private bool _fullscreenShown;
+    private bool _vsyncShown;
     private bool _disposed;
 
     public RaylibBackend(RaylibOptions options)
     {
         Options = options;
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(options.Unpaced ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.VSync && !options.Unpaced) flags |= ConfigFlags.VSyncHint;
+        if (options.AntiAliasing) flags |= ConfigFlags.Msaa4xHint;
+        RL.SetConfigFlags(flags);
+        _vsyncShown = Screen.vSync = options.VSync && !options.Unpaced;
         RL.InitWindow(Math.Max(options.Width, 160), Math.Max(options.Height, 120), options.Title);
         if (!RL.IsWindowReady())
             throw new InvalidOperationException("The window could not be opened (no usable display or OpenGL 3.3). Run with --headless or under a virtual screen such as xvfb-run.");
@@ -59,6 +64,7 @@ public sealed partial class RaylibBackend : IPlatformBackend
         // The game may ask for fullscreen through Screen.fullScreen; otherwise it mirrors the window.
         if (Screen.fullScreen != _fullscreenShown) ToggleFullscreen();
         Screen.fullScreen = _fullscreenShown = RL.IsWindowState(ConfigFlags.BorderlessWindowMode) || RL.IsWindowFullscreen();
+        if (Screen.vSync != _vsyncShown && !Options.Unpaced) SetVSync(Screen.vSync);
         PollDevices(unscaledDelta);
         Audio.Update();
         return true;
@@ -104,6 +110,12 @@ public sealed partial class RaylibBackend : IPlatformBackend
             Log.Error($"Could not write the screenshot {path}: {e.Message}");
             return false;
         }
+    }
+
+    private void SetVSync(bool on)
+    {
+        if (on) RL.SetWindowState(ConfigFlags.VSyncHint); else RL.ClearWindowState(ConfigFlags.VSyncHint);
+        _vsyncShown = on;
     }
 
     private static void ToggleFullscreen()

@@ -6,6 +6,8 @@ public sealed class RaylibOptions
     public int Width = 1280;
     public int Height = 720;
     public bool Fullscreen;
+    public bool VSync = true;
+    public bool AntiAliasing = true;
     public bool NoAudio;
     public string Title = "Haulway";
     /// <summary>Folder for F12 screenshots.</summary>

@@ -1,4 +1,5 @@
 using Haulway.Game;
+using Haulway.Game.Settings;
 using Haulway.Platform.Raylib;
 
 namespace Haulway;
@@ -27,6 +28,7 @@ public static class GameRunner
         Application.isHeadless = o.Headless;
 
         PrefsStore.Load(folders.DataDir);
+        var settings = SettingsApplier.LoadAndApply(ConfigFolder.Resolve(o.ConfigDir), o.Fullscreen);
         LocalServices.Install(folders.DataDir, o.Headless);
         GameBoot.RegisterScenes();
         // Tools and tests can always start in a bare scene, whatever the game registers.
@@ -50,7 +52,7 @@ public static class GameRunner
             }
         }
 
-        var backend = CreateBackend(o, folders);
+        var backend = CreateBackend(o, folders, settings);
         if (backend == null) { recorder?.Dispose(); return Program.ExitUsage; }
 
         bool timedOut = false;
@@ -94,7 +96,7 @@ public static class GameRunner
         return Program.ExitUsage;
     }
 
-    private static IPlatformBackend? CreateBackend(LaunchOptions o, DataFolders folders)
+    private static IPlatformBackend? CreateBackend(LaunchOptions o, DataFolders folders, GameSettings settings)
     {
         if (o.Headless) return new HeadlessBackend(o.Width, o.Height);
         if (!RaylibBackend.DisplayAvailable(out var why))
@@ -107,7 +109,9 @@ public static class GameRunner
         {
             Width = o.Width,
             Height = o.Height,
-            Fullscreen = o.Fullscreen,
+            Fullscreen = o.Fullscreen || settings.Fullscreen,
+            VSync = settings.VSync,
+            AntiAliasing = settings.AntiAliasing,
             NoAudio = o.NoAudio,
             LogInput = o.LogInput,
             ScreenshotDir = Path.Combine(folders.DataDir, "screenshots"),

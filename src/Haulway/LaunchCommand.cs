@@ -21,6 +21,7 @@ public sealed class LaunchCommand
     private readonly Option<float?> _at = new("--at") { Description = "Game time in seconds for --screenshot and --dump-scene (default 0: the first frame).", HelpName = "SECONDS" };
     private readonly Option<string?> _dumpScene = new("--dump-scene") { Description = "Write the scene tree as JSON to FILE at --at seconds, then go on.", HelpName = "FILE" };
     private readonly Option<string?> _dataDir = new("--data-dir") { Description = "Folder for saves (default $XDG_DATA_HOME/haulway or ~/.local/share/haulway).", HelpName = "DIR" };
+    private readonly Option<string?> _configDir = new("--config-dir") { Description = "Folder for settings.json (default $XDG_CONFIG_HOME/haulway or ~/.config/haulway).", HelpName = "DIR" };
     private readonly Option<int?> _seed = new("--seed") { Description = "Seed for the game's random numbers.", HelpName = "N" };
     private readonly Option<int> _width = new("--width") { Description = "Window (or virtual screen) width in pixels.", HelpName = "PX", DefaultValueFactory = _ => 1280 };
     private readonly Option<int> _height = new("--height") { Description = "Window (or virtual screen) height in pixels.", HelpName = "PX", DefaultValueFactory = _ => 720 };
@@ -39,9 +40,9 @@ public sealed class LaunchCommand
         Size(_height);
         NonNegative(_maxSeconds, allowZero: false);
         NonNegative(_at, allowZero: true);
-        NotEmpty(_script); NotEmpty(_record); NotEmpty(_screenshot); NotEmpty(_dumpScene); NotEmpty(_dataDir); NotEmpty(_scene);
+        NotEmpty(_script); NotEmpty(_record); NotEmpty(_screenshot); NotEmpty(_dumpScene); NotEmpty(_dataDir); NotEmpty(_scene); NotEmpty(_configDir);
         foreach (var o in new Option[] { _headless, _level, _truck, _control, _handheld, _autopilot, _script, _record, _maxSeconds,
-                     _screenshot, _at, _dumpScene, _dataDir, _seed, _width, _height, _fullscreen, _noAudio, _validate, _logInput, _scene })
+                     _screenshot, _at, _dumpScene, _dataDir, _configDir, _seed, _width, _height, _fullscreen, _noAudio, _validate, _logInput, _scene })
             Root.Options.Add(o);
     }
 
@@ -65,6 +66,7 @@ public sealed class LaunchCommand
             DumpScene = r.GetValue(_dumpScene),
             DumpSceneAt = at,
             DataDir = r.GetValue(_dataDir),
+            ConfigDir = r.GetValue(_configDir),
             Seed = r.GetValue(_seed),
             Width = r.GetValue(_width),
             Height = r.GetValue(_height),

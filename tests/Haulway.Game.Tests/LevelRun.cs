@@ -36,6 +36,7 @@ internal sealed class LevelRun : IDisposable
         RunOutcome.Reset(1, 1);
         Application.platform = PlatformKind.Desktop;
         Input.State.ReleaseAll();
+        Input.State.Bindings.ResetToDefaults();
         Input.State.SetHorizontalOverride(null);
         Input.State.Latch(0f);
         Input.State.Latch(0f);

@@ -14,8 +14,9 @@ public sealed partial class Autopilot
         if (_letGo) return;
         _letGo = true;
         state.SetHorizontalOverride(null);
-        Press(state, Key.UpArrow, ref _up, false);
-        Press(state, Key.DownArrow, ref _down, false);
+        LetGoPad(state);
+        Press(state, PedalKey(state, GameAction.Accelerate), ref _up, false);
+        Press(state, PedalKey(state, GameAction.Brake), ref _down, false);
         Lift(state, LeftFinger, "btnLeft", ref _leftHeld);
         Lift(state, RightFinger, "btnRight", ref _rightHeld);
         if (!_mouseOnWheel) return;

@@ -47,6 +47,7 @@ public sealed partial class Autopilot : IInputSource
         int scheme = PrefsStore.GetInt("GameControl");
         if (Application.platform != PlatformKind.Desktop) SteerHandheld(state, scheme, steer);
         else if (scheme is 4 or 5) TurnWheelWithMouse(state, steer);
+        else if (UsePad) PadSteer(state, steer);
         else state.SetHorizontalOverride(steer);
 
         float want = Math.Clamp(MathF.Sqrt(LateralAccel / MathF.Max(CurvatureAhead(pts, _nearest, 10f + speed * 2f), 1e-4f)), MinSpeed, MaxSpeed);
@@ -59,8 +60,9 @@ public sealed partial class Autopilot : IInputSource
         if (stopping && want < 0.3f) { up = false; down = speed > 0.15f; }
         // The level takes one arrow event a frame: release the throttle a frame before braking.
         if (down && _up) down = false;
-        Press(state, Key.UpArrow, ref _up, up);
-        Press(state, Key.DownArrow, ref _down, down);
+        if (UsePad) { PadPedals(state, up, down); return; }
+        Press(state, PedalKey(state, GameAction.Accelerate), ref _up, up);
+        Press(state, PedalKey(state, GameAction.Brake), ref _down, down);
     }
 
     private bool _mouseOnWheel;
@@ -122,6 +124,9 @@ public sealed partial class Autopilot : IInputSource
 
     private static float WheelBase(Car car) =>
         car.wheelFL != null && car.wheelBL != null ? MathF.Max(Vec3.Distance(car.wheelFL.localPosition, car.wheelBL.localPosition), 1f) : 3f;
+
+    // The player's first key for the pedal, so the autopilot drives whatever the bindings say.
+    private static Key PedalKey(InputState s, GameAction a) => s.Bindings.Get(a, 0) is var k and not Key.None ? k : s.Bindings.Get(a, 1);
 
     private static void Press(InputState s, Key k, ref bool held, bool want)
     {

@@ -55,7 +55,7 @@ public static class GameplayScene
         cloud.AddComponent<SkyLook>(s => s.sun = sun);
 
         var sndCar = new SceneNode("sndCar", scene);
-        sndCar.AddComponent<SoundSource>(s => { s.clip = SoundLibrary.Get("engine"); s.loop = true; s.volume = 0.45f; s.pitch = 0.9f; s.playOnAwake = true; });
+        sndCar.AddComponent<SoundSource>(s => { s.clip = SoundLibrary.Get("engine"); s.group = SoundGroup.Engine; s.loop = true; s.volume = 0.45f; s.pitch = 0.9f; s.playOnAwake = true; });
         var sndClick = new SceneNode("sndButtonClick", scene);
         var click = sndClick.AddComponent<SoundSource>(s => { s.clip = SoundLibrary.Get("click"); s.volume = 0.8f; });
 

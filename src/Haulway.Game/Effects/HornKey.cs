@@ -1,12 +1,10 @@
 namespace Haulway.Game.Effects;
 
-/// <summary>Sounds the horn ("horn" through the scene's <see cref="MicroSoundSystem"/>) on the horn key.</summary>
+/// <summary>Sounds the horn ("horn" through the scene's <see cref="MicroSoundSystem"/>) on the horn action (H, pad X).</summary>
 public sealed class HornKey : Component
 {
-    public Key key = Key.H;
-
     public override void Update()
     {
-        if (Time.timeScale > 0f && Input.GetKeyDown(key)) MicroSoundSystem.Instance?.Play("horn");
+        if (Time.timeScale > 0f && Input.GetActionDown(GameAction.Horn)) MicroSoundSystem.Instance?.Play("horn");
     }
 }

@@ -12,7 +12,7 @@ public partial class gameplay
         ShowTime(tsTotalTime);
         KeepRunOutcomeCurrent();
         // The back key does what the pause button does; a pop-up already open keeps it.
-        if (!isPaused && !isPopup && Input.GetKeyDown(Key.Escape)) PauseLevel();
+        if (!isPaused && !isPopup && Input.GetActionDown(GameAction.Back)) PauseLevel();
         ReadArrowKeys();
         RunEnginePitch();
     }
@@ -51,24 +51,25 @@ public partial class gameplay
 
     private void ReadArrowKeys()
     {
-        if (Input.GetKeyDown(Key.UpArrow))
+        // The accelerate and brake actions: the arrows, WASD or the triggers, as the player bound them.
+        if (Input.GetActionDown(GameAction.Accelerate))
         {
             ReleaseFrozenBody();
             isAccelerate = true;
             isBrake = false;
         }
-        else if (Input.GetKeyUp(Key.UpArrow))
+        else if (Input.GetActionUp(GameAction.Accelerate))
         {
             isAccelerate = false;
             if (objCar != null) objCar.motorInput = 0f;
         }
-        else if (Input.GetKeyDown(Key.DownArrow))
+        else if (Input.GetActionDown(GameAction.Brake))
         {
             ReleaseFrozenBody();
             isAccelerate = false;
             isBrake = true;
         }
-        else if (Input.GetKeyUp(Key.DownArrow))
+        else if (Input.GetActionUp(GameAction.Brake))
         {
             isBrake = false;
             if (objCar != null) objCar.motorInput = 0f;

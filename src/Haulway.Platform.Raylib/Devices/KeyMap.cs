@@ -25,6 +25,14 @@ public static class KeyMap
         return list.ToArray();
     }
 
+    /// <summary>The raylib key of one of ours, or null (<see cref="Key.None"/>).</summary>
+    public static KeyboardKey? ToRaylib(Key k)
+    {
+        if (k == Key.None) return null;
+        foreach (var (key, raylib) in Pairs) if (key == k) return raylib;
+        return null;
+    }
+
     public const KeyboardKey Enter = (KeyboardKey)257;
     public const KeyboardKey KeypadEnter = (KeyboardKey)335;
     public const KeyboardKey LeftAlt = (KeyboardKey)342;

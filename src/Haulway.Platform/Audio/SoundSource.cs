@@ -9,11 +9,15 @@ public sealed class SoundSource : Component
     public bool loop;
     public bool playOnAwake;
     public bool mute;
+    /// <summary>The volume slider this source follows (<see cref="SoundMix"/>).</summary>
+    public SoundGroup group;
     private IVoice? _voice;
     // One-shots are fire-and-forget on the device; the source still counts as playing until the longest ends.
     private double _oneShotEndsAt = double.NegativeInfinity;
 
-    public float volume { get => _volume; set { _volume = Math.Clamp(value, 0f, 1f); _voice?.SetVolume(mute ? 0 : _volume); } }
+    public float volume { get => _volume; set { _volume = Math.Clamp(value, 0f, 1f); _voice?.SetVolume(Effective); } }
+    private float Effective => mute ? 0f : _volume * SoundMix.Gain(group);
+    internal void ApplyMix() => _voice?.SetVolume(Effective);
     public float pitch { get => _pitch; set { _pitch = value; _voice?.SetPitch(_pitch); } }
 
     /// <summary>A clip or a one-shot is playing on this source (engine's unscaled clock).</summary>
@@ -27,14 +31,14 @@ public sealed class SoundSource : Component
     public void Play()
     {
         if (clip == null) return;
-        _voice ??= Audio.device.CreateVoice();
-        _voice.Play(clip, mute ? 0 : _volume, _pitch, loop);
+        if (_voice == null) { _voice = Audio.device.CreateVoice(); SoundMix.Track(this); }
+        _voice.Play(clip, Effective, _pitch, loop);
     }
 
     public void PlayOneShot(SoundClip? oneShot, float volumeScale = 1f)
     {
         if (oneShot == null || mute) return;
-        Audio.device.PlayOneShot(oneShot, _volume * volumeScale, _pitch);
+        Audio.device.PlayOneShot(oneShot, _volume * volumeScale * SoundMix.Gain(group), _pitch);
         float p = MathF.Abs(_pitch);
         double ends = p < 1e-6f ? double.PositiveInfinity : Time.realtimeSinceStartup + oneShot.length / p;
         if (ends > _oneShotEndsAt) _oneShotEndsAt = ends;
@@ -44,7 +48,7 @@ public sealed class SoundSource : Component
 
     public override void OnDisable() => _voice?.Stop();
 
-    public override void OnDestroy() { _voice?.Dispose(); _voice = null; }
+    public override void OnDestroy() { _voice?.Dispose(); _voice = null; SoundMix.Forget(this); }
 
     protected internal override Component CloneInstance()
     {

@@ -21,6 +21,8 @@ public sealed class LaunchOptions
     public string? DumpScene;
     public float DumpSceneAt;
     public string? DataDir;
+    /// <summary>Folder of settings.json; null: $XDG_CONFIG_HOME/haulway.</summary>
+    public string? ConfigDir;
     public int? Seed;
     public int Width = 1280;
     public int Height = 720;

@@ -7,6 +7,10 @@ public static class Screen
     public static int height { get; internal set; } = 720;
     public static ScreenOrientation orientation { get; set; } = ScreenOrientation.LandscapeLeft;
     public static bool fullScreen { get; set; }
+    /// <summary>Wait for the display's refresh before presenting; the window follows changes at the next frame.</summary>
+    public static bool vSync { get; set; } = true;
+    /// <summary>Multisampled edges; read once, when the window opens.</summary>
+    public static bool antiAliasing { get; set; } = true;
     public static float aspect => height == 0 ? 1f : (float)width / height;
 
     /// <summary>Set by the backend when the window size changes.</summary>

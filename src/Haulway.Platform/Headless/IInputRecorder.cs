@@ -12,6 +12,9 @@ public interface IInputRecorder
     void OnTouch(in TouchInfo touch);
     void OnHorizontalOverride(float? value);
     void OnAcceleration(Vec3 acceleration);
+    void OnPadButton(PadButton button, bool down) { }
+    /// <summary>A pad axis moved (already clamped).</summary>
+    void OnPadAxis(PadAxis axis, float value) { }
     /// <summary>The changes since the previous latch become this frame's input.</summary>
     void OnLatch();
 }

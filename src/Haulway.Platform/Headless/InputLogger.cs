@@ -33,5 +33,13 @@ public sealed class InputLogger : IInputRecorder
 
     public void OnHorizontalOverride(float? value) => _inner?.OnHorizontalOverride(value);
     public void OnAcceleration(Vec3 acceleration) => _inner?.OnAcceleration(acceleration);
+
+    public void OnPadButton(PadButton button, bool down)
+    {
+        Log.Info($"Input: pad {(down ? "down" : "up")} {button}");
+        _inner?.OnPadButton(button, down);
+    }
+
+    public void OnPadAxis(PadAxis axis, float value) => _inner?.OnPadAxis(axis, value);
     public void OnLatch() => _inner?.OnLatch();
 }

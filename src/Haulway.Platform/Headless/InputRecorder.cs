@@ -37,6 +37,8 @@ public sealed class InputRecorder : IInputRecorder, IDisposable
     public void OnTouch(in TouchInfo t) =>
         _pending.Add(new ScriptEvent(0, ScriptEventKind.Touch, Finger: t.fingerId, Phase: t.phase, X: t.position.X, Y: t.position.Y));
     public void OnHorizontalOverride(float? v) => _pending.Add(new ScriptEvent(0, ScriptEventKind.Axis, Value: v));
+    public void OnPadButton(PadButton b, bool down) => _pending.Add(new ScriptEvent(0, ScriptEventKind.PadButton, Button: (int)b, Down: down));
+    public void OnPadAxis(PadAxis a, float v) => _pending.Add(new ScriptEvent(0, ScriptEventKind.PadAxis, Button: (int)a, Value: v));
     public void OnAcceleration(Vec3 a) => _pending.Add(new ScriptEvent(0, ScriptEventKind.Tilt, X: a.X, Y: a.Y, Z: a.Z));
 
     public void OnLatch()

@@ -6,7 +6,8 @@ namespace Haulway.Platform;
 /// The input script format, one event a line, times in unscaled game seconds from the start:
 /// <c>&lt;s&gt; key down|up &lt;Key&gt;</c>, <c>&lt;s&gt; mouse down|up|move &lt;x&gt; &lt;y&gt; [left|right]</c>,
 /// <c>&lt;s&gt; touch began|moved|stationary|ended|cancelled &lt;finger&gt; &lt;x&gt; &lt;y&gt;</c>,
-/// <c>&lt;s&gt; axis Horizontal &lt;value|none&gt;</c>, <c>&lt;s&gt; tilt &lt;x&gt; &lt;y&gt; &lt;z&gt;</c>. <c>#</c> starts a comment.
+/// <c>&lt;s&gt; axis Horizontal &lt;value|none&gt;</c>, <c>&lt;s&gt; tilt &lt;x&gt; &lt;y&gt; &lt;z&gt;</c>,
+/// <c>&lt;s&gt; pad button down|up &lt;PadButton&gt;</c>, <c>&lt;s&gt; pad axis &lt;PadAxis&gt; &lt;value&gt;</c>. <c>#</c> starts a comment.
 /// </summary>
 public static partial class InputScript
 {
@@ -91,8 +92,10 @@ public static partial class InputScript
             case "tilt":
                 Count(f, 5, 5, "<seconds> tilt <x> <y> <z>");
                 return new ScriptEvent(t, ScriptEventKind.Tilt, X: Number(f[2], "x"), Y: Number(f[3], "y"), Z: Number(f[4], "z"));
+            case "pad":
+                return PadLine(t, f);
             default:
-                throw new FormatException($"unknown event {Quote(f[1])} (key, mouse, touch, axis or tilt)");
+                throw new FormatException($"unknown event {Quote(f[1])} (key, mouse, touch, axis, tilt or pad)");
         }
     }
 
@@ -109,6 +112,8 @@ public static partial class InputScript
             ScriptEventKind.Touch => $"{t} touch {PhaseName(e.Phase)} {e.Finger} {F(e.X)} {F(e.Y)}",
             ScriptEventKind.Axis => $"{t} axis Horizontal {(e.Value is float v ? F(v) : "none")}",
             ScriptEventKind.Tilt => $"{t} tilt {F(e.X)} {F(e.Y)} {F(e.Z)}",
+            ScriptEventKind.PadButton => $"{t} pad button {(e.Down ? "down" : "up")} {(PadButton)e.Button}",
+            ScriptEventKind.PadAxis => $"{t} pad axis {(PadAxis)e.Button} {F(e.Value ?? 0f)}",
             _ => throw new ArgumentOutOfRangeException(nameof(e)),
         };
     }

@@ -1,3 +1,3 @@
 namespace Haulway.Platform;
 
-public enum ScriptEventKind { Key, MouseDown, MouseUp, MouseMove, Touch, Axis, Tilt }
+public enum ScriptEventKind { Key, MouseDown, MouseUp, MouseMove, Touch, Axis, Tilt, PadButton, PadAxis }

@@ -71,6 +71,8 @@ public sealed class ScriptInput : IInputSource
             }
             case ScriptEventKind.Axis: s.SetHorizontalOverride(e.Value); break;
             case ScriptEventKind.Tilt: s.SetAcceleration(new Vec3(e.X, e.Y, e.Z)); break;
+            case ScriptEventKind.PadButton: s.SetPadButton((PadButton)e.Button, e.Down); break;
+            case ScriptEventKind.PadAxis: s.SetPadAxis((PadAxis)e.Button, e.Value ?? 0f); break;
         }
     }
 }

@@ -34,6 +34,19 @@ public static class Input
     public static bool GetKeyUp(Key k) => state.KeyUp(k);
     public static bool anyKeyDown => state.AnyKeyDown;
 
+    /// <summary>An action is held by any of its keys or pad inputs this frame.</summary>
+    public static bool GetAction(GameAction a) => state.ActionHeld(a);
+    /// <summary>The action became held this frame (a second key of the same action does not press it again).</summary>
+    public static bool GetActionDown(GameAction a) => state.ActionDown(a);
+    /// <summary>The action was let go this frame.</summary>
+    public static bool GetActionUp(GameAction a) => state.ActionUp(a);
+    public static bool GetPadButton(PadButton b) => state.PadButtonHeld(b);
+    public static bool GetPadButtonDown(PadButton b) => state.PadButtonDown(b);
+    /// <summary>The pad axis as last reported, clamped (no dead zone).</summary>
+    public static float GetPadAxis(PadAxis a) => state.PadAxisValue(a);
+    /// <summary>The keys of the rebindable actions.</summary>
+    public static InputBindings bindings => state.Bindings;
+
     /// <summary>Smoothed axis: "Horizontal" (left/right, A/D, stick) or "Vertical".</summary>
     public static float GetAxis(string axis) => state.Axis(axis, raw: false);
     /// <summary>The axis without smoothing (keys, stick, or an override as set).</summary>

@@ -4,7 +4,7 @@ namespace Haulway.Platform;
 /// Raw device state plus the per-frame latch. Writers (backend, script, autopilot) call the Set/Add methods
 /// any time before <see cref="Latch"/>; the engine latches once at the start of each frame.
 /// </summary>
-public sealed class InputState
+public sealed partial class InputState
 {
     private const int KeyCount = 128;
     private readonly bool[] _rawKeys = new bool[KeyCount];
@@ -31,7 +31,6 @@ public sealed class InputState
     private float _horizontal;
     private float _vertical;
     private float? _horizontalOverride;
-    private float _stickHorizontal;
 
     /// <summary>Axis smoothing, units per second.</summary>
     public float Gravity = 3f, Sensitivity = 3f;
@@ -55,6 +54,8 @@ public sealed class InputState
     {
         for (int i = 0; i < KeyCount; i++) if (_rawKeys[i]) SetKey((Key)i, false);
         for (int b = 0; b < 3; b++) if (_rawMouse[b]) SetMouseButton(b, false);
+        ReleasePad();
+        SetOnScreenSteering(0f);
     }
 
     public bool RawKey(Key k) => _rawKeys[(int)k];
@@ -90,9 +91,6 @@ public sealed class InputState
         Recorder?.OnHorizontalOverride(v);
     }
     public float? HorizontalOverride => _horizontalOverride;
-
-    /// <summary>A gamepad stick's horizontal value, combined with the keys.</summary>
-    public void SetStickHorizontal(float v) => _stickHorizontal = Math.Clamp(v, -1f, 1f);
 
     public void SetAcceleration(Vec3 a)
     {
@@ -131,15 +129,12 @@ public sealed class InputState
         frameTouches.Clear();
         frameTouches.AddRange(_pendingTouches);
         _pendingTouches.Clear();
+        LatchPadAndActions();
 
-        float target = 0f;
-        if (_heldKeys[(int)Key.RightArrow] || _heldKeys[(int)Key.D]) target += 1f;
-        if (_heldKeys[(int)Key.LeftArrow] || _heldKeys[(int)Key.A]) target -= 1f;
-        if (MathF.Abs(_stickHorizontal) > MathF.Abs(target)) target = _stickHorizontal;
-        _horizontal = Smooth(_horizontal, target, dt);
+        _horizontal = Smooth(_horizontal, HorizontalTarget(), dt);
         float vt = 0f;
-        if (_heldKeys[(int)Key.UpArrow] || _heldKeys[(int)Key.W]) vt += 1f;
-        if (_heldKeys[(int)Key.DownArrow] || _heldKeys[(int)Key.S]) vt -= 1f;
+        if (ActionHeld(GameAction.Accelerate)) vt += 1f;
+        if (ActionHeld(GameAction.Brake)) vt -= 1f;
         _vertical = Smooth(_vertical, vt, dt);
     }
 
@@ -167,14 +162,7 @@ public sealed class InputState
         if (axis == "Horizontal")
         {
             if (_horizontalOverride is float o) return o;
-            if (raw)
-            {
-                float t = 0f;
-                if (_heldKeys[(int)Key.RightArrow] || _heldKeys[(int)Key.D]) t += 1f;
-                if (_heldKeys[(int)Key.LeftArrow] || _heldKeys[(int)Key.A]) t -= 1f;
-                return t != 0f ? t : _stickHorizontal;
-            }
-            return _horizontal;
+            return raw ? HorizontalTarget() : _horizontal;
         }
         if (axis == "Vertical") return _vertical;
         return 0f;

@@ -8,6 +8,7 @@ internal sealed class GameProcess : IDisposable
 {
     private readonly Process _p;
     private readonly ConcurrentQueue<string> _lines = new();
+    private readonly string _configHome;
 
     public GameProcess(string display, params string[] args)
     {
@@ -21,6 +22,9 @@ internal sealed class GameProcess : IDisposable
         psi.ArgumentList.Add(exe);
         foreach (var a in args) psi.ArgumentList.Add(a);
         psi.Environment["DISPLAY"] = display;
+        // Settings stay out of the real ~/.config even for a launch without --config-dir.
+        _configHome = Directory.CreateTempSubdirectory("haulway-config-").FullName;
+        psi.Environment["XDG_CONFIG_HOME"] = _configHome;
         psi.Environment.Remove("WAYLAND_DISPLAY");
         _p = Process.Start(psi)!;
         _p.OutputDataReceived += (_, e) => { if (e.Data != null) _lines.Enqueue(e.Data); };
@@ -52,5 +56,6 @@ internal sealed class GameProcess : IDisposable
         try { if (!_p.HasExited) { _p.Kill(); _p.WaitForExit(5000); } }
         catch (InvalidOperationException) { }
         _p.Dispose();
+        try { Directory.Delete(_configHome, recursive: true); } catch (IOException) { }
     }
 }

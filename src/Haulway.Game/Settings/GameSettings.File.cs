@@ -1,0 +1,151 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Haulway.Game.Settings;
+
+public sealed partial class GameSettings
+{
+    private static readonly string[] s_knownKeys =
+    {
+        "version", "masterVolume", "effectsVolume", "engineVolume", "fullscreen", "vsync", "fpsCounter", "antiAliasing",
+        "cameraView", "ghost", "onScreenControls", "bindings",
+    };
+
+    /// <summary>
+    /// Reads <c>settings.json</c> in <paramref name="configDir"/>; saves go there from now on. A missing file gives the
+    /// defaults. A value of the wrong type or out of range is dropped or clamped, and a key name that is unknown or
+    /// already used is dropped, each with one log line. A file that is not a JSON object is moved aside as
+    /// <c>settings.json.corrupt-&lt;UTC&gt;</c>; a file that cannot be read leaves the settings in memory only.
+    /// </summary>
+    public static GameSettings Load(string configDir)
+    {
+        var s = new GameSettings();
+        string path = Path.Combine(Path.GetFullPath(configDir), FileName);
+        s.FilePath = path;
+        AtomicFile.RemoveStaleTemps(path);
+        if (!File.Exists(path)) return s;
+        byte[] bytes;
+        try { bytes = File.ReadAllBytes(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Saving over a file we could not read would lose it.
+            Log.Error($"Could not read the settings {path}: {e.Message}. Using the defaults without saving them.");
+            s.FilePath = null;
+            return s;
+        }
+
+        JsonObject? root = null;
+        string problem = "the top level is not an object";
+        try { root = JsonNode.Parse(bytes, documentOptions: new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip }) as JsonObject; }
+        catch (JsonException e) { problem = $"not valid JSON: {e.Message}"; }
+        if (root != null)
+        {
+            s.Read(root);
+            return s;
+        }
+        string? aside = AtomicFile.SetAside(path);
+        if (aside == null)
+        {
+            s.FilePath = null;
+            Log.Error($"The settings {path} are unreadable ({problem}) and could not be moved aside; using the defaults without saving them.");
+        }
+        else Log.Error($"The settings {path} are unreadable ({problem}); kept them as {Path.GetFileName(aside)} and started from the defaults.");
+        return s;
+    }
+
+    private void Read(JsonObject root)
+    {
+        foreach (var (name, value) in root)
+            if (Array.IndexOf(s_knownKeys, name) < 0) _unknown[name] = value?.DeepClone();
+        if (_unknown.Count > 0) Log.Info($"{FileName}: keeping settings this version does not know: {string.Join(", ", _unknown.Select(p => p.Key))}.");
+
+        if (root.TryGetPropertyValue("version", out var v))
+        {
+            if (v == null || !TryInt(v, out int version)) Warn("version", v, "is not a whole number; reading the file as version " + FormatVersion);
+            else if (version > FormatVersion) Log.Info($"{FileName} was written by a newer version ({version}); reading what this version knows.");
+        }
+        ReadVolume(root, "masterVolume", ref MasterVolume);
+        ReadVolume(root, "effectsVolume", ref EffectsVolume);
+        ReadVolume(root, "engineVolume", ref EngineVolume);
+        ReadBool(root, "fullscreen", ref Fullscreen);
+        ReadBool(root, "vsync", ref VSync);
+        ReadBool(root, "fpsCounter", ref FpsCounter);
+        ReadBool(root, "antiAliasing", ref AntiAliasing);
+        ReadBool(root, "ghost", ref Ghost);
+        ReadEnum(root, "cameraView", ref CameraView);
+        ReadEnum(root, "onScreenControls", ref OnScreenControls);
+        if (root.TryGetPropertyValue("bindings", out var b))
+        {
+            if (b is JsonObject bo) SettingsBindingsFile.Read(bo, Bindings, _unknownBindings);
+            else Warn("bindings", b, "is not an object; using the default keys");
+        }
+    }
+
+    private byte[] Serialize()
+    {
+        var root = new JsonObject
+        {
+            ["version"] = FormatVersion,
+            ["masterVolume"] = MasterVolume,
+            ["effectsVolume"] = EffectsVolume,
+            ["engineVolume"] = EngineVolume,
+            ["fullscreen"] = Fullscreen,
+            ["vsync"] = VSync,
+            ["fpsCounter"] = FpsCounter,
+            ["antiAliasing"] = AntiAliasing,
+            ["cameraView"] = Name(CameraView),
+            ["ghost"] = Ghost,
+            ["onScreenControls"] = Name(OnScreenControls),
+            ["bindings"] = SettingsBindingsFile.Write(Bindings, _unknownBindings),
+        };
+        foreach (var (name, value) in _unknown) root[name] = value?.DeepClone();
+        return JsonSerializer.SerializeToUtf8Bytes(root, new JsonSerializerOptions { WriteIndented = true });
+    }
+
+    private static string Name<T>(T value) where T : struct, Enum => value.ToString().ToLowerInvariant();
+
+    internal static void Warn(string key, JsonNode? value, string what) =>
+        Log.Error($"{FileName}: \"{key}\" {Shown(value)} {what}.");
+
+    private static string Shown(JsonNode? v)
+    {
+        string text = v?.ToJsonString() ?? "null";
+        return text.Length > 40 ? text[..40] + "…" : text;
+    }
+
+    private static bool TryInt(JsonNode n, out int value)
+    {
+        value = 0;
+        return n is JsonValue jv && jv.GetValueKind() == JsonValueKind.Number && jv.TryGetValue(out value);
+    }
+
+    private static void ReadVolume(JsonObject root, string key, ref int field)
+    {
+        if (!root.TryGetPropertyValue(key, out var n)) return;
+        if (n is not JsonValue jv || jv.GetValueKind() != JsonValueKind.Number || !jv.TryGetValue(out double d) || !double.IsFinite(d))
+        {
+            Warn(key, n, $"is not a number from 0 to 100; using {field}");
+            return;
+        }
+        int v = (int)Math.Round(Math.Clamp(d, 0, 100));
+        if (v != d) Warn(key, n, $"is outside 0–100 or not whole; using {v}");
+        field = v;
+    }
+
+    private static void ReadBool(JsonObject root, string key, ref bool field)
+    {
+        if (!root.TryGetPropertyValue(key, out var n)) return;
+        if (n is JsonValue jv && jv.GetValueKind() is JsonValueKind.True or JsonValueKind.False) field = jv.GetValue<bool>();
+        else Warn(key, n, $"is not true or false; using {(field ? "true" : "false")}");
+    }
+
+    private static void ReadEnum<T>(JsonObject root, string key, ref T field) where T : struct, Enum
+    {
+        if (!root.TryGetPropertyValue(key, out var n)) return;
+        // Names only: Enum.TryParse would also take "2" or "-1".
+        if (n is JsonValue jv && jv.GetValueKind() == JsonValueKind.String && jv.GetValue<string>() is { Length: > 0 } text
+            && char.IsLetter(text[0]) && Enum.TryParse(text, ignoreCase: true, out T v))
+            field = v;
+        else Warn(key, n, $"is not one of {string.Join(", ", Enum.GetNames<T>().Select(x => x.ToLowerInvariant()))}; using {Name(field)}");
+    }
+}

@@ -1,0 +1,4 @@
+namespace Haulway.Platform;
+
+/// <summary>Which volume slider a sound source follows.</summary>
+public enum SoundGroup { Effects, Engine }
