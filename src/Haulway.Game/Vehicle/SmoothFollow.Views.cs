@@ -10,9 +10,6 @@ public partial class SmoothFollow
     /// <summary>The view the camera key chose; lives for the whole process so a restart or the next level keeps it.</summary>
     public static CameraView view { get; set; } = CameraView.Chase;
 
-    /// <summary>The key that cycles the views.</summary>
-    public static Key viewKey = Key.C;
-
     // Just ahead of the truck's nose at bumper height, in its node frame.
     private float bumperZ = 3.6f, bumperY = 0.6f;
 
@@ -26,8 +23,11 @@ public partial class SmoothFollow
 
     private void ReadViewKey()
     {
-        if (gameplay.isPaused || gameplay.isGameStopped || gameplay.isPopup || !Input.GetKeyDown(viewKey)) return;
+        if (gameplay.isPaused || gameplay.isGameStopped || gameplay.isPopup || !Input.GetActionDown(GameAction.Camera)) return;
         view = Next(view);
+        // Remembered in the settings file, so the next start keeps it too.
+        Settings.GameSettings.Current.CameraView = view;
+        Settings.GameSettings.Current.Save();
     }
 
     private void TakeBumper(int car)
