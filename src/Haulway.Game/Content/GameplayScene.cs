@@ -43,6 +43,7 @@ public static class GameplayScene
             c.cullingMask = ~(1 << Collider.UILayer); c.clearFlags = CameraClear.Skybox;
         });
         camNode.AddComponent<SmoothFollow>();
+        camNode.AddComponent<SpeedFov>();
 
         var sunNode = new SceneNode("Sun", scene);
         sunNode.rotation = Mathx.Euler(50f, -30f, 0f);

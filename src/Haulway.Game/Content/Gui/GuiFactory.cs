@@ -10,7 +10,7 @@ public static class GuiFactory
 {
     public const int UILayer = Collider.UILayer;
     private static readonly Rgba Shadow = new(0f, 0f, 0f, 0.28f);
-    private static readonly Rgba Plate = new(0.1f, 0.12f, 0.16f, 0.62f);
+    internal static readonly Rgba Plate = new(0.1f, 0.12f, 0.16f, 0.62f);
 
     public sealed record Built(SceneNode Gui, SceneNode AllBtns, CameraRef Camera, ObserverCollider[] Colliders, SceneNode SteeringGraphic,
         MaterialRef Light, MaterialRef Dark);
