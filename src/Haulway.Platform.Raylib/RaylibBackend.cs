@@ -70,6 +70,9 @@ public sealed partial class RaylibBackend : IPlatformBackend
         return true;
     }
 
+    /// <inheritdoc/>
+    public void RestartFrameClock() => _lastFrameAt = -1;
+
     public void Render(Scene scene, GuiFrame gui)
     {
         if (!_drawing) { RL.BeginDrawing(); _drawing = true; }

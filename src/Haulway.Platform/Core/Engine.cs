@@ -28,6 +28,7 @@ public sealed class Engine : IDisposable
     public GuiFrame Gui { get; } = new();
     private float _accumulator;
     private bool _disposed;
+    private Scene? _lastScene;
 
     /// <summary>Called at the end of every frame (after scene loads); screenshots and scene dumps hook here.</summary>
     public event Action<Engine>? FrameEnded;
@@ -64,6 +65,9 @@ public sealed class Engine : IDisposable
     public void Frame(float unscaledDelta)
     {
         if (unscaledDelta < 0f) unscaledDelta = 0f;
+        var s = scene;
+        bool fresh = s != _lastScene;
+        _lastScene = s;
         Time.unscaledDeltaTime = unscaledDelta;
         Time.realtimeSinceStartup += unscaledDelta;
         Time.unscaledTime = (float)Time.realtimeSinceStartup;
@@ -75,8 +79,9 @@ public sealed class Engine : IDisposable
         for (int i = 0; i < InputSources.Count; i++) InputSources[i].Feed(Time.realtimeSinceStartup, input);
         input.Latch(unscaledDelta);
 
-        var s = scene;
         s.RunPendingStarts();
+        // The scene's starts have switched its parts on: settle its physics before the first step.
+        if (fresh) s.physicsIfCreated?.Settle();
         FixedSteps(s, clamped);
 
         s.RunPendingStarts();
@@ -89,9 +94,15 @@ public sealed class Engine : IDisposable
         Backend.Render(s, Gui);
         FrameRendered?.Invoke(this);
         Backend.EndFrame();
+        if (fresh)
+        {
+            Log.Info($"First frame: {s.name} ({System.Diagnostics.Stopwatch.GetElapsedTime(SceneManager.loadStartedAt).TotalMilliseconds:F0} ms after its load began)");
+            // Its starts, settling and first draws are not play time: the next frame must not catch up on them.
+            Backend.RestartFrameClock();
+        }
 
         s.FlushDestroys();
-        SceneManager.ApplyPending();
+        if (SceneManager.ApplyPending()) Backend.RestartFrameClock();
         PrefsStore.SaveIfDirty();
         Time.frameCount++;
         FrameEnded?.Invoke(this);

@@ -21,4 +21,11 @@ public interface IPlatformBackend : IDisposable
 
     /// <summary>Presents the frame.</summary>
     void EndFrame();
+
+    /// <summary>
+    /// Forgets when the last frame began, so the next <see cref="BeginFrame"/> reports one nominal frame: the engine
+    /// calls it after a scene load and after a scene's first frame, whose work is not play time. A backend on a
+    /// virtual clock has nothing to do.
+    /// </summary>
+    void RestartFrameClock() { }
 }

@@ -17,6 +17,14 @@ internal sealed class PhysicsContactFilter : INarrowPhaseFilter, IBroadPhaseFilt
 
     public PhysicsContactFilter(PhysicsWorld world) { _world = world; }
 
+    /// <summary>
+    /// The tree's own pair rule: Jitter2's (no two shapes of one body) and at least one dynamic body. A body that
+    /// turns dynamic later is rebuilt, so its pairs are found again.
+    /// </summary>
+    public static readonly Func<IDynamicTreeProxy, IDynamicTreeProxy, bool> TreeFilter = static (a, b) =>
+        Jitter2.World.DefaultDynamicTreeFilter(a, b)
+        && (a is not RigidBodyShape sa || b is not RigidBodyShape sb || sa.RigidBody == null || sb.RigidBody == null
+            || sa.RigidBody.MotionType == MotionType.Dynamic || sb.RigidBody.MotionType == MotionType.Dynamic);
 
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {

@@ -36,6 +36,9 @@ public sealed partial class PhysicsWorld : IDisposable
         _filter = new PhysicsContactFilter(this);
         _world.NarrowPhaseFilter = _filter;
         _world.BroadPhaseFilter = _filter;
+        // Pairs of two bodies that are not dynamic never touch; keeping them out of the tree's pair set spares the
+        // narrow phase thousands of static-on-static pairs (terrain tiles, road, fences) every step.
+        _world.DynamicTree.Filter = PhysicsContactFilter.TreeFilter;
         InitQueries();
     }
 

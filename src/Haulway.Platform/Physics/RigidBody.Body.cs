@@ -29,6 +29,8 @@ public sealed partial class RigidBody
         jbody.MotionType = _kinematic ? MotionType.Kinematic : MotionType.Dynamic;
         kinematicMoving = false;
         poseStamp = PhysicsWorld.CleanStamp(node);
+        // The broad phase left out its pairs with static bodies while it was kinematic: re-add its shapes.
+        if (!_kinematic) world?.MarkDirty(this);
     }
 
     private void OnConstraintsChanged()

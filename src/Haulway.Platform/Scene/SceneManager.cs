@@ -35,10 +35,14 @@ public static class SceneManager
     /// <summary>The scene that will load at the end of this frame, or null.</summary>
     public static string? pendingScene => s_pending;
 
+    /// <summary>Stopwatch timestamp of the start of the last <see cref="LoadNow"/>.</summary>
+    internal static long loadStartedAt;
+
     /// <summary>Unloads the active scene and builds <paramref name="name"/> now (engine start and end of frame).</summary>
     public static Scene LoadNow(string name)
     {
         if (!s_builders.TryGetValue(name, out var build)) throw new ArgumentException($"Scene '{name}' is not registered.");
+        loadStartedAt = System.Diagnostics.Stopwatch.GetTimestamp();
         s_pending = null;
         var old = activeScene;
         old.UnloadAll();
@@ -64,9 +68,12 @@ public static class SceneManager
         return scene;
     }
 
-    internal static void ApplyPending()
+    /// <summary>Loads the scene asked for during the frame, if any; true when one was loaded.</summary>
+    internal static bool ApplyPending()
     {
-        if (s_pending != null) LoadNow(s_pending);
+        if (s_pending == null) return false;
+        LoadNow(s_pending);
+        return true;
     }
 
     /// <summary>Forgets all registrations (tests).</summary>
