@@ -39,6 +39,9 @@ internal sealed class GameProcess : IDisposable
     public bool WaitForExit(TimeSpan timeout) => _p.WaitForExit((int)timeout.TotalMilliseconds);
     public int ExitCode => _p.ExitCode;
 
+    /// <summary>True when a line so far matches.</summary>
+    public bool HasLine(Func<string, bool> match) => _lines.Any(match);
+
     public bool WaitForLine(Func<string, bool> match, TimeSpan timeout)
     {
         var sw = Stopwatch.StartNew();

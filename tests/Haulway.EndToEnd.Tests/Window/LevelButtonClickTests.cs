@@ -52,17 +52,18 @@ public sealed class LevelButtonClickTests : IDisposable
             "--width", $"{Width}", "--height", $"{Height}", "--data-dir", Path.Combine(_dir, "data")];
         using var game = new GameProcess(_screen.Display, handheld ? [.. args, "--handheld"] : args);
         string window = XDo.Run(_screen.Display, Patience, "search", "--sync", "--name", "^Haulway$").Split('\n')[0];
-        Assert.True(game.WaitForLine(l => l.Contains("Scene loaded: gameplay"), Patience), game.Output);
+        // Clicks count from the level's first frame on; until then the loading pop-up is still on screen.
+        Assert.True(game.WaitForLine(l => l.Contains("First frame: gameplay"), Patience), game.Output);
         XDo.Run(_screen.Display, TimeSpan.FromSeconds(10), "windowfocus", "--sync", window);
 
         foreach (var (button, (x, y)) in at)
         {
-            // Held for a few frames: a click inside one frame can fall between two polls.
-            XDo.Run(_screen.Display, TimeSpan.FromSeconds(10), "mousemove", "--window", window, $"{x}", $"{y}",
-                "mousedown", "1", "sleep", "0.3", "mouseup", "1");
             string finger = $"finger 0 {record}";
-            Assert.True(game.WaitForLine(l => l == $"[Touch] TouchDown {button} {finger}", TimeSpan.FromSeconds(20)), game.Output);
-            Assert.True(game.WaitForLine(l => l == $"[Touch] TouchUp {button} {finger}", TimeSpan.FromSeconds(20)), game.Output);
+            XDo.Run(_screen.Display, TimeSpan.FromSeconds(10), "mousemove", "--window", window, $"{x}", $"{y}");
+            Assert.True(XDo.HoldUntil(_screen.Display, ["mousedown", "1"],
+                () => game.HasLine(l => l == $"[Touch] TouchDown {button} {finger}"),
+                ["mouseup", "1"], Patience), game.Output);
+            Assert.True(game.WaitForLine(l => l == $"[Touch] TouchUp {button} {finger}", Patience), game.Output);
         }
     }
 }

@@ -46,27 +46,25 @@ public sealed class WindowTests : IDisposable
     {
         using var game = new GameProcess(_screen.Display, Args("--log-input"));
         string window = XDo.Run(_screen.Display, Patience, "search", "--sync", "--name", "^Haulway$").Split('\n')[0];
-        Assert.True(game.WaitForLine(l => l.Contains("Scene loaded: demo"), Patience), game.Output);
+        Assert.True(game.WaitForLine(l => l.Contains("First frame: demo"), Patience), game.Output);
         XDo.Run(_screen.Display, TimeSpan.FromSeconds(10), "windowfocus", "--sync", window);
-        // A tap inside one frame can fall between two polls: hold the key for a few frames.
-        XDo.Run(_screen.Display, TimeSpan.FromSeconds(10), "keydown", "space", "sleep", "0.25", "keyup", "space");
-        Assert.True(game.WaitForLine(l => l.Contains("Input: key down Space"), TimeSpan.FromSeconds(20)), "no key line:\n" + game.Output);
+        // A tap inside one frame can fall between two polls: hold the key until the game has seen it.
+        Assert.True(XDo.HoldUntil(_screen.Display, ["keydown", "space"], () => game.HasLine(l => l.Contains("Input: key down Space")),
+            ["keyup", "space"], Patience), "no key line:\n" + game.Output);
 
         // F12 keeps a timestamped picture in the data folder and says where.
-        XDo.Run(_screen.Display, TimeSpan.FromSeconds(10), "keydown", "F12", "sleep", "0.25", "keyup", "F12");
-        Assert.True(game.WaitForLine(l => l.Contains("Screenshot saved: "), TimeSpan.FromSeconds(20)), game.Output);
+        Assert.True(XDo.HoldUntil(_screen.Display, ["keydown", "F12"], () => game.HasLine(l => l.Contains("Screenshot saved: ")),
+            ["keyup", "F12"], Patience), game.Output);
         var saved = Directory.GetFiles(Path.Combine(_dir, "data", "screenshots"), "haulway-*.png");
         Assert.Single(saved);
         Assert.Equal(1280, PngImage.Load(saved[0]).Width);
 
         // F11 makes the window cover the whole virtual screen.
-        XDo.Run(_screen.Display, TimeSpan.FromSeconds(10), "keydown", "F11", "sleep", "0.25", "keyup", "F11");
-        Assert.True(WaitFor(() => XDo.Run(_screen.Display, TimeSpan.FromSeconds(10), "getwindowgeometry", window).Contains("1600x900"), TimeSpan.FromSeconds(10)),
-            XDo.Run(_screen.Display, TimeSpan.FromSeconds(10), "getwindowgeometry", window));
+        Assert.True(XDo.HoldUntil(_screen.Display, ["keydown", "F11"], () => Geometry(window).Contains("1600x900"), ["keyup", "F11"], Patience),
+            Geometry(window));
         // Alt+Enter brings the window back.
-        XDo.Run(_screen.Display, TimeSpan.FromSeconds(10), "keydown", "Alt_L", "keydown", "Return", "sleep", "0.25", "keyup", "Return", "keyup", "Alt_L");
-        Assert.True(WaitFor(() => XDo.Run(_screen.Display, TimeSpan.FromSeconds(10), "getwindowgeometry", window).Contains("1280x720"), TimeSpan.FromSeconds(10)),
-            XDo.Run(_screen.Display, TimeSpan.FromSeconds(10), "getwindowgeometry", window));
+        Assert.True(XDo.HoldUntil(_screen.Display, ["keydown", "Alt_L", "keydown", "Return"], () => Geometry(window).Contains("1280x720"),
+            ["keyup", "Return", "keyup", "Alt_L"], Patience), Geometry(window));
     }
 
     [Fact]
@@ -74,12 +72,12 @@ public sealed class WindowTests : IDisposable
     {
         using var game = new GameProcess(_screen.Display, Args("--log-input", "--handheld"));
         string window = XDo.Run(_screen.Display, Patience, "search", "--sync", "--name", "^Haulway$").Split('\n')[0];
-        Assert.True(game.WaitForLine(l => l.Contains("Scene loaded: demo"), Patience), game.Output);
+        Assert.True(game.WaitForLine(l => l.Contains("First frame: demo"), Patience), game.Output);
         XDo.Run(_screen.Display, TimeSpan.FromSeconds(10), "windowfocus", "--sync", window);
-        XDo.Run(_screen.Display, TimeSpan.FromSeconds(10), "mousemove", "--window", window, "1000", "200",
-            "mousedown", "1", "sleep", "0.25", "mouseup", "1");
-        Assert.True(game.WaitForLine(l => l.Contains("Input: touch Began 0 1000 520"), TimeSpan.FromSeconds(20)), game.Output);
-        Assert.True(game.WaitForLine(l => l.Contains("Input: touch Ended 0"), TimeSpan.FromSeconds(20)), game.Output);
+        XDo.Run(_screen.Display, TimeSpan.FromSeconds(10), "mousemove", "--window", window, "1000", "200");
+        Assert.True(XDo.HoldUntil(_screen.Display, ["mousedown", "1"], () => game.HasLine(l => l.Contains("Input: touch Began 0 1000 520")),
+            ["mouseup", "1"], Patience), game.Output);
+        Assert.True(game.WaitForLine(l => l.Contains("Input: touch Ended 0"), Patience), game.Output);
     }
 
     [Fact]
@@ -87,14 +85,14 @@ public sealed class WindowTests : IDisposable
     {
         using var first = new GameProcess(_screen.Display, Args("--log-input"));
         string a = XDo.Run(_screen.Display, Patience, "search", "--sync", "--name", "^Haulway$").Split('\n')[0];
-        Assert.True(first.WaitForLine(l => l.Contains("Scene loaded: demo"), Patience), first.Output);
+        Assert.True(first.WaitForLine(l => l.Contains("First frame: demo"), Patience), first.Output);
         XDo.Run(_screen.Display, TimeSpan.FromSeconds(10), "windowfocus", "--sync", a);
         XDo.Run(_screen.Display, TimeSpan.FromSeconds(10), "keydown", "space");
         try
         {
             Assert.True(first.WaitForLine(l => l.Contains("Input: key down Space"), TimeSpan.FromSeconds(20)), first.Output);
             using var second = new GameProcess(_screen.Display, Args());
-            Assert.True(second.WaitForLine(l => l.Contains("Scene loaded: demo"), Patience), second.Output);
+            Assert.True(second.WaitForLine(l => l.Contains("First frame: demo"), Patience), second.Output);
             string b = XDo.Run(_screen.Display, Patience, "search", "--name", "^Haulway$").Split('\n').First(w => w != a);
             XDo.Run(_screen.Display, TimeSpan.FromSeconds(10), "windowfocus", "--sync", b);
             // Still held on the keyboard, but the first window must let go of it.
@@ -112,12 +110,7 @@ public sealed class WindowTests : IDisposable
         Assert.Contains("--headless", game.Output);
     }
 
-    private static bool WaitFor(Func<bool> condition, TimeSpan timeout)
-    {
-        var until = DateTime.UtcNow + timeout;
-        while (DateTime.UtcNow < until) { if (condition()) return true; Thread.Sleep(100); }
-        return condition();
-    }
+    private string Geometry(string window) => XDo.Run(_screen.Display, TimeSpan.FromSeconds(10), "getwindowgeometry", window);
 
     private static bool IsRed((float r, float g, float b) c) => c.r > 0.55f && c.g < 0.35f && c.b < 0.3f;
     private static bool IsBlue((float r, float g, float b) c) => c.b > 0.6f && c.r < 0.35f && c.g < 0.5f;

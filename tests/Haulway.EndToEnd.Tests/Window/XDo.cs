@@ -5,6 +5,22 @@ namespace Haulway.EndToEnd.Tests.Window;
 /// <summary>xdotool against one display.</summary>
 internal static class XDo
 {
+    /// <summary>
+    /// Presses (<paramref name="press"/>), holds until the game shows it saw the press, then releases: however
+    /// slow the machine makes a frame, the press spans a poll, and no fixed delay guesses how long that takes.
+    /// </summary>
+    public static bool HoldUntil(string display, string[] press, Func<bool> seen, string[] release, TimeSpan timeout)
+    {
+        Run(display, TimeSpan.FromSeconds(10), press);
+        try
+        {
+            var until = DateTime.UtcNow + timeout;
+            while (!seen()) { if (DateTime.UtcNow > until) return false; Thread.Sleep(20); }
+            return true;
+        }
+        finally { Run(display, TimeSpan.FromSeconds(10), release); }
+    }
+
     public static string Run(string display, TimeSpan timeout, params string[] args)
     {
         var psi = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
