@@ -38,6 +38,7 @@ internal sealed class LevelRun : IDisposable
         Input.State.ReleaseAll();
         Input.State.Bindings.ResetToDefaults();
         Input.State.SetHorizontalOverride(null);
+        MenuActions.Reset();
         Input.State.Latch(0f);
         Input.State.Latch(0f);
     }

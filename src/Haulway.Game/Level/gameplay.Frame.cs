@@ -12,7 +12,7 @@ public partial class gameplay
         ShowTime(tsTotalTime);
         KeepRunOutcomeCurrent();
         // The back key does what the pause button does; a pop-up already open keeps it.
-        if (!isPaused && !isPopup && Input.GetActionDown(GameAction.Back)) PauseLevel();
+        if (!isPaused && !isPopup && MenuActions.Take(MenuAction.Back)) PauseLevel();
         ReadArrowKeys();
         RunEnginePitch();
     }

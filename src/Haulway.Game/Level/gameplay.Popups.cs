@@ -10,6 +10,7 @@ public partial class gameplay
         isPopup = true;
         Tween.ScaleTo(goObj, Tween.Hash("x", 1, "time", 0.3, "easetype", EaseType.easeOutBack, "ignoretimescale", true));
         SetButtonCollidersEnabled(false);
+        FocusNavigator.Instance?.PopupOpened(goObj);
     }
 
     /// <summary>Folds a pop-up away; <paramref name="bln"/> keeps the pop-up flag set (another pop-up follows).</summary>
@@ -18,6 +19,7 @@ public partial class gameplay
         isPopup = bln;
         SetButtonCollidersEnabled(true);
         if (goObj == null) { Log.Error("gameplay: a pop-up of the level is missing."); return; }
+        FocusNavigator.Instance?.PopupClosed(goObj);
         Tween.ScaleTo(goObj, Tween.Hash("x", 0, "time", 0.1, "easetype", EaseType.linear, "ignoretimescale", true,
             "oncomplete", "hideObj", "oncompleteparams", goObj, "oncompletetarget", node));
     }
@@ -36,6 +38,7 @@ public partial class gameplay
         }
         popupLoading.SetActive(true);
         isPopup = true;
+        FocusNavigator.Instance?.PopupOpened(popupLoading);
         Tween.ScaleTo(popupLoading, Tween.Hash("x", 1, "time", 0.3, "easetype", EaseType.easeOutBack, "ignoretimescale", true,
             "oncomplete", "loadScene", "oncompleteparams", sceneName, "oncompletetarget", node));
     }

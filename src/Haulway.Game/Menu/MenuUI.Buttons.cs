@@ -38,10 +38,8 @@ public partial class MenuUI
                 PlayUp();
                 break;
             case "btnLevelBack":
-                Click(n);
-                Show(goLevelGUI, false);
-                Play(auSwipe);
-                MoveCamera("z", -4.75f, 0.5f, "showMenu");
+                SetMaterial(n, matbtnNrml);
+                LevelBack();
                 break;
             case "btnSound":
                 Click(n);
@@ -57,11 +55,11 @@ public partial class MenuUI
                 break;
             case "btnRate":
                 Click(n);
-                Application.OpenURL(ServiceConfig.GameStoreUrl);
+                RateButton();
                 break;
             case "btnMoreGames":
                 Click(n);
-                CommonFunctions.showMoreGames();
+                MoreGamesButton();
                 break;
             case "btnFreeCash":
                 Play(auClick);
@@ -86,7 +84,7 @@ public partial class MenuUI
     {
         var n = source.TouchCollider?.node;
         if (n == null) return;
-        Log.Info(n.name);
+        Log.Trace(n.name);
         Play(auClick);
         switch (n.name)
         {
@@ -107,6 +105,7 @@ public partial class MenuUI
             case "btnFreeCashBack": closePopup(popupFreeCash); break;
             case "btnUnlockLevelBack": closePopup(popupLevelUnlock); break;
             // The watch-ad buttons offer no video here: the click is all they do.
+            default: DesktopPopupButton(n.name); break;
         }
     }
 

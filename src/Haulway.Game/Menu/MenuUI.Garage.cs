@@ -17,7 +17,7 @@ public partial class MenuUI
     public void setLockedCars()
     {
         string locked = CommonFunctions.getGameDictionaryData("playertruck" + selectedCar + "locked");
-        Log.Info(selectedCar + " " + locked);
+        Log.Trace(selectedCar + " " + locked);
         var shutter = At(goShutter, selectedCar);
         if (locked == "yes")
         {
@@ -67,7 +67,7 @@ public partial class MenuUI
         if (PrefsStore.GetInt("totalscore") < price)
         {
             openPopup(popupUnlockDone);
-            Show(trBtnUnlockDoneFreeCash, true);
+            Show(trBtnUnlockDoneFreeCash, AdServices);
             SetText(tmUnlockDoneMsg, "Sorry!\n You don't have\nenough points");
         }
         else

@@ -9,14 +9,16 @@ public partial class MenuUI
         if (gs == null) return;
         gs.ShowLeaderboardUI(ServiceConfig.LeaderboardId, LeaderboardTimeScope.AllTime, error =>
         {
-            Log.Info("Leaderboard view dismissed.");
-            Log.Info(string.Format("Error= {0}.", error));
+            Log.Trace("Leaderboard view dismissed.");
+            Log.Trace(string.Format("Error= {0}.", error));
         });
     }
 
     private void LeaderboardButton()
     {
-        if (Application.platform != PlatformKind.Phone || !CommonFunctions.CheckInternetConnection()) return;
+        // A computer keeps its high scores in the data folder: no network or sign-in stands in the way.
+        if (Application.platform != PlatformKind.Phone) { ShowLeaderboard(); return; }
+        if (!CommonFunctions.CheckInternetConnection()) return;
         var gs = Services.gameServices;
         if (gs == null || !gs.IsAvailable) return;
         if (gs.localUser.authenticated)

@@ -69,7 +69,7 @@ public partial class MenuUI
 
     private void LevelPageNext()
     {
-        Log.Info("next" + nextPage);
+        Log.Trace("next" + nextPage);
         if (nextPage < CommonFunctions.totalLevelPages - 1)
         {
             currPage = nextPage;

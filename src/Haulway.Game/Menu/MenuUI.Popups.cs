@@ -8,6 +8,7 @@ public partial class MenuUI
         goObj.SetActive(true);
         Tween.ScaleTo(goObj, Tween.Hash("x", 1f, "time", 0.3f, "easetype", EaseType.easeOutBack));
         SetScreenColliders(false);
+        FocusNavigator.Instance?.PopupOpened(goObj);
     }
 
     public void closePopup(SceneNode goObj)
@@ -17,6 +18,7 @@ public partial class MenuUI
             "oncomplete", "disablePopup", "oncompletetarget", node, "oncompleteparams", goObj));
         // The screen takes touches again at once, not when the pop-up has shrunk.
         SetScreenColliders(true);
+        FocusNavigator.Instance?.PopupClosed(goObj);
     }
 
     public void disablePopup(SceneNode goObj)

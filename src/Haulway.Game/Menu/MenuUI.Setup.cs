@@ -48,22 +48,25 @@ public partial class MenuUI
         SetMaterial(ControlButton(PrefsStore.GetInt("GameControl")), matControlSel);
 
         if (PrefsStore.GetInt("sharedpoint") == 1) trFreeCashFB?.SetActive(false);
+        RememberMainMenuLayout();
+        HideDeadDesktopButtons();
     }
 
     public override void Update()
     {
-        // The back key leaves the game from every place of the menu, pop-ups included.
-        if (Input.GetKey(Key.Escape)) Application.Quit();
+        // On a phone the back key leaves the game from every place of the menu, pop-ups included; on the desktop
+        // it goes back one step (see Back).
+        if (Application.platform == PlatformKind.Phone && Input.GetKey(Key.Escape)) Application.Quit();
     }
 
     private static void LogSignIn(IGameServices gs, bool success, string error)
     {
         if (success)
         {
-            Log.Info("Sign-In Successfully");
-            Log.Info("Local User Details : " + gs.localUser);
+            Log.Trace("Sign-In Successfully");
+            Log.Trace("Local User Details : " + gs.localUser);
         }
-        else Log.Info("Sign-In Failed with error " + error);
+        else Log.Trace("Sign-In Failed with error " + error);
     }
 
     private void ApplySound(bool on)

@@ -64,6 +64,6 @@ public sealed partial class ServiceOverlay
         string id = _adPanel == AdPanel.Interstitial ? "unit " + ServiceConfig.InterstitialAdUnitId : "game id " + CommonFunctions.VideoAdId;
         CentredText(W * 0.5f, py + ph * 0.5f, id, small, Faint);
         CentredText(W * 0.5f, py + ph * 0.62f, "No ad network on this machine.", small, Faint);
-        CentredText(W * 0.5f, py + ph * 0.82f, "Click anywhere to close", small * 1.2f, TextColor);
+        CentredText(W * 0.5f, py + ph * 0.82f, "Click anywhere or press Enter to close", small * 1.2f, TextColor);
     }
 }

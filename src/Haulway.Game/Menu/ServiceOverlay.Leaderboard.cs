@@ -67,6 +67,6 @@ public sealed partial class ServiceOverlay
             Text(c3, y, r[2], row, TextColor);
             y += row * 1.45f;
         }
-        CentredText(W * 0.5f, py + ph * 0.91f, "Click anywhere to close", row, Faint);
+        CentredText(W * 0.5f, py + ph * 0.91f, "Click anywhere or press Enter to close", row, Faint);
     }
 }

@@ -50,6 +50,14 @@ public static class Log
     public static void Info(string message) => Write(false, message);
     public static void Error(string message) => Write(true, message);
 
+    /// <summary>A diagnostic line for the log file and listeners only, never the console: traces a player has no
+    /// use for in the terminal.</summary>
+    public static void Trace(string message)
+    {
+        lock (s_lock) s_file?.WriteLine(message);
+        Line?.Invoke(false, message);
+    }
+
     private static void Write(bool error, string message)
     {
         lock (s_lock)

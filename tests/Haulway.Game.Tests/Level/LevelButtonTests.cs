@@ -198,23 +198,31 @@ public sealed class LevelButtonTests
         Assert.Equal(4, MenuUI.selectedLevel);
     }
 
-    [Fact]
-    public void The_back_key_pauses_the_level_and_leaves_an_open_popup_alone()
+    [Theory]
+    [InlineData("driving", "paused")]
+    [InlineData("paused", "driving")]
+    [InlineData("controls", "driving")]
+    [InlineData("cleared", "menu")]
+    [InlineData("failed", "menu")]
+    public void The_back_key_pauses_resumes_and_backs_out_of_the_level_popups(string state, string after)
     {
         using var run = new LevelRun();
+        SceneManager.Register(MenuScene.Name, MenuScene.Build);
         run.Frames(2);
         var game = run.Game;
-        void Back() { Input.State.SetKey(Key.Escape, true); run.Frames(1); Input.State.SetKey(Key.Escape, false); run.Frames(1); }
-
+        void Back() { Input.State.SetKey(Key.Escape, true); run.Frames(1); Input.State.SetKey(Key.Escape, false); run.Seconds(0.6f); }
+        switch (state)
+        {
+            case "paused": Back(); break;
+            case "controls": Back(); LevelTaps.Click(run, "btnPauseControls"); run.Seconds(0.4f); break;
+            case "cleared": game.showLevelCleared(); run.Seconds(0.4f); break;
+            case "failed": game.showLevelFailed(); run.Seconds(0.4f); break;
+        }
         Back();
-        Assert.True(gameplay.isPaused);
-        Assert.Equal(0f, Time.timeScale);
-        Assert.True(game.popupPause!.activeSelf);
-
-        LevelTaps.Click(run, "btnPauseControls");
-        Back();
-        Assert.True(game.popupControls!.activeSelf);
-        Assert.True(gameplay.isPaused);
+        string now = SceneManager.activeScene.name == "menu" ? "menu"
+            : gameplay.isPaused ? "paused"
+            : !gameplay.isPopup && !gameplay.isGameStopped && Time.timeScale == 1f ? "driving" : "other";
+        Assert.Equal(after, now);
         Time.timeScale = 1f;
     }
 }

@@ -50,19 +50,46 @@ public class AdsAndServicesTests
     }
 
     [Fact]
-    public void On_the_desktop_ads_and_the_leaderboard_do_nothing_but_rate_opens_the_store()
+    public void On_the_desktop_no_ads_run_scores_shows_the_local_board_and_dead_buttons_explain_or_go()
     {
-        using var m = new MenuStage(phone: false);
+        using var m = new MenuStage(phone: false, online: false);
+        var ui = m.Ui;
         for (int i = 0; i < 3; i++) CommonFunctions.showTurnAds();
         Assert.Equal(0, CommonFunctions.AdTurn);
         Assert.False(m.Ads.BannerShown);
-        m.Click("btnMoreGames");
-        m.Click("btnLeaderBoard");
+        // Free points lead only to a video or sharing, which a computer has not.
+        Assert.False(m.Node("btnFreeCash").activeSelf);
+        Assert.False(m.Node("btnUnlockLevelWatchAd").activeSelf);
+
+        m.Click("btnMoreGames", settle: 0.4f);
         Assert.Equal(0, m.Video.Shown);
         Assert.Empty(m.Links.Opened);
-        Assert.Null(m.Games.PendingLeaderboardView);
-        m.Click("btnRate");
+        Assert.True(ui.popupNotice.activeSelf);
+        Assert.Equal("MORE GAMES", ui.tmNoticeTitle.text);
+        m.Click("btnNoticeOk", settle: 0.4f);
+        Assert.False(ui.popupNotice.activeSelf);
+
+        // Offline and never signed in: the local high scores show all the same, and Enter closes them.
+        var overlay = m.Scene.FindObjectOfType<ServiceOverlay>()!;
+        m.Click("btnLeaderBoard");
+        Assert.Equal(ServiceConfig.LeaderboardId, overlay.leaderboardShown);
+        m.Key(Key.Enter);
+        Assert.Null(overlay.leaderboardShown);
+        Assert.False(ui.popupNotice.activeSelf);
+
+        m.Click("btnRate", settle: 0.4f);
         Assert.Equal(new[] { ServiceConfig.GameStoreUrl }, m.Links.Opened);
+        Assert.False(ui.popupNotice.activeSelf);
+    }
+
+    [Fact]
+    public void Rate_that_cannot_open_a_browser_says_so_with_the_page()
+    {
+        using var m = new MenuStage();
+        Application.linkOpener = new DesktopLinkOpener(_ => false);
+        m.Click("btnRate", settle: 0.4f);
+        Assert.True(m.Ui.popupNotice.activeSelf);
+        Assert.Contains(ServiceConfig.GameStoreUrl, m.Ui.tmNoticeMsg.text);
     }
 
     [Fact]

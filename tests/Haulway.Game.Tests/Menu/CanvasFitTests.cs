@@ -25,7 +25,8 @@ public class CanvasFitTests
     [InlineData(720, 1280)]  // stood on end
     public void Edge_buttons_stay_on_a_screen_narrowed_after_start_and_still_click(int w, int h)
     {
-        using var m = new MenuStage();
+        // The phone shows every edge button (free points only exist there).
+        using var m = new MenuStage(phone: true);
         Screen.SetSize(w, h);
         try
         {

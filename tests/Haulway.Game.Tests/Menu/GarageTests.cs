@@ -92,11 +92,12 @@ public class GarageTests
     }
 
     [Theory]
-    [InlineData(4999, false)]
-    [InlineData(5000, true)]
-    public void Unlock_request_needs_the_full_price(int balance, bool enough)
+    [InlineData(4999, false, true)]
+    [InlineData(4999, false, false)]
+    [InlineData(5000, true, false)]
+    public void Unlock_request_needs_the_full_price(int balance, bool enough, bool phone)
     {
-        using var m = new MenuStage(before: () => PrefsStore.SetInt("totalscore", balance));
+        using var m = new MenuStage(phone, before: () => PrefsStore.SetInt("totalscore", balance));
         var ui = m.Ui;
         EnterGarage(m);
         m.Click("btnNext", settle: 0.6f);
@@ -105,9 +106,10 @@ public class GarageTests
         {
             Assert.True(ui.popupUnlockDone.activeSelf);
             Assert.False(ui.popupUnlock.activeSelf);
-            Assert.True(ui.trBtnUnlockDoneFreeCash.activeSelf);
             Assert.Equal("Sorry!\n You don't have\nenough points", ui.tmUnlockDoneMsg.text);
-            // OK and free points side by side around the panel's middle.
+            // Free points (a video or sharing) only on the phone; OK stays centred among the buttons shown.
+            Assert.Equal(phone, ui.trBtnUnlockDoneFreeCash.activeSelf);
+            if (!phone) { Assert.Equal(0f, OkButton(ui).localPosition.X, 3); return; }
             Assert.Equal(-ui.trBtnUnlockDoneFreeCash.localPosition.X, OkButton(ui).localPosition.X, 3);
             Assert.True(OkButton(ui).localPosition.X < -1f);
             return;
@@ -164,7 +166,7 @@ public class GarageTests
     [Fact]
     public void Free_points_button_opens_its_popup_and_a_reward_closes_it()
     {
-        using var m = new MenuStage();
+        using var m = new MenuStage(phone: true);
         var ui = m.Ui;
         EnterGarage(m);
         m.Click("btnFreeCash", settle: 0.4f);
@@ -180,7 +182,7 @@ public class GarageTests
     [Fact]
     public void Share_button_is_gone_once_shared()
     {
-        using var m = new MenuStage(before: () => PrefsStore.SetInt("sharedpoint", 1));
+        using var m = new MenuStage(phone: true, before: () => PrefsStore.SetInt("sharedpoint", 1));
         Assert.False(m.Ui.trFreeCashFB.activeSelf);
         // The two buttons left close up around the middle instead of leaving its slot empty.
         m.Click("btnFreeCash", settle: 0.4f);

@@ -86,7 +86,8 @@ public class MenuSetupTests
     [Fact]
     public void Closing_one_popup_and_opening_the_next_leaves_the_screen_buttons_off()
     {
-        using var m = new MenuStage();
+        // Free points are offered only where videos and sharing exist.
+        using var m = new MenuStage(phone: true);
         var ui = m.Ui;
         ui.openPopup(ui.popupUnlockDone);
         m.Seconds(0.4f);
@@ -120,19 +121,5 @@ public class MenuSetupTests
         ui.HZDisplayListener("hide", "rewardedVideo");
         Assert.Equal("1", CommonFunctions.getGameDictionaryData("level4player0status"));
         Assert.Equal(500, PrefsStore.GetInt("totalscore"));
-    }
-
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void Back_key_quits_with_or_without_a_popup(bool popup)
-    {
-        using var m = new MenuStage();
-        if (popup) m.Click("btnControls", settle: 0.4f);
-        Assert.False(Application.quitRequested);
-        Input.State.SetKey(Key.Escape, true);
-        m.Frames(1);
-        Input.State.SetKey(Key.Escape, false);
-        Assert.True(Application.quitRequested);
     }
 }

@@ -90,6 +90,21 @@ internal sealed class MenuStage : IDisposable
         Frames(1);
     }
 
+    /// <summary>Presses and releases a key, a frame each (Shift held around it when asked).</summary>
+    public void Key(Key k, bool shift = false, float settle = 0f)
+    {
+        var s = Input.State;
+        if (shift) s.SetKey(Haulway.Platform.Key.LeftShift, true);
+        s.SetKey(k, true);
+        Frames(1);
+        s.SetKey(k, false);
+        if (shift) s.SetKey(Haulway.Platform.Key.LeftShift, false);
+        Frames(1);
+        if (settle > 0f) Seconds(settle);
+    }
+
+    public FocusNavigator Nav => Scene.FindObjectOfType<FocusNavigator>()!;
+
     public bool Logged(string line) => Lines.Contains(line);
 
     public void Dispose()

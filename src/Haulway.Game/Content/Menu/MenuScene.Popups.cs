@@ -57,11 +57,31 @@ public static partial class MenuScene
         var level = Popup(canvas, "popupLevelUnlock", 20f, 12f, Red, "LEVEL LOCKED");
         ui.popupLevelUnlock = level;
         Label(level, "lblMessage", new Vec3(0, 1.4f, -0.1f), "Clear the level before it\nwith this truck to unlock it.", 0.8f, Ink, bold: true);
-        colliders.Add(Button(level, "btnUnlockLevelWatchAd", new Vec3(-4.2f, -3.6f, -0.1f), 6.4f, 2.0f, Blue, ui.matbtnNrml, "WATCH", b => MenuIcons.Screen(b, 1.3f, Rgba.White), 0.6f));
-        colliders.Add(Button(level, "btnUnlockLevelBack", new Vec3(4.2f, -3.6f, -0.1f), 6.4f, 2.0f, Red, ui.matbtnNrml, "BACK", b => MenuIcons.Back(b, 1.2f, Rgba.White), 0.6f));
+        var levelWatch = Button(level, "btnUnlockLevelWatchAd", new Vec3(-4.2f, -3.6f, -0.1f), 6.4f, 2.0f, Blue, ui.matbtnNrml, "WATCH", b => MenuIcons.Screen(b, 1.3f, Rgba.White), 0.6f);
+        var levelBack = Button(level, "btnUnlockLevelBack", new Vec3(4.2f, -3.6f, -0.1f), 6.4f, 2.0f, Red, ui.matbtnNrml, "BACK", b => MenuIcons.Back(b, 1.2f, Rgba.White), 0.6f);
+        colliders.Add(levelWatch);
+        colliders.Add(levelBack);
+        level.AddComponent<ButtonRow>(r => { r.buttons = new[] { levelWatch.node, levelBack.node }; r.pitch = 8.4f; });
+
+        BuildDesktopPopups(canvas, ui, colliders);
 
         var loading = Popup(canvas, "popupLoading", 16f, 8f, Green, "LOADING");
         ui.popupLoading = loading;
         Label(loading, "lblMessage", new Vec3(0, -0.8f, -0.1f), "Getting the truck ready...", 0.8f, Ink, bold: true);
+    }
+
+    private static void BuildDesktopPopups(SceneNode canvas, MenuUI ui, List<ObserverCollider> colliders)
+    {
+        var quit = Popup(canvas, "popupQuit", 18f, 10f, Blue, "Quit Haulway?");
+        ui.popupQuit = quit;
+        Label(quit, "lblMessage", new Vec3(0, 0.9f, -0.1f), "Your progress is saved.", 0.8f, Ink, bold: true);
+        colliders.Add(Button(quit, "btnQuit", new Vec3(-4.2f, -2.6f, -0.1f), 6.4f, 2.0f, Red, ui.matbtnNrml, "QUIT", b => MenuIcons.Back(b, 1.2f, Rgba.White), 0.6f));
+        colliders.Add(Button(quit, "btnQuitStay", new Vec3(4.2f, -2.6f, -0.1f), 6.4f, 2.0f, Green, ui.matbtnNrml, "STAY", b => MenuIcons.Check(b, 1.3f, Rgba.White), 0.6f));
+
+        var notice = Popup(canvas, "popupNotice", 22f, 12f, Blue, "");
+        ui.popupNotice = notice;
+        ui.tmNoticeTitle = notice.Find("title")!.GetComponent<TextLabel>()!;
+        ui.tmNoticeMsg = Label(notice, "lblMessage", new Vec3(0, 0.9f, -0.1f), "", 0.75f, Ink, bold: true);
+        colliders.Add(Button(notice, "btnNoticeOk", new Vec3(0, -3.8f, -0.1f), 6.4f, 2.0f, Green, ui.matbtnNrml, "OK", b => MenuIcons.Check(b, 1.3f, Rgba.White), 0.6f));
     }
 }

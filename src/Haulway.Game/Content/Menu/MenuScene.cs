@@ -58,6 +58,7 @@ public static partial class MenuScene
         BuildLevelList(canvas, ui, colliders);
         BuildPopups(canvas, ui, popupColliders);
         colliders.AddRange(garage.UnlockButtons);
+        BuildFocus(scene, ui, cam, colliders, popupColliders);
 
         var observer = new SceneNode("DragObserver", scene) { layer = MenuWidgets.UILayer };
         observer.AddComponent<DragObserver>(d =>

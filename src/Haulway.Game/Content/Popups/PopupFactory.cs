@@ -46,8 +46,30 @@ public static class PopupFactory
         colliders.Add(PopupKit.Button(scene, cleared, "btnLCRestart", "Again", new Vec2(0, -4.6f), BtnW, BtnH, plate, PopupKit.Blue, PopupIcons.Restart));
         colliders.Add(PopupKit.Button(scene, cleared, "btnLCHome", "Menu", new Vec2(7f, -4.6f), BtnW, BtnH, plate, btn, PopupIcons.Home));
 
+        BuildFocus(scene, colliders, pause, controls, failed, cleared);
         return new Built(pause, controls, loading, failed, cleared, colliders.ToArray(), schemeButtons, normal, sel);
     }
+
+    /// <summary>Keys and pad reach every pop-up button; Escape resumes from pause and goes to the menu from an outcome.</summary>
+    private static void BuildFocus(Scene scene, List<ObserverCollider> colliders, SceneNode pause, SceneNode controls, SceneNode failed, SceneNode cleared)
+    {
+        var nav = Ui(new SceneNode("FocusNavigator", scene)).AddComponent<FocusNavigator>(n =>
+        {
+            n.cam = scene.Find("camGUI")?.GetComponent<CameraRef>();
+            n.ringMaterial = PopupKit.Material;
+            n.ringOrder = PopupKit.OrderText + 1;
+        });
+        ObserverCollider B(string name) => colliders.First(c => c.node.name == name);
+        void Popup(SceneNode root, string back, params string[] names) =>
+            nav.AddPopup(new FocusScope(root.name, root, names.Select(B).ToArray()) { back = B(back) });
+        Popup(pause, "btnPauseBack", "btnPauseBack", "btnPauseControls", "btnPauseHome");
+        // Reading order: the pedals-right row first, then the pedals-left row.
+        Popup(controls, "btnPopupControlsBack", "btnControl1", "btnControl3", "btnControl5", "btnControl2", "btnControl4", "btnControl6", "btnPopupControlsBack");
+        Popup(failed, "btnLFHome", "btnLFReset", "btnLFHome");
+        Popup(cleared, "btnLCHome", "btnLCDone", "btnLCRestart", "btnLCHome");
+    }
+
+    private static SceneNode Ui(SceneNode n) { n.layer = Collider.UILayer; return n; }
 
     // Schemes by column (steering buttons, tilt, wheel) and row (pedals right, pedals left): scheme = 2·column + row.
     private static (SceneNode, SceneNode[], MaterialRef, MaterialRef) BuildControls(Scene scene, SceneNode gui, List<ObserverCollider> colliders)

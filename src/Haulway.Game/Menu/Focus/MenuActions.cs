@@ -1,0 +1,81 @@
+namespace Haulway.Game;
+
+/// <summary>
+/// The menu actions of the current frame, gathered once per frame from every source (the keyboard by default;
+/// a gamepad or rebound keys add their own) and from presses queued by code. Whoever acts on an action takes it,
+/// so one press of Escape closes one thing, whichever component reads it first.
+/// </summary>
+public static class MenuActions
+{
+    private const int Count = (int)MenuAction.Back + 1;
+
+    /// <summary>Polled once per frame for each action: true when that action was pressed this frame.
+    /// Starts with <see cref="Keyboard"/> (keys and pad through the input model); add other sources here.</summary>
+    public static readonly List<Func<MenuAction, bool>> Sources = new() { Keyboard };
+
+    private static int s_frame = -1, s_pressed, s_taken, s_queued;
+
+    /// <summary>The input model's menu actions: arrows or D-pad move, Tab and Shift+Tab step through in order,
+    /// Enter, Space or pad A press, the back keys (Escape and its bindings, pad B or Start) back out.</summary>
+    public static bool Keyboard(MenuAction a)
+    {
+        bool shift = Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift);
+        return a switch
+        {
+            MenuAction.Up => Input.GetActionDown(GameAction.FocusUp),
+            MenuAction.Down => Input.GetActionDown(GameAction.FocusDown),
+            MenuAction.Left => Input.GetActionDown(GameAction.FocusLeft),
+            MenuAction.Right => Input.GetActionDown(GameAction.FocusRight),
+            MenuAction.Next => Input.GetActionDown(GameAction.FocusNext) && !shift,
+            MenuAction.Previous => Input.GetActionDown(GameAction.FocusNext) && shift,
+            MenuAction.Confirm => Input.GetActionDown(GameAction.Confirm),
+            MenuAction.Back => Input.GetActionDown(GameAction.Back),
+            _ => false,
+        };
+    }
+
+    /// <summary>Queues a press for the next frame's actions (a device read outside the sources, tests).</summary>
+    public static void Press(MenuAction a) => s_queued |= 1 << (int)a;
+
+    /// <summary>Whether the action was pressed this frame, taken or not.</summary>
+    public static bool Pressed(MenuAction a)
+    {
+        Latch();
+        return (s_pressed & (1 << (int)a)) != 0;
+    }
+
+    /// <summary>Whether any action was pressed this frame.</summary>
+    public static bool AnyPressed
+    {
+        get { Latch(); return s_pressed != 0; }
+    }
+
+    /// <summary>True once per frame for a pressed action: the first caller acts on it, later callers see false.</summary>
+    public static bool Take(MenuAction a)
+    {
+        Latch();
+        int bit = 1 << (int)a;
+        if ((s_pressed & bit) == 0 || (s_taken & bit) != 0) return false;
+        s_taken |= bit;
+        return true;
+    }
+
+    /// <summary>Forgets this frame's actions and queued presses (a new engine in tests).</summary>
+    public static void Reset()
+    {
+        s_frame = -1;
+        s_pressed = s_taken = s_queued = 0;
+    }
+
+    private static void Latch()
+    {
+        if (s_frame == Time.frameCount) return;
+        s_frame = Time.frameCount;
+        s_taken = 0;
+        s_pressed = s_queued;
+        s_queued = 0;
+        for (int i = 0; i < Count; i++)
+            foreach (var source in Sources)
+                if (source((MenuAction)i)) { s_pressed |= 1 << i; break; }
+    }
+}
