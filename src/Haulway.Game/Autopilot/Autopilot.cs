@@ -44,7 +44,7 @@ public sealed partial class Autopilot : IInputSource
         var target = PointAhead(pts, _nearest, lookahead);
         var local = truck.InverseTransformPoint(target);
         float steer = SteerFor(local, _car);
-        int scheme = PrefsStore.GetInt("GameControl");
+        int scheme = CommonFunctions.ControlScheme;
         if (Application.platform != PlatformKind.Desktop) SteerHandheld(state, scheme, steer);
         else if (scheme is 4 or 5) TurnWheelWithMouse(state, steer);
         else if (UsePad) PadSteer(state, steer);

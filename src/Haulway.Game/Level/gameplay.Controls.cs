@@ -39,7 +39,7 @@ public partial class gameplay
     {
         isPaused = false;
         Time.timeScale = 1f;
-        int c = PrefsStore.GetInt("GameControl");
+        int c = CommonFunctions.ControlScheme;
         switch (c)
         {
             case 0: case 1: Show(trBtnLeft, true); Show(trBtnRight, true); Show(trSteering, false); break;
@@ -62,8 +62,7 @@ public partial class gameplay
         if (trReset != null) trReset.position = s_topRow[band, 1];
         if (trLevel != null) trLevel.position = s_topRow[band, 2];
 
-        int c = PrefsStore.GetInt("GameControl");
-        if (c > 5) return;
+        int c = CommonFunctions.ControlScheme;
         int layout = c % 2 == 0 ? 0 : 1;
         Place(trBtnAcc, s_pedals[band, layout, 0]);
         Place(trBtnBreak, s_pedals[band, layout, 1]);
@@ -90,7 +89,7 @@ public partial class gameplay
     /// <summary>Makes <paramref name="cntID"/> the stored scheme and moves the chosen look to its button.</summary>
     public void ActiveControl(int cntID)
     {
-        SetControlLook(PrefsStore.GetInt("GameControl"), matControlNormal);
+        SetControlLook(CommonFunctions.ControlScheme, matControlNormal);
         PrefsStore.SetInt("GameControl", cntID);
         SetControlLook(cntID, matControlSel);
     }

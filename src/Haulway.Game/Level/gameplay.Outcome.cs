@@ -29,8 +29,7 @@ public partial class gameplay
         int baseScore = ParseTable("level" + L + "score");
         int t = (int)tsTotalTime.TotalSeconds;
         int score = Score(t, target, baseScore);
-        PrefsStore.SetInt("totalscore", PrefsStore.GetInt("totalscore") + score);
-        reportScore = PrefsStore.GetInt("totalscore");
+        reportScore = CommonFunctions.AddToTotalScore(score);
         ReportToLeaderboard();
         allBtns?.SetActive(false);
         if (L < CommonFunctions.totalLevels - 1)

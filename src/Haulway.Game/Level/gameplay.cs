@@ -113,7 +113,7 @@ public partial class gameplay : Component
         trLevel = s.FindIncludingInactive("dispLevel");
         trSteering = s.FindIncludingInactive("Steering");
 
-        SetControlLook(PrefsStore.GetInt("GameControl"), matControlSel);
+        SetControlLook(CommonFunctions.ControlScheme, matControlSel);
         setControls();
     }
 

@@ -157,7 +157,7 @@ public partial class MenuUI
 
     public void ActiveControl(int cntID)
     {
-        SetMaterial(ControlButton(PrefsStore.GetInt("GameControl")), matControlNormal);
+        SetMaterial(ControlButton(CommonFunctions.ControlScheme), matControlNormal);
         PrefsStore.SetInt("GameControl", cntID);
         SetMaterial(ControlButton(cntID), matControlSel);
     }

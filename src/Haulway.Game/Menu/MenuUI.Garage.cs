@@ -102,8 +102,7 @@ public partial class MenuUI
 
     public void AddPoints(int points)
     {
-        int balance = PrefsStore.GetInt("totalscore") + points;
-        PrefsStore.SetInt("totalscore", balance);
+        int balance = CommonFunctions.AddToTotalScore(points);
         SetText(tmTotalPoints, "Total Points: " + balance);
         closePopup(popupFreeCash);
     }

@@ -45,7 +45,7 @@ public partial class MenuUI
         CommonFunctions.getPlayerData2();
 
         if (!PrefsStore.HasKey("GameControl")) PrefsStore.SetInt("GameControl", 0);
-        SetMaterial(ControlButton(PrefsStore.GetInt("GameControl")), matControlSel);
+        SetMaterial(ControlButton(CommonFunctions.ControlScheme), matControlSel);
 
         if (PrefsStore.GetInt("sharedpoint") == 1) trFreeCashFB?.SetActive(false);
         RememberMainMenuLayout();

@@ -45,4 +45,32 @@ public static partial class CommonFunctions
         getPlayerData2();
         if (!PrefsStore.HasKey("GameControl")) PrefsStore.SetInt("GameControl", 0);
     }
+
+    private static int s_reportedScheme;
+
+    /// <summary>The control scheme in play: the stored "GameControl", or 0 when the stored value is no scheme
+    /// (an edited file). The stored value itself stays until the player picks a scheme.</summary>
+    public static int ControlScheme
+    {
+        get
+        {
+            int c = PrefsStore.GetInt("GameControl");
+            if (c is >= 0 and <= 5) return c;
+            if (c != s_reportedScheme)
+            {
+                s_reportedScheme = c;
+                Log.Info($"The stored control scheme {c} is not one of 0 to 5; playing with scheme 0 until one is picked.");
+            }
+            return 0;
+        }
+    }
+
+    /// <summary>Adds <paramref name="points"/> to "totalscore" and returns the new balance, which stops at the
+    /// ends of the int range instead of wrapping round.</summary>
+    public static int AddToTotalScore(int points)
+    {
+        int total = (int)Math.Clamp((long)PrefsStore.GetInt("totalscore") + points, int.MinValue, int.MaxValue);
+        PrefsStore.SetInt("totalscore", total);
+        return total;
+    }
 }

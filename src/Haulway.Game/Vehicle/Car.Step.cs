@@ -15,7 +15,7 @@ public partial class Car
 
     private void ReadSteering(float dt)
     {
-        int scheme = PrefsStore.GetInt("GameControl");
+        int scheme = CommonFunctions.ControlScheme;
         if (Application.platform == PlatformKind.Desktop)
         {
             steeringInput = scheme is 4 or 5 ? gameplay.wheelAngle / -100f : Input.GetAxis("Horizontal");

@@ -87,22 +87,6 @@ public static partial class InputScript
         return result;
     }
 
-    /// <summary>Text from a file made safe for one log line: at most <see cref="QuoteLength"/> characters, in
-    /// double quotes, with quotes, backslashes and control characters escaped.</summary>
-    public static string Quote(string text)
-    {
-        var sb = new StringBuilder(QuoteLength + 16).Append('"');
-        int shown = Math.Min(text.Length, QuoteLength);
-        for (int i = 0; i < shown; i++)
-        {
-            char c = text[i];
-            if (c is '"' or '\\') sb.Append('\\').Append(c);
-            else if (char.IsControl(c) || char.IsSurrogate(c) || char.GetUnicodeCategory(c) is System.Globalization.UnicodeCategory.Format
-                     or System.Globalization.UnicodeCategory.LineSeparator or System.Globalization.UnicodeCategory.ParagraphSeparator) sb.Append($"\\u{(int)c:x4}");
-            else sb.Append(c);
-        }
-        sb.Append('"');
-        if (text.Length > shown) sb.Append($"… ({text.Length} characters)");
-        return sb.ToString();
-    }
+    /// <summary>A bad line or field for an error message: <see cref="LogText.Quote"/> at <see cref="QuoteLength"/>.</summary>
+    public static string Quote(string text) => LogText.Quote(text, QuoteLength);
 }

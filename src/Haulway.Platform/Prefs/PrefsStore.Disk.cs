@@ -110,35 +110,27 @@ public static partial class PrefsStore
         return buffer.ToArray();
     }
 
-    private static bool TryParse(byte[] bytes, out string problem)
+    private static bool TryParse(byte[] bytes, out string problem) => StoredJson.TryRead(bytes, root =>
     {
-        problem = "";
-        JsonDocument doc;
-        try { doc = JsonDocument.Parse(bytes); }
-        catch (JsonException e) { problem = $"not valid JSON: {e.Message}"; return false; }
-        using (doc)
+        if (root.ValueKind != JsonValueKind.Object) return "the top level is not an object";
+        if (root.TryGetProperty("ints", out var ints))
         {
-            var root = doc.RootElement;
-            if (root.ValueKind != JsonValueKind.Object) { problem = "the top level is not an object"; return false; }
-            if (root.TryGetProperty("ints", out var ints))
+            if (ints.ValueKind != JsonValueKind.Object) return "\"ints\" is not an object";
+            foreach (var p in ints.EnumerateObject())
             {
-                if (ints.ValueKind != JsonValueKind.Object) { problem = "\"ints\" is not an object"; return false; }
-                foreach (var p in ints.EnumerateObject())
-                {
-                    if (p.Value.ValueKind != JsonValueKind.Number || !p.Value.TryGetInt32(out int v)) { problem = $"\"ints\".\"{p.Name}\" is not a whole number"; return false; }
-                    s_ints[p.Name] = v;
-                }
+                if (p.Value.ValueKind != JsonValueKind.Number || !p.Value.TryGetInt32(out int v)) return $"\"ints\".{LogText.Quote(p.Name)} is not a whole number";
+                s_ints[p.Name] = v;
             }
-            if (root.TryGetProperty("strings", out var strings))
-            {
-                if (strings.ValueKind != JsonValueKind.Object) { problem = "\"strings\" is not an object"; return false; }
-                foreach (var p in strings.EnumerateObject())
-                {
-                    if (p.Value.ValueKind != JsonValueKind.String) { problem = $"\"strings\".\"{p.Name}\" is not a string"; return false; }
-                    s_strings[p.Name] = p.Value.GetString()!;
-                }
-            }
-            return true;
         }
-    }
+        if (root.TryGetProperty("strings", out var strings))
+        {
+            if (strings.ValueKind != JsonValueKind.Object) return "\"strings\" is not an object";
+            foreach (var p in strings.EnumerateObject())
+            {
+                if (p.Value.ValueKind != JsonValueKind.String) return $"\"strings\".{LogText.Quote(p.Name)} is not a string";
+                s_strings[p.Name] = p.Value.GetString()!;
+            }
+        }
+        return null;
+    }, out problem);
 }

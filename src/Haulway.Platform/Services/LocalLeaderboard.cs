@@ -32,9 +32,14 @@ public sealed class LocalLeaderboard
     public IReadOnlyList<LeaderboardEntry> GetEntries(string id) =>
         _boards.TryGetValue(id, out var l) ? l : Array.Empty<LeaderboardEntry>();
 
-    /// <summary>Adds a score; returns false (and logs) when it could not be saved. The score stays in memory either way.</summary>
+    /// <summary>Adds a score; returns false (and logs) when it is out of range (not kept) or could not be saved (kept in memory).</summary>
     public bool Add(string id, LeaderboardEntry entry)
     {
+        if (!Sane(entry.Score, entry.Date))
+        {
+            Log.Error($"Not keeping the score {entry.Score} of {entry.Date:u}: out of range (scores 0 to {MaxScore}, dates from 2000 to today).");
+            return false;
+        }
         if (!_boards.TryGetValue(id, out var list)) _boards[id] = list = new List<LeaderboardEntry>();
         list.Add(entry);
         Order(list);
@@ -85,23 +90,25 @@ public sealed class LocalLeaderboard
             : $"The leaderboard {_path} is unreadable ({problem}).");
     }
 
+    /// <summary>Largest score kept: the largest whole number every JSON reader keeps exactly.</summary>
+    public const long MaxScore = (1L << 53) - 1;
+    private static readonly DateTime EarliestDate = new(2000, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+
+    // A negative score, a date before 2000 or after tomorrow comes from a broken clock or an edited file.
+    private static bool Sane(long score, DateTime date) =>
+        score is >= 0 and <= MaxScore && date >= EarliestDate && date <= DateTime.UtcNow.AddDays(1);
+
     private bool TryParse(byte[] bytes, out string problem)
     {
-        problem = "";
-        JsonDocument doc;
-        try { doc = JsonDocument.Parse(bytes); }
-        catch (JsonException e) { problem = $"not valid JSON: {e.Message}"; return false; }
-        using (doc)
+        int dropped = 0;
+        bool ok = StoredJson.TryRead(bytes, root =>
         {
-            if (doc.RootElement.ValueKind != JsonValueKind.Object || !doc.RootElement.TryGetProperty("leaderboards", out var boards)
+            if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("leaderboards", out var boards)
                 || boards.ValueKind != JsonValueKind.Object)
-            {
-                problem = "no \"leaderboards\" object";
-                return false;
-            }
+                return "no \"leaderboards\" object";
             foreach (var board in boards.EnumerateObject())
             {
-                if (board.Value.ValueKind != JsonValueKind.Array) { problem = $"board \"{board.Name}\" is not a list"; return false; }
+                if (board.Value.ValueKind != JsonValueKind.Array) return $"board {LogText.Quote(board.Name)} is not a list";
                 var list = new List<LeaderboardEntry>();
                 foreach (var e in board.Value.EnumerateArray())
                 {
@@ -109,17 +116,19 @@ public sealed class LocalLeaderboard
                         || !e.TryGetProperty("score", out var s) || s.ValueKind != JsonValueKind.Number || !s.TryGetInt64(out long score)
                         || !e.TryGetProperty("date", out var d) || d.ValueKind != JsonValueKind.String
                         || !DateTime.TryParse(d.GetString(), CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var date))
-                    {
-                        problem = $"an entry of board \"{board.Name}\" is not {{\"score\": N, \"date\": \"...\"}}";
-                        return false;
-                    }
-                    list.Add(new LeaderboardEntry(score, date));
+                        return $"an entry of board {LogText.Quote(board.Name)} is not {{\"score\": N, \"date\": \"...\"}}";
+                    if (Sane(score, date)) list.Add(new LeaderboardEntry(score, date));
+                    else dropped++;
                 }
                 Order(list);
                 _boards[board.Name] = list;
             }
-            return true;
-        }
+            return null;
+        }, out problem);
+        if (ok && dropped > 0)
+            Log.Error($"Left out {dropped} {(dropped == 1 ? "entry" : "entries")} of the leaderboard {_path} with a score or date out of range "
+                + $"(scores 0 to {MaxScore}, dates from 2000 to today); they go from the file at the next save.");
+        return ok;
     }
 
     private byte[] Serialize()

@@ -43,19 +43,26 @@ public class ControlsLayoutTests
         Assert.True(N(run, "btnAccelerate").activeSelf && N(run, "btnBreak").activeSelf);
     }
 
-    [Fact]
-    public void A_stored_scheme_above_five_places_nothing_and_changes_no_visibility()
+    [Theory]
+    [InlineData(7)]
+    [InlineData(-1)]
+    public void A_stored_scheme_out_of_range_plays_as_scheme_0_and_stays_stored_until_one_is_picked(int stored)
     {
-        using var run = new LevelRun(control: 0);
+        using var run = new LevelRun(control: stored);
+        Application.platform = PlatformKind.Phone;
         run.Frames(1);
-        var acc = N(run, "btnAccelerate");
-        acc.localPosition = new Vec3(1, 2, 3);
-        PrefsStore.SetInt("GameControl", 7);
-        run.Game.setControls();
-        Assert.Equal(new Vec3(1, 2, 3), acc.localPosition);
+        Assert.Equal(new Vec3(14f, 0.4f, 0), N(run, "btnAccelerate").localPosition);
+        Assert.Equal(new Vec3(-14.6f, -0.5f, 0), N(run, "btnLeft").localPosition);
         Assert.True(N(run, "btnLeft").activeSelf);
         Assert.False(N(run, "Steering").activeSelf);
-        Assert.Equal(-16.2f, N(run, "btnPause").position.X); // the top row is still placed
+
+        run.Game.isTurnLeft = true;
+        run.Frames(10);
+        Assert.True(run.Car.steeringInput < -0.1f, $"steering {run.Car.steeringInput}"); // the buttons steer
+        Assert.Equal(stored, PrefsStore.GetInt("GameControl"));
+
+        run.Game.ActiveControl(3);
+        Assert.Equal(3, PrefsStore.GetInt("GameControl"));
     }
 
     [Fact]
