@@ -16,7 +16,7 @@ internal static class ChildProcess
         switch (args[0])
         {
             case "child-window-ours": WindowLoops.Ours(level); return true;
-            case "child-window-bare": WindowLoops.Bare(level); return true;
+            case "child-window-bound": WindowLoops.Bound(level); return true;
             case "child-start-bare": WindowLoops.EmptyWindow(); return true;
             default: return false;
         }

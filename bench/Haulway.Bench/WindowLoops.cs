@@ -43,25 +43,24 @@ internal static class WindowLoops
         // Which frames allocated, for finding the cause.
         for (int i = 0; i < Frames; i++) if (allocs[i] != 0) Console.WriteLine($"  allocated at window frame {Warmup + i}: {allocs[i]} bytes");
         if (Environment.GetEnvironmentVariable("HAULWAY_BENCH_SHOT") is { Length: > 0 } shot) backend.SaveScreenshot(shot + "-ours.png");
-        int meshes = 0;
-        foreach (var c in SceneManager.activeScene.allComponents) if (c is MeshRenderer r && r.isVisible && r.isActiveAndEnabled) meshes++;
-        Console.WriteLine($"RESULT median={ChildProcess.F(Stats.Median(times))} p99={ChildProcess.F(Stats.Percentile(times, 0.99))} bytes={bytes} meshes={meshes} ended={(session.Ended ? 1 : 0)}");
+        var drawn = backend.Renderer;
+        Console.WriteLine($"RESULT median={ChildProcess.F(Stats.Median(times))} p99={ChildProcess.F(Stats.Percentile(times, 0.99))} bytes={bytes} " +
+            $"meshes={drawn.DrawnMeshes} triangles={drawn.DrawnTriangles} ended={(session.Ended ? 1 : 0)}");
     }
 
     /// <summary>
-    /// The same level's meshes and text drawn by a plain raylib loop: the scene is built headless once, its draws
-    /// are copied out (meshes, world matrices, colours, cameras), then no scene graph, component or renderer of
-    /// ours runs in the loop. The same GLSL programs shade both.
+    /// The lower bound: the same run recorded headless, then drawn by plain raylib code with what a careful hand
+    /// would do (static geometry rebaked into tiles, culled to the view and the fog, shaded per vertex). No scene
+    /// graph, component or renderer of ours runs in the loop.
     /// </summary>
-    public static void Bare(int level)
+    public static void Bound(int level)
     {
-        BareScene scene;
+        BoundScene scene;
         using (var session = new LevelSession(new HeadlessBackend(Width, Height), level, seed: Seed))
         {
-            // The same run as the window's, recorded headless: every measured frame's camera and mesh poses.
+            // The same run as the window's, on the same virtual clock: every measured frame's camera and poses.
             for (int i = 0; i < Warmup; i++) session.Engine.Frame(HeadlessBackend.FrameTime);
-            scene = BareScene.Take(SceneManager.activeScene);
-            scene.Reserve(Frames);
+            scene = BoundScene.Take(SceneManager.activeScene, Frames);
             for (int i = 0; i < Frames; i++)
             {
                 session.Engine.Frame(HeadlessBackend.FrameTime);
@@ -70,7 +69,7 @@ internal static class WindowLoops
         }
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow);
-        RL.InitWindow(Width, Height, "bare");
+        RL.InitWindow(Width, Height, "bound");
         RL.SetTargetFPS(0);
         scene.Upload();
         for (int i = 0; i < Warmup; i++) scene.DrawFrame(i % Frames);
@@ -85,11 +84,12 @@ internal static class WindowLoops
         }
         if (Environment.GetEnvironmentVariable("HAULWAY_BENCH_SHOT") is { Length: > 0 } shot)
         {
+            scene.DrawFrame(Frames - 1);
             var image = RL.LoadImageFromScreen();
-            RL.ExportImage(image, shot + "-bare.png");
+            RL.ExportImage(image, shot + "-bound.png");
             RL.UnloadImage(image);
         }
-        Console.WriteLine($"RESULT median={ChildProcess.F(Stats.Median(times))} p99={ChildProcess.F(Stats.Percentile(times, 0.99))} meshes={scene.ShownAt(Frames - 1)}");
+        Console.WriteLine($"RESULT median={ChildProcess.F(Stats.Median(times))} p99={ChildProcess.F(Stats.Percentile(times, 0.99))} meshes={scene.DrawnMeshes} triangles={scene.DrawnTriangles}");
         scene.Dispose();
         RL.CloseWindow();
     }

@@ -48,6 +48,7 @@ public sealed partial class RaylibBackend : IPlatformBackend
     }
 
     public RaylibOptions Options { get; }
+    internal SceneRenderer Renderer => _renderer;
     public string Kind => "windowed";
     public IAudioDevice Audio { get; }
 
@@ -56,6 +57,8 @@ public sealed partial class RaylibBackend : IPlatformBackend
 
     public bool BeginFrame(out float unscaledDelta)
     {
+        // A new scene is made ready while the last frame (the loading pop-up) stays on screen; that wait is not game time.
+        if (_renderer.Prepare(SceneManager.activeScene)) _lastFrameAt = -1;
         double now = _clock.Elapsed.TotalSeconds;
         unscaledDelta = _lastFrameAt < 0 ? 1f / 60f : (float)(now - _lastFrameAt);
         _lastFrameAt = now;

@@ -5,6 +5,7 @@ namespace Haulway.Platform.Raylib;
 
 internal sealed partial class SceneRenderer
 {
+
     private unsafe void DrawItemMesh(in DrawItem item, CameraRef cam)
     {
         var rend = item.renderer!;
@@ -36,8 +37,11 @@ internal sealed partial class SceneRenderer
             Rlgl.SetCullFace(0);
         }
         bool sky = p.kind == ShaderKind.Sky;
+
         if (sky) Rlgl.DisableDepthMask();
         RL.DrawMesh(gpu.mesh, p.material, RenderMath.ToRaylib(rend.node.localToWorldMatrix));
+        DrawnMeshes++;
+        DrawnTriangles += gpu.mesh.TriangleCount;
         if (sky && !mat.transparent) Rlgl.EnableDepthMask();
     }
 

@@ -36,12 +36,17 @@ internal sealed partial class SceneRenderer : IDisposable
     }
 
     public ShaderLibrary Shaders => _shaders;
+
+    /// <summary>Meshes and triangles sent to the GPU in the last frame, all cameras (for the benches).</summary>
+    public int DrawnMeshes { get; private set; }
+    public int DrawnTriangles { get; private set; }
     public TextDrawer Text => _text;
 
     public void Render(Scene scene, GuiFrame gui, int width, int height)
     {
         _frame++;
-        if (!ReferenceEquals(scene, _preloaded)) { _preloaded = scene; Preload(scene); }
+        DrawnMeshes = DrawnTriangles = 0;
+        Prepare(scene);
         Collect(scene);
         if (_cameras.Count == 0) RL.ClearBackground(Color.Black);
         for (int i = 0; i < _cameras.Count; i++) DrawCamera(_cameras[i], width, height);
@@ -208,6 +213,7 @@ internal sealed partial class SceneRenderer : IDisposable
     public void Dispose()
     {
         foreach (var m in _gpuMeshes) m.Release();
+        _warmMesh?.Release();
         foreach (var t in _gpuTextures) t.Release();
         _gpuMeshes.Clear(); _gpuTextures.Clear();
         _text.Dispose();
