@@ -62,6 +62,7 @@ public static class GameplayScene
 
         // Fade in from black, named effect sounds (cargo thud, horn key).
         LevelEffects.Build();
+        WheelDust.Build(scene, PlaceStyle.Of(TrackCatalog.Get(level).Place).Verge);
 
         var gui = GuiFactory.Build(scene);
         HudFactory.Build(scene, gui.Gui);

@@ -1,6 +1,7 @@
 namespace Haulway.Game.Effects;
 
-/// <summary>Builds the level scene's effects node: the screen fade with its opening, the named-sound player and the horn key.</summary>
+/// <summary>Builds the level scene's effects node: the screen fade with its opening, the named-sound player, the horn key and the
+/// wind and tyre loops.</summary>
 public static class LevelEffects
 {
     public const int Voices = 3;
@@ -23,6 +24,7 @@ public static class LevelEffects
             if (SoundLibrary.Get(name) is { } c) clips.Add(c);
         root.AddComponent<MicroSoundSystem>(m => { m.AudioSources = voices; m.AudioClips = clips.ToArray(); });
         root.AddComponent<HornKey>();
+        SpeedSounds.Build(root.scene, root);
         return root;
     }
 }

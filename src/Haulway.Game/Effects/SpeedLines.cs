@@ -1,4 +1,4 @@
-namespace Haulway.Game;
+namespace Haulway.Game.Effects;
 
 /// <summary>
 /// Thin streaks rushing out toward the screen's edges near the truck's top speed, drawn under the GUI camera.

@@ -44,6 +44,9 @@ public class Wheel : Component
     public Vec3 lastForce { get; private set; }
     public RayHit lastHit => hit;
 
+    /// <summary>The last step found the terrain beside the road (grass, sand, gravel) rather than the road or a prop.</summary>
+    public bool offRoad => onGround && hit.collider != null && hit.collider.node.parent is { name: "terrain" };
+
     public override void Awake()
     {
         parent = node.root.GetComponent<RigidBody>();

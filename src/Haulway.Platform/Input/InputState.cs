@@ -32,8 +32,11 @@ public sealed partial class InputState
     private float _vertical;
     private float? _horizontalOverride;
 
-    /// <summary>Axis smoothing, units per second.</summary>
-    public float Gravity = 3f, Sensitivity = 3f;
+    /// <summary>
+    /// Axis smoothing, units per second: full in a sixth of a second and back as fast, so at speed a tap of a
+    /// steering key moves the truck over a lane and a hold turns it through a curve.
+    /// </summary>
+    public float Gravity = 6f, Sensitivity = 6f;
     public bool AnyKeyDown { get; private set; }
 
     /// <summary>Sees every change written here, from any writer (--record).</summary>

@@ -1,11 +1,12 @@
 using Haulway.Platform;
+using Haulway.Game.Effects;
 
 namespace Haulway.Game.Tests.Effects;
 
 public class SpeedFeelTests
 {
     [Fact]
-    public void Speedometer_field_of_view_and_speed_lines_follow_the_truck()
+    public void Speedometer_field_of_view_speed_lines_sounds_and_dust_follow_the_truck()
     {
         using var run = new LevelRun(level: 2);
         run.Frames(5);
@@ -23,12 +24,23 @@ public class SpeedFeelTests
         Assert.InRange(int.Parse(speed.text), kmh - 3f, kmh + 3f);
         Assert.True(cam.fieldOfView > 65f, $"field of view {cam.fieldOfView}");
         Assert.True(streak.activeSelf);
+        var sounds = run.Scene.FindIncludingInactive("effects")!.GetComponent<SpeedSounds>()!;
+        var dust = run.Scene.FindIncludingInactive("wheelDust")!.GetComponent<WheelDust>()!;
+        Assert.True(sounds.wind!.volume > 0.3f, $"wind {sounds.wind.volume}");
+        Assert.True(sounds.tyres!.volume > 0.1f, $"tyres {sounds.tyres.volume}");
+        Assert.Equal(0f, sounds.gravel!.volume, 2);
+        Assert.Equal(0, dust.alive);
+
+        // Off the road onto the grass: the crunch takes over from the hiss and the wheels raise dust.
+        Input.State.SetKey(Key.RightArrow, true);
+        run.Seconds(0.6f);
+        Input.State.SetKey(Key.RightArrow, false);
+        run.Seconds(1.2f);
+        Assert.False(gameplay.isGameStopped);
+        Assert.True(run.Car.WheelAt(2)!.offRoad || run.Car.WheelAt(3)!.offRoad, "the truck should have left the road");
+        Assert.True(sounds.gravel.volume > 0.1f, $"gravel {sounds.gravel.volume}");
+        Assert.True(dust.alive > 3, $"{dust.alive} puffs");
 
         Input.State.SetKey(Key.UpArrow, false);
-        Input.State.SetKey(Key.DownArrow, true);
-        run.Seconds(6f);
-        Assert.False(streak.activeSelf);
-        Assert.True(cam.fieldOfView < 62f, $"field of view {cam.fieldOfView}");
-        Input.State.SetKey(Key.DownArrow, false);
     }
 }

@@ -1,3 +1,5 @@
+using Haulway.Game.Effects;
+
 namespace Haulway.Game.Content;
 
 /// <summary>
