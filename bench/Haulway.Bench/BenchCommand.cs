@@ -6,7 +6,7 @@ internal static class BenchCommand
     private static readonly (string Name, string What, Action Run)[] s_benches =
     {
         ("level", "headless level runs: real-time factor, level 1 and the heaviest level", LevelBench.Run),
-        ("step", "one fixed step of our engine beside a bare Jitter2 world (ratio)", () => StepBench.Run()),
+        ("step", "whole headless frames and one fixed step of our engine beside a warmed bare Jitter2 world (ratios), level 1 and the heaviest level", StepBench.Run),
         ("load", "every level's build and first frames, and a restart of the same level, headless", LoadBench.Run),
         ("alloc", "managed bytes per frame in steady state, headless", AllocBench.Run),
         ("window", "window frame time at 1280x720 under Xvfb beside a bare raylib loop (ratio), and its allocations", WindowBench.Run),

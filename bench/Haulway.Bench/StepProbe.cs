@@ -17,8 +17,7 @@ internal sealed class StepProbe : Component, IInputSource
     {
         var scene = SceneManager.activeScene;
         var probe = new SceneNode("benchProbe", scene).AddComponent<StepProbe>();
-        scene.components.Remove(probe);
-        scene.components.Insert(0, probe);
+        scene.MoveToFront(probe);
         engine.InputSources.Add(probe);
         return probe;
     }

@@ -132,24 +132,17 @@ public sealed class Engine : IDisposable
         if (_accumulator < 0f) _accumulator = 0f;
     }
 
-    private enum Hook { Update, LateUpdate, FixedUpdate, OnGUI }
+    // The values are the hooks' bit indexes in OverriddenHooks, which index the scene's per-hook lists.
+    private enum Hook { Update = 0, LateUpdate = 1, FixedUpdate = 2, OnGUI = 3 }
 
     private static void ForEach(Scene s, Hook hook)
     {
-        var list = s.components;
-        byte bit = hook switch
-        {
-            Hook.Update => OverriddenHooks.Update,
-            Hook.LateUpdate => OverriddenHooks.LateUpdate,
-            Hook.FixedUpdate => OverriddenHooks.FixedUpdate,
-            _ => OverriddenHooks.OnGUI,
-        };
+        var list = s.hookLists[(int)hook];
         int count = list.Count; // components added during the pass wait for the next one
         for (int i = 0; i < count && i < list.Count; i++)
         {
             var c = list[i];
-            // Most components have nothing to do in a given pass: skip them before the activity check.
-            if ((c.overriddenHooks & bit) == 0 || !c.started || !c.isActiveAndEnabled) continue;
+            if (!c.started || !c.isActiveAndEnabled) continue;
             try
             {
                 switch (hook)

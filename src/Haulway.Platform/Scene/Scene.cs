@@ -10,8 +10,12 @@ public sealed class Scene
     internal readonly List<SceneNode> rootsInternal = new();
     private readonly List<SceneNode> _allNodes = new();
     internal readonly List<Component> components = new();
+    /// <summary>Per frame hook (the bit index of <see cref="OverriddenHooks"/>), the components whose type overrides
+    /// it, in creation order: the engine's passes walk these instead of every component.</summary>
+    internal readonly List<Component>[] hookLists = { new(), new(), new(), new() };
     private readonly List<Component> _awakeQueue = new();
     private readonly List<Component> _startQueue = new();
+    private bool _startsDue;
     internal bool deferAwake;
 
     /// <summary>The scene new nodes are created in: the one being built, else the active one.</summary>
@@ -47,6 +51,20 @@ public sealed class Scene
     {
         components.Add(c);
         _startQueue.Add(c);
+        _startsDue = true;
+        byte hooks = c.overriddenHooks;
+        for (int b = 0; b < hookLists.Length; b++)
+            if ((hooks & (1 << b)) != 0) hookLists[b].Add(c);
+    }
+
+    /// <summary>A component became active and enabled: the next start pass has work again.</summary>
+    internal void MarkStartsDue() => _startsDue = true;
+
+    /// <summary>Moves a component to the front of every pass it takes part in (the bench's timing probe).</summary>
+    internal void MoveToFront(Component c)
+    {
+        components.Remove(c); components.Insert(0, c);
+        foreach (var list in hookLists) if (list.Remove(c)) list.Insert(0, c);
     }
 
     internal void QueueAwake(Component c) { if (!_awakeQueue.Contains(c)) _awakeQueue.Add(c); }
@@ -66,7 +84,9 @@ public sealed class Scene
     /// <summary>Calls Start on components that are active and enabled and have not started yet.</summary>
     internal void RunPendingStarts()
     {
-        if (_startQueue.Count == 0) return;
+        // Inactive components wait in the queue; it is walked again only once something was added or enabled.
+        if (_startQueue.Count == 0 || !_startsDue) return;
+        _startsDue = false;
         // Starts may add components; those are started in the same pass.
         for (int i = 0; i < _startQueue.Count; i++)
         {
@@ -174,7 +194,13 @@ public sealed class Scene
             }
         }
         _destroyQueue.Clear();
-        if (_compactNeeded) { components.RemoveAll(static c => c.destroyed); _allNodes.RemoveAll(static n => n.IsDestroyed); _compactNeeded = false; }
+        if (_compactNeeded)
+        {
+            components.RemoveAll(static c => c.destroyed);
+            foreach (var list in hookLists) list.RemoveAll(static c => c.destroyed);
+            _allNodes.RemoveAll(static n => n.IsDestroyed);
+            _compactNeeded = false;
+        }
     }
 
     private bool _compactNeeded;

@@ -167,7 +167,7 @@ public sealed partial class SceneNode
             if (c.destroyed || !_activeInHierarchy) return;
         }
         bool want = c.enabled;
-        if (want && !c.enableRaised) { c.enableRaised = true; scene.Invoke(c, ComponentHook.OnEnable); }
+        if (want && !c.enableRaised) { c.enableRaised = true; if (!c.started) scene.MarkStartsDue(); scene.Invoke(c, ComponentHook.OnEnable); }
         else if (!want && c.enableRaised) { c.enableRaised = false; scene.Invoke(c, ComponentHook.OnDisable); }
     }
 

@@ -189,6 +189,23 @@ public class BodyTests
     }
 
     [Fact]
+    public void A_kinematic_box_made_dynamic_on_a_sleeping_floor_rests_on_it()
+    {
+        // Pairs of two bodies that are not dynamic are left out of the broad phase; the box must find the floor
+        // again once it can fall.
+        using var p = new PhysicsScene();
+        p.Box("floor", new Vec3(0, -0.5f, 0), new Vec3(20, 1, 20));
+        var box = p.DynamicBox("crate", new Vec3(0, 0.5f, 0), Vec3.One);
+        box.isKinematic = true;
+        p.Steps(100);
+
+        box.isKinematic = false;
+        p.Steps(100);
+
+        Assert.InRange(box.node.position.Y, 0.45f, 0.55f);
+    }
+
+    [Fact]
     public void A_resting_kinematic_body_moved_once_arrives_at_its_node()
     {
         using var p = new PhysicsScene();

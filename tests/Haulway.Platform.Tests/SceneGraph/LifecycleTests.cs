@@ -33,6 +33,31 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Components_waiting_inactive_start_in_the_frame_they_are_switched_on()
+    {
+        Recorder.Calls.Clear();
+        using var engine = new Engine(new TestBackend { FrameTime = 0.02f });
+        SceneManager.CreateEmpty("waiting");
+        var hidden = new SceneNode("hidden");
+        hidden.SetActive(false);
+        new SceneNode("child").AddComponent<Recorder>(r => r.id = "child").node.SetParent(hidden);
+        var off = new SceneNode("off").AddComponent<Recorder>(r => r.id = "off");
+        off.enabled = false;
+        for (int i = 0; i < 3; i++) engine.Frame(0.02f);
+        Assert.DoesNotContain(Recorder.Calls, c => c.EndsWith(".Start"));
+
+        Recorder.Calls.Clear();
+        hidden.SetActive(true);
+        engine.Frame(0.02f);
+        Assert.Equal(new[] { "child.Start", "child.Fixed", "child.Update" }, Recorder.Calls.Take(3));
+        Recorder.Calls.Clear();
+        off.enabled = true;
+        engine.Frame(0.02f);
+        Assert.Equal(new[] { "off.Start" }, Recorder.Calls.Where(c => c.EndsWith(".Start")));
+        SceneManager.CreateEmpty("after-waiting");
+    }
+
+    [Fact]
     public void Destroy_is_deferred_to_the_end_of_the_frame_and_then_reads_missing()
     {
         Recorder.Calls.Clear();

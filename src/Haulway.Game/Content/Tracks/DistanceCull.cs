@@ -10,6 +10,11 @@ public sealed class DistanceCull : Component
     /// <summary>Extra distance past the fog's end before a tile is dropped, metres.</summary>
     public float margin = 30f;
     private CameraRef? _camera;
+    private Vec3 _culledAt;
+    private float _culledReach = -1f;
+
+    /// <summary>How far the camera may move before the tiles are sorted again, metres; the reach grows by as much.</summary>
+    public const float Slack = 4f;
 
     public override void LateUpdate()
     {
@@ -17,6 +22,11 @@ public sealed class DistanceCull : Component
         if (_camera == null) return;
         var eye = _camera.node.position;
         float reach = RenderSettings.fog ? RenderSettings.fogEnd + margin : _camera.farClipPlane;
+        // Hundreds of tiles: sorted again only once the camera has gone some way, with that much more reach.
+        if (reach == _culledReach && Vec3.DistanceSquared(eye, _culledAt) < Slack * Slack) return;
+        _culledAt = eye;
+        _culledReach = reach;
+        reach += Slack;
         float reach2 = reach * reach;
         for (int i = 0; i < renderers.Length; i++)
         {
