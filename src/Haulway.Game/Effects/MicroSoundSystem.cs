@@ -38,7 +38,7 @@ public sealed class MicroSoundSystem : Component
 
     public void Initialize()
     {
-        Log.Info("INITIALIZATION");
+        Log.Trace("INITIALIZATION");
         AddClips(AudioClips);
     }
 
@@ -48,7 +48,7 @@ public sealed class MicroSoundSystem : Component
         foreach (var clip in clips)
         {
             if (clip == null) continue; // an empty slot of the authored list
-            Log.Info("Adding " + clip.name);
+            Log.Trace("Adding " + clip.name);
             Clips.TryAdd(clip.name, clip);
         }
     }

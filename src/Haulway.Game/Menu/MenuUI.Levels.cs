@@ -29,6 +29,7 @@ public partial class MenuUI
                 case "1": MarkLevel(button, locked: false, UnlockedText, "Level\nUnlocked"); break;
                 case "2": MarkLevel(button, locked: false, ClearedText, "Level\nCleared"); break;
             }
+            MarkTile(button, n, status);
         }
     }
 

@@ -33,6 +33,25 @@ public class LevelPageTests
         Assert.Equal(20.25f, ui.camMain.node.position.Z, 3);
     }
 
+    private static string Tile(MenuUI ui, int level) => string.Join(" | ",
+        new[] { "lblState", "lblTarget", "lblScore" }.Select(c => ui.levels[level].Find(c)!.GetComponent<TextLabel>()!.text));
+
+    [Fact]
+    public void Tiles_say_the_state_in_plain_words_with_the_target_and_the_points_from_the_tables()
+    {
+        using var m = new MenuStage();
+        CommonFunctions.changeGameDictionary("level0player0status", "2");
+        CommonFunctions.changeGameDictionary("level1player0status", "1");
+        EnterLevels(m);
+        var ui = m.Ui;
+        Assert.Equal("CLEARED | Target 01:42 | Full score 500", Tile(ui, 0));
+        Assert.Equal("PLAY | Target 02:15 | Full score 750", Tile(ui, 1));
+        Assert.Equal("LOCKED | Target 01:25 | Full score 1100", Tile(ui, 2));
+        Assert.Equal("LOCKED | Target 08:10 | Full score 10000", Tile(ui, 23));
+        // The specified words stay on their label, which is not drawn.
+        Assert.False(ui.levels[2].Find("unlockfree")!.activeSelf);
+    }
+
     [Fact]
     public void Clearing_the_first_level_with_truck_1_leaves_truck_2_unchanged()
     {

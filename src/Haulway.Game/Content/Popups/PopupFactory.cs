@@ -3,7 +3,7 @@ using Haulway.Game.Touch;
 namespace Haulway.Game.Content;
 
 /// <summary>The level's five pop-ups: pause, controls, loading, level failed and level cleared.</summary>
-public static class PopupFactory
+public static partial class PopupFactory
 {
     public sealed record Built(SceneNode Pause, SceneNode Controls, SceneNode Loading, SceneNode Failed, SceneNode Cleared,
         ObserverCollider[] Colliders, SceneNode[] ControlButtons, MaterialRef ControlNormal, MaterialRef ControlSel);
@@ -33,7 +33,7 @@ public static class PopupFactory
         colliders.Add(PopupKit.Button(scene, failed, "btnLFReset", "Retry", new Vec2(-3.6f, -3.6f), BtnW, BtnH, plate, PopupKit.Green, PopupIcons.Restart));
         colliders.Add(PopupKit.Button(scene, failed, "btnLFHome", "Menu", new Vec2(3.6f, -3.6f), BtnW, BtnH, plate, btn, PopupIcons.Home));
 
-        var cleared = PopupKit.Root(scene, gui, "popuplevelcleared", "LEVEL CLEARED", PopupKit.Green, 22f, 15f);
+        var cleared = PopupKit.Root(scene, gui, "popuplevelcleared", "LEVEL CLEARED", PopupKit.Green, 22f, 18f);
         float[] rows = { 2.7f, 0.9f, -0.9f };
         string[] captions = { "Score", "Total", "Time" };
         string[] values = { "lblScoreValue", "lblTotalScoreValue", "lblTimeValue" };
@@ -42,34 +42,15 @@ public static class PopupFactory
             PopupKit.Label(scene, cleared, "lbl" + captions[i], captions[i], new Vec2(-8.5f, rows[i]), 1.15f, PopupKit.Ink, TextAnchor.MiddleLeft);
             PopupKit.Label(scene, cleared, values[i], i == 2 ? "00:00" : "0", new Vec2(8.5f, rows[i]), 1.25f, PopupKit.Ink, TextAnchor.MiddleRight, bold: true);
         }
-        colliders.Add(PopupKit.Button(scene, cleared, "btnLCDone", "Next", new Vec2(-7f, -4.6f), BtnW, BtnH, plate, PopupKit.Green, PopupIcons.Next));
-        colliders.Add(PopupKit.Button(scene, cleared, "btnLCRestart", "Again", new Vec2(0, -4.6f), BtnW, BtnH, plate, PopupKit.Blue, PopupIcons.Restart));
-        colliders.Add(PopupKit.Button(scene, cleared, "btnLCHome", "Menu", new Vec2(7f, -4.6f), BtnW, BtnH, plate, btn, PopupIcons.Home));
+        colliders.Add(PopupKit.Button(scene, cleared, "btnLCDone", "Next", new Vec2(-7f, -7.0f), BtnW, BtnH, plate, PopupKit.Green, PopupIcons.Next));
+        colliders.Add(PopupKit.Button(scene, cleared, "btnLCRestart", "Again", new Vec2(0, -7.0f), BtnW, BtnH, plate, PopupKit.Blue, PopupIcons.Restart));
+        colliders.Add(PopupKit.Button(scene, cleared, "btnLCHome", "Menu", new Vec2(7f, -7.0f), BtnW, BtnH, plate, btn, PopupIcons.Home));
 
+        BuildBands(scene, cleared, -3.9f);
         BuildFocus(scene, colliders, pause, controls, failed, cleared);
         return new Built(pause, controls, loading, failed, cleared, colliders.ToArray(), schemeButtons, normal, sel);
     }
 
-    /// <summary>Keys and pad reach every pop-up button; Escape resumes from pause and goes to the menu from an outcome.</summary>
-    private static void BuildFocus(Scene scene, List<ObserverCollider> colliders, SceneNode pause, SceneNode controls, SceneNode failed, SceneNode cleared)
-    {
-        var nav = Ui(new SceneNode("FocusNavigator", scene)).AddComponent<FocusNavigator>(n =>
-        {
-            n.cam = scene.Find("camGUI")?.GetComponent<CameraRef>();
-            n.ringMaterial = PopupKit.Material;
-            n.ringOrder = PopupKit.OrderText + 1;
-        });
-        ObserverCollider B(string name) => colliders.First(c => c.node.name == name);
-        void Popup(SceneNode root, string back, params string[] names) =>
-            nav.AddPopup(new FocusScope(root.name, root, names.Select(B).ToArray()) { back = B(back) });
-        Popup(pause, "btnPauseBack", "btnPauseBack", "btnPauseControls", "btnPauseHome");
-        // Reading order: the pedals-right row first, then the pedals-left row.
-        Popup(controls, "btnPopupControlsBack", "btnControl1", "btnControl3", "btnControl5", "btnControl2", "btnControl4", "btnControl6", "btnPopupControlsBack");
-        Popup(failed, "btnLFHome", "btnLFReset", "btnLFHome");
-        Popup(cleared, "btnLCHome", "btnLCDone", "btnLCRestart", "btnLCHome");
-    }
-
-    private static SceneNode Ui(SceneNode n) { n.layer = Collider.UILayer; return n; }
 
     // Schemes by column (steering buttons, tilt, wheel) and row (pedals right, pedals left): scheme = 2·column + row.
     private static (SceneNode, SceneNode[], MaterialRef, MaterialRef) BuildControls(Scene scene, SceneNode gui, List<ObserverCollider> colliders)

@@ -11,7 +11,11 @@ public sealed partial class FocusNavigator
     private SceneNode? _ring;
     private MeshRenderer? _ringRenderer;
     private ObserverCollider? _ringOn;
-    private readonly Dictionary<(float, float), MeshRef> _ringMeshes = new();
+    private readonly Dictionary<(float, float, float), MeshRef> _ringMeshes = new();
+
+    /// <summary>The ring's band and gap in the units of the scope's root, the same on every button whatever its
+    /// own scale (the level tiles sit on pages scaled up three times).</summary>
+    public float ringBand = 0.2f, ringGap = 0.14f;
 
     private void BuildRing()
     {
@@ -21,7 +25,7 @@ public sealed partial class FocusNavigator
     }
 
     /// <summary>Hangs the ring on the focused button (so it scales and moves with it), or hides it.</summary>
-    private void PlaceRing(ObserverCollider? on)
+    private void PlaceRing(ObserverCollider? on, SceneNode? root = null)
     {
         if (_ring == null || _ringRenderer == null) return;
         if (on == null)
@@ -38,7 +42,8 @@ public sealed partial class FocusNavigator
             _ring.localPosition = new Vec3(0f, 0f, -0.16f);
             _ring.localRotation = Quat.Identity;
             _ring.localScale = Vec3.One;
-            _ringRenderer.mesh = RingMesh(size.X, size.Y);
+            float k = root == null || root.lossyScale.Y <= 0f ? 1f : MathF.Max(on.node.lossyScale.Y / root.lossyScale.Y, 0.01f);
+            _ringRenderer.mesh = RingMesh(size.X, size.Y, k);
             _ringRenderer.sharedMaterial = ringMaterial ?? SharedMaterials.UnlitAlpha;
             _ringRenderer.sortingOrder = ringOrder;
         }
@@ -46,16 +51,16 @@ public sealed partial class FocusNavigator
     }
 
     // A rounded frame just outside the button's box, in the button's own units; one mesh per button size.
-    private MeshRef RingMesh(float w, float h)
+    private MeshRef RingMesh(float w, float h, float k)
     {
-        if (_ringMeshes.TryGetValue((w, h), out var m)) return m;
-        float s = MathF.Min(w, h);
-        float gap = s * 0.08f, band = MathF.Max(s * 0.1f, 0.06f), edge = band * 0.35f;
+        if (_ringMeshes.TryGetValue((w, h, k), out var m)) return m;
+        float r = MathF.Min(w, h) * 0.22f;
+        float gap = ringGap / k, band = ringBand / k, edge = band * 0.35f;
         var b = new MeshBuilder();
-        Frame(b, w + 2f * (gap + band + edge), h + 2f * (gap + band + edge), s * 0.3f + gap + band + edge, band + 2f * edge, 0.01f, RingEdge);
-        Frame(b, w + 2f * (gap + band), h + 2f * (gap + band), s * 0.3f + gap + band, band, 0f, RingColor);
+        Frame(b, w + 2f * (gap + band + edge), h + 2f * (gap + band + edge), r + gap + band + edge, band + 2f * edge, 0.01f, RingEdge);
+        Frame(b, w + 2f * (gap + band), h + 2f * (gap + band), r + gap + band, band, 0f, RingColor);
         m = b.Build("focus-ring");
-        _ringMeshes[(w, h)] = m;
+        _ringMeshes[(w, h, k)] = m;
         return m;
     }
 

@@ -114,7 +114,7 @@ public sealed partial class FocusNavigator : Component
         if (scope != null) Act(scope);
         scope = activeScope;
         if (scope != null && (scope.focused == null || SceneNode.IsMissing(scope.focused.node))) scope.focused = Default(scope);
-        PlaceRing(scope != null && _ringShown && scope.focused != null && Focusable(scope, scope.focused) ? scope.focused : null);
+        PlaceRing(scope != null && _ringShown && scope.focused != null && Focusable(scope, scope.focused) ? scope.focused : null, scope?.root);
     }
 
     private void Act(FocusScope scope)
