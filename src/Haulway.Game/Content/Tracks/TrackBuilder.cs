@@ -34,14 +34,14 @@ public static partial class TrackBuilder
         var scene = root.scene;
         var line = t.DrivingPoints();
         var roadMesh = RoadMeshes.Surface(t);
-        var road = Child(root, "road");
-        road.AddComponent<MeshRenderer>(r => { r.mesh = roadMesh; r.sharedMaterial = SharedMaterials.Lit; });
+        var tiles = new List<MeshRenderer>();
+        // The road is drawn in tiles but stays one collider, so a wheel never meets a seam.
+        var road = Tiled(root, "road", roadMesh, tiles);
         road.AddComponent<MeshCollider>(c => { c.mesh = roadMesh; c.friction = 0.9f; });
-        Child(root, "paint").AddComponent<MeshRenderer>(r => { r.mesh = RoadMeshes.Paint(t); r.sharedMaterial = SharedMaterials.Lit; });
+        Tiled(root, "paint", RoadMeshes.Paint(t), tiles);
 
         var index = new LineIndex(t.Centre);
         var ground = new TerrainMeshes(t, index);
-        var tiles = new List<MeshRenderer>();
         var terrain = Child(root, "terrain");
         foreach (var (m, c) in ground.Build())
         {
@@ -64,7 +64,7 @@ public static partial class TrackBuilder
         foreach (var span in t.Features) BuildFeature(root, t, span, deco, lifts);
         BuildFinish(root, t);
         MovingPropBuilder.Build(scene, root, t.Definition, t.Centre);
-        Child(root, "props").AddComponent<MeshRenderer>(r => { r.mesh = deco.Build("props"); r.sharedMaterial = SharedMaterials.Lit; });
+        Tiled(root, "props", deco.Build("props"), tiles);
         var scenery = Child(root, "scenery");
         foreach (var m in SceneryBuilder.Build(t, index, ground))
             tiles.Add(Child(scenery, m.name).AddComponent<MeshRenderer>(r => { r.mesh = m; r.sharedMaterial = SharedMaterials.Lit; r.castShadows = false; }));
@@ -75,6 +75,15 @@ public static partial class TrackBuilder
         var dl = root.GetComponent<DrivingLine>() ?? root.AddComponent<DrivingLine>();
         dl.points = line; dl.speedCap = caps; dl.finishIndex = past; dl.lifts = lifts.ToArray();
         _ = scene;
+    }
+
+    // A node holding a whole-track mesh cut into ground tiles, one child node and renderer each.
+    private static SceneNode Tiled(SceneNode root, string name, MeshRef whole, List<MeshRenderer> tiles)
+    {
+        var n = Child(root, name);
+        foreach (var m in MeshTiles.Split(whole))
+            tiles.Add(Child(n, m.name).AddComponent<MeshRenderer>(r => { r.mesh = m; r.sharedMaterial = SharedMaterials.Lit; }));
+        return n;
     }
 
     internal static SceneNode Child(SceneNode parent, string name)
