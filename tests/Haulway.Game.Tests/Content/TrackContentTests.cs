@@ -81,6 +81,29 @@ public class TrackContentTests
         Assert.Equal(turned, spinner.rotation);
     }
 
+    [Fact]
+    public void Road_paint_props_terrain_and_scenery_are_drawn_in_tiles_of_their_own_bounds()
+    {
+        using var run = new LevelRun(level: 23);
+        run.Frames(1);
+        var track = run.Game.tracks[23];
+        foreach (var part in new[] { "road", "paint", "props", "terrain", "scenery" })
+        {
+            var tiles = FindAll(track, part)[0].children.Select(c => c.GetComponent<MeshRenderer>()!).ToList();
+            Assert.True(tiles.Count > 10, $"{part}: {tiles.Count} tiles");
+            foreach (var r in tiles)
+            {
+                // A tile's triangles have their centres in one square; their corners reach a little past it.
+                var size = r.bounds.size;
+                Assert.True(size.X < TiledMeshBuilder.TileSize + 30f && size.Z < TiledMeshBuilder.TileSize + 30f, $"{r.node.name}: {size}");
+            }
+            Assert.Equal(tiles.Count, tiles.Select(r => r.mesh!.name).Distinct().Count());
+        }
+        // Every ground tile carries the truck.
+        foreach (var tile in FindAll(track, "terrain")[0].children)
+            Assert.True(tile.GetComponent<MeshCollider>()?.mesh?.triangles.Length > 0, tile.name);
+    }
+
     private static bool Under(SceneNode n, SceneNode root)
     {
         for (var p = n; p != null; p = p.parent) if (p == root) return true;

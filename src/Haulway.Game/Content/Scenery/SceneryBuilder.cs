@@ -1,11 +1,11 @@
 namespace Haulway.Game.Content;
 
 /// <summary>Scatters the place's scenery around the road, seeded by the track, into one mesh.</summary>
-public static class SceneryBuilder
+public static partial class SceneryBuilder
 {
     private static readonly (float, float)[] s_corners = { (-5f, -5f), (5f, -5f), (5f, 5f), (-5f, 5f) };
 
-    public static List<MeshRef> Build(TrackLayout t, LineIndex index, TerrainMeshes ground)
+    public static List<MeshRef> Build(TrackLayout t, LineIndex index, TerrainMeshes ground, TrackSolids solid)
     {
         var def = t.Definition;
         var rnd = new Random(def.Seed * 7919 + 17);
@@ -24,45 +24,58 @@ public static class SceneryBuilder
             index.Nearest(p.X, p.Z, 40f, out float clear);
             float radius = 4f;
             if (clear < t.Width[i] * 0.5f + 3f + radius) continue;
+            float yaw = (float)rnd.NextDouble() * MathF.PI * 2f;
+            float s = 0.8f + 0.5f * (float)rnd.NextDouble();
+            float roll = (float)rnd.NextDouble();
+            // Big pieces keep their whole footprint off the road: moved out along the same line, or left out.
+            float need = t.Width[i] * 0.5f + 3f + Reach(def.Place, roll, s);
+            if (clear < need)
+            {
+                d += need - clear + 0.5f;
+                p = line[i] + t.Right(i) * side * d;
+                index.Nearest(p.X, p.Z, 60f, out clear);
+                if (clear < need || d > TerrainMeshes.Band - 10f) continue;
+            }
             // Stand on the lowest corner of a building-sized footprint so nothing floats over a slope.
             float y = surface.Height(p.X, p.Z);
             foreach (var (ox, oz) in s_corners) y = MathF.Min(y, surface.Height(p.X + ox, p.Z + oz));
             var g = new Vec3(p.X, y, p.Z);
             var b = tiles.At(g.X, g.Z);
-            float yaw = (float)rnd.NextDouble() * MathF.PI * 2f;
-            float s = 0.8f + 0.5f * (float)rnd.NextDouble();
-            float roll = (float)rnd.NextDouble();
             switch (def.Place)
             {
                 case Place.Farmland:
                     if (roll < 0.6f) SceneryMeshes.Tree(b, g, s, rnd);
                     else if (roll < 0.8f) PropMeshes.HayBale(b, g - new Vec3(0, 0.1f, 0), yaw * Mathx.Rad2Deg);
                     else if (roll < 0.9f) SceneryMeshes.Rock(b, g, s * 0.7f, yaw, PlaceStyle.Of(def.Place).Rock);
-                    else if (roll < 0.96f && d > 25f) PropMeshes.BarnAt(b, g - new Vec3(0, 0.3f, 0), yaw * Mathx.Rad2Deg);
-                    else if (d > 25f) { if (rnd.Next(2) == 0) SceneryMeshes.Silo(b, g); else SceneryMeshes.Windmill(b, g); }
+                    else if (roll < 0.96f && d > 25f) { PropMeshes.BarnAt(b, g - new Vec3(0, 0.3f, 0), yaw * Mathx.Rad2Deg); Solid(solid, g, new Vec3(8f, 6f, 12f), yaw); }
+                    else if (d > 25f) { if (rnd.Next(2) == 0) SceneryMeshes.Silo(b, g); else SceneryMeshes.Windmill(b, g); Solid(solid, g, new Vec3(3.2f, 9f, 3.2f), 0f); }
                     break;
                 case Place.Desert:
                     if (roll < 0.45f) SceneryMeshes.CactusAt(b, g, s);
                     else if (roll < 0.85f) SceneryMeshes.Rock(b, g, s * 1.3f, yaw, PlaceStyle.Of(def.Place).Rock);
-                    else if (d > 45f) SceneryMeshes.Mesa(b, g, s, yaw);
+                    else if (d > 45f) { SceneryMeshes.Mesa(b, g, s, yaw); Solid(solid, g - new Vec3(0, 2f, 0), new Vec3(23f, 10f, 16f) * s, yaw); }
                     break;
                 case Place.Alpine:
                     if (roll < 0.6f) SceneryMeshes.PineTree(b, g, s * 1.3f, y - def.Origin.Y > 14f);
                     else if (roll < 0.8f) SceneryMeshes.Rock(b, g, s * 1.4f, yaw, PlaceStyle.Of(def.Place).Rock);
                     else if (roll < 0.95f) SceneryMeshes.SnowPatch(b, g, 3f * s, rnd);
-                    else if (d > 20f) SceneryMeshes.Cabin(b, g, yaw);
+                    else if (d > 20f) { SceneryMeshes.Cabin(b, g, yaw); Solid(solid, g, new Vec3(6f, 3.2f, 5f), yaw); }
                     break;
                 default:
-                    if (roll < 0.4f) { if (OnPad(b, surface, ref g, yaw)) SceneryMeshes.ContainerStack(b, g, yaw, rnd); }
+                    if (roll < 0.4f) { if (OnPad(b, surface, ref g, yaw)) Stack(solid, g, yaw, SceneryMeshes.ContainerStack(b, g, yaw, rnd)); }
                     else if (roll < 0.6f) SceneryMeshes.GravelPile(b, g, s, yaw);
                     else if (roll < 0.75f) SceneryMeshes.Rock(b, g, s * 1.2f, yaw, PlaceStyle.Of(def.Place).Rock);
-                    else if (roll < 0.88f && d > 25f) SceneryMeshes.Shed(b, g, yaw);
-                    else if (d > 30f) SceneryMeshes.Crane(b, g, yaw);
+                    else if (roll < 0.88f && d > 25f) { SceneryMeshes.Shed(b, g, yaw); Solid(solid, g, new Vec3(14f, 6f, 10f), yaw); }
+                    else if (d > 30f) { SceneryMeshes.Crane(b, g, yaw); Solid(solid, g, new Vec3(3f, 29f, 3f), yaw); }
                     break;
             }
         }
-        RoadsideFences(tiles, t, rnd);
-        return tiles.Build("scenery").ToList();
+        // Fence runs are long: cut them where the tiles meet instead of leaving each in the tile it starts in.
+        var fences = new MeshBuilder();
+        RoadsideFences(fences, solid, t, rnd);
+        var result = tiles.Build("scenery").ToList();
+        if (fences.VertexCount > 0) result.AddRange(MeshTiles.Split(fences.Build("fences")));
+        return result;
     }
 
     /// <summary>
@@ -98,7 +111,7 @@ public static class SceneryBuilder
     private static readonly Rgba PadTop = Rgba.FromHex(0xA7A49C);
 
     // Farmland and alpine roads get fence runs along stretches of plain road; the quarry gets low barriers.
-    private static void RoadsideFences(TiledMeshBuilder tiles, TrackLayout t, Random rnd)
+    private static void RoadsideFences(MeshBuilder b, TrackSolids solid, TrackLayout t, Random rnd)
     {
         var place = t.Definition.Place;
         if (place == Place.Desert) return;
@@ -108,10 +121,18 @@ public static class SceneryBuilder
             int len = 16 + rnd.Next(30);
             if (!Plain(t, i - 4, i + len + 4)) continue;
             int side = rnd.Next(2) == 0 ? -1 : 1;
-            var b = tiles.At(t.Centre[i].X, t.Centre[i].Z);
             var col = place == Place.Quarry ? RoadMeshes.Hazard : Rgba.FromHex(0x8A6238);
-            if (place == Place.Farmland) PropMeshes.Fence(b, t.Centre, i, Math.Min(i + len, n - 1), side * (t.Width[i] * 0.5f + 3.5f));
-            else RoadMeshes.Railing(b, t, i, Math.Min(i + len, n - 1), side, col, 0.8f);
+            int end = Math.Min(i + len, n - 1);
+            if (place == Place.Farmland)
+            {
+                PropMeshes.Fence(b, t.Centre, i, end, side * (t.Width[i] * 0.5f + 3.5f));
+                solid.Fence(t.Centre, i, end, side * (t.Width[i] * 0.5f + 3.5f));
+            }
+            else
+            {
+                RoadMeshes.Railing(b, t, i, end, side, col, 0.8f);
+                solid.Railing(t, i, end, side);
+            }
         }
     }
 

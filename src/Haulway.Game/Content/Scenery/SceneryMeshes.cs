@@ -81,7 +81,8 @@ public static class SceneryMeshes
         b.Cone(g + new Vec3(0, 10f, 0), 2.4f, 1.6f, 12, Rgba.FromHex(0x8C9096));
     }
 
-    public static void ContainerStack(MeshBuilder b, Vec3 g, float yaw, Random r)
+    /// <summary>A stack of containers; returns its columns and its tallest column's tiers.</summary>
+    public static (int cols, int high) ContainerStack(MeshBuilder b, Vec3 g, float yaw, Random r)
     {
         var rot = Mathx.Euler(0, yaw * Mathx.Rad2Deg, 0);
         int cols = 1 + r.Next(3), high = 1 + r.Next(3);
@@ -93,6 +94,7 @@ public static class SceneryMeshes
                 b.Box(p, new Vec3(2.45f, 2.55f, 6.1f), rot, col, Rgba.Lerp(col, Rgba.Black, 0.15f));
                 b.Box(p + Vec3.Transform(new Vec3(0, 0, 3.06f), rot), new Vec3(2.3f, 2.3f, 0.05f), rot, Rgba.Lerp(col, Rgba.Black, 0.3f));
             }
+        return (cols, high);
     }
 
     public static void Crane(MeshBuilder b, Vec3 g, float yaw)

@@ -8,29 +8,31 @@ public static partial class TrackBuilder
     private static readonly Rgba Pillar = Rgba.FromHex(0x8F8B84);
     private static readonly Rgba HazardDark = Rgba.FromHex(0x1E1E20);
 
-    private static void BuildFeature(SceneNode root, TrackLayout t, FeatureSpan s, MeshBuilder deco, List<LiftStop> lifts)
+    private static void BuildFeature(SceneNode root, TrackLayout t, FeatureSpan s, MeshBuilder deco, TrackSolids solid, List<LiftStop> lifts)
     {
         var f = s.Feature;
         switch (f.Kind)
         {
-            case FeatureKind.Bridge: Bridge(root, t, s, deco); break;
+            case FeatureKind.Bridge: Bridge(root, t, s, deco, solid); break;
             case FeatureKind.Ledge: Ledge(t, s, deco); break;
             case FeatureKind.Bumps: Bumps(root, t, s); break;
-            case FeatureKind.Spinner: Spinners(root, t, s, deco); break;
-            case FeatureKind.Swinger: Swingers(root, t, s, deco); break;
-            case FeatureKind.Bobbers: Bobbers(root, t, s, deco); break;
+            case FeatureKind.Spinner: Spinners(root, t, s, deco, solid); break;
+            case FeatureKind.Swinger: Swingers(root, t, s, deco, solid); break;
+            case FeatureKind.Bobbers: Bobbers(root, t, s, deco, solid); break;
             case FeatureKind.PathMover: PathMovers(root, t, s); break;
             case FeatureKind.Lift: lifts.Add(Lift(root, t, s, deco)); break;
         }
     }
 
-    private static void Bridge(SceneNode root, TrackLayout t, FeatureSpan s, MeshBuilder deco)
+    private static void Bridge(SceneNode root, TrackLayout t, FeatureSpan s, MeshBuilder deco, TrackSolids solid)
     {
         var place = t.Definition.Place;
         var rail = place switch { Place.Desert => Rope, Place.Quarry => Girder, _ => Timber };
         float h = place == Place.Desert ? 1.1f : 0.9f;
         RoadMeshes.Railing(deco, t, s.From, s.To + 1, -1, rail, h);
         RoadMeshes.Railing(deco, t, s.From, s.To + 1, 1, rail, h);
+        solid.Railing(t, s.From, s.To + 1, -1);
+        solid.Railing(t, s.From, s.To + 1, 1);
         float depth = s.Feature.Size;
         for (int i = s.From + 3; i < s.To - 1; i += 6)
         {
@@ -91,7 +93,7 @@ public static partial class TrackBuilder
         node.AddComponent<MeshRenderer>(r => { r.mesh = b.Build("bumps"); r.sharedMaterial = SharedMaterials.Lit; });
     }
 
-    private static void Spinners(SceneNode root, TrackLayout t, FeatureSpan s, MeshBuilder deco)
+    private static void Spinners(SceneNode root, TrackLayout t, FeatureSpan s, MeshBuilder deco, TrackSolids solid)
     {
         var f = s.Feature;
         int n = Math.Max(1, f.Count);
@@ -101,6 +103,7 @@ public static partial class TrackBuilder
             float half = t.Width[i] * 0.5f;
             var pivot = t.Centre[i] + t.Right(i) * f.Side * (half + 0.6f);
             deco.CylinderY(pivot + new Vec3(0, 0.8f, 0), 0.35f, 1.6f, 10, Pillar, RoadMeshes.Hazard);
+            solid.Box(pivot + new Vec3(0, 0.8f, 0), new Vec3(0.6f, 1.6f, 0.6f), Quat.Identity, "post");
             float arm = half + 0.3f;
             var node = Mover(root, "spinner" + k, pivot + new Vec3(0, 1.0f, 0), Quat.Identity, m =>
             {
@@ -115,7 +118,7 @@ public static partial class TrackBuilder
         }
     }
 
-    private static void Swingers(SceneNode root, TrackLayout t, FeatureSpan s, MeshBuilder deco)
+    private static void Swingers(SceneNode root, TrackLayout t, FeatureSpan s, MeshBuilder deco, TrackSolids solid)
     {
         var f = s.Feature;
         int n = Math.Max(1, f.Count);
@@ -130,6 +133,8 @@ public static partial class TrackBuilder
             // Gantry: two posts and a beam across the road.
             deco.Box(c - right * (half + 0.8f) + new Vec3(0, top * 0.5f, 0), new Vec3(0.5f, top, 0.5f), rot, Timber);
             deco.Box(c + right * (half + 0.8f) + new Vec3(0, top * 0.5f, 0), new Vec3(0.5f, top, 0.5f), rot, Timber);
+            solid.Box(c - right * (half + 0.8f) + new Vec3(0, top * 0.5f, 0), new Vec3(0.5f, top, 0.5f), rot, "post");
+            solid.Box(c + right * (half + 0.8f) + new Vec3(0, top * 0.5f, 0), new Vec3(0.5f, top, 0.5f), rot, "post");
             deco.Box(c + new Vec3(0, top, 0), new Vec3(t.Width[i] + 2.2f, 0.5f, 0.5f), rot, Timber);
             float logLen = half - 0.8f;
             var hang = c + right * f.Side * (half - logLen * 0.5f - 0.1f) + new Vec3(0, top, 0);
@@ -148,7 +153,7 @@ public static partial class TrackBuilder
         }
     }
 
-    private static void Bobbers(SceneNode root, TrackLayout t, FeatureSpan s, MeshBuilder deco)
+    private static void Bobbers(SceneNode root, TrackLayout t, FeatureSpan s, MeshBuilder deco, TrackSolids solid)
     {
         var f = s.Feature;
         int n = Math.Max(2, f.Count);
@@ -173,6 +178,8 @@ public static partial class TrackBuilder
         }
         RoadMeshes.Railing(deco, t, s.From - 2, s.To + 2, -1, RoadMeshes.Hazard, 0.9f);
         RoadMeshes.Railing(deco, t, s.From - 2, s.To + 2, 1, RoadMeshes.Hazard, 0.9f);
+        solid.Railing(t, s.From - 2, s.To + 2, -1);
+        solid.Railing(t, s.From - 2, s.To + 2, 1);
     }
 
     private static void PathMovers(SceneNode root, TrackLayout t, FeatureSpan s)

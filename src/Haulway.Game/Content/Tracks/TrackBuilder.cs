@@ -61,13 +61,15 @@ public static partial class TrackBuilder
         RoadMeshes.Kerbs(deco, t, 0, t.StartIndex + 12);
         RoadMeshes.Kerbs(deco, t, t.FinishIndex - 10, t.FinishIndex + 10);
         var lifts = new List<LiftStop>();
-        foreach (var span in t.Features) BuildFeature(root, t, span, deco, lifts);
+        var solid = new TrackSolids();
+        foreach (var span in t.Features) BuildFeature(root, t, span, deco, solid, lifts);
         BuildFinish(root, t);
         MovingPropBuilder.Build(scene, root, t.Definition, t.Centre);
         Tiled(root, "props", deco.Build("props"), tiles);
         var scenery = Child(root, "scenery");
-        foreach (var m in SceneryBuilder.Build(t, index, ground))
+        foreach (var m in SceneryBuilder.Build(t, index, ground, solid))
             tiles.Add(Child(scenery, m.name).AddComponent<MeshRenderer>(r => { r.mesh = m; r.sharedMaterial = SharedMaterials.Lit; r.castShadows = false; }));
+        solid.Build(root);
         root.AddComponent<DistanceCull>(c => c.renderers = tiles.ToArray());
 
         var caps = (float[])t.SpeedCap.Clone();
