@@ -12,6 +12,7 @@ public static class GameBoot
         SceneManager.Register(MenuScene.Name, MenuScene.Build);
         SceneManager.Register(GameplayScene.Name, GameplayScene.Build);
         ServiceOverlay.Install();
+        Settings.SettingsPanel.Install();
     }
 
     /// <summary>The scene a launch starts in: a level asked for on the command line starts straight in it.</summary>

@@ -7,7 +7,7 @@ public sealed class RaylibOptions
     public int Height = 720;
     public bool Fullscreen;
     public bool VSync = true;
-    public bool AntiAliasing = true;
+    public bool AntiAliasing = false;
     public bool NoAudio;
     public string Title = "Haulway";
     /// <summary>Folder for F12 screenshots.</summary>

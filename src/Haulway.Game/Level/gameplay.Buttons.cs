@@ -9,7 +9,7 @@ public partial class gameplay
     {
         if (isPaused || isPopup) return;
         var n = source.TouchCollider?.node;
-        if (n == null) return;
+        if (n == null || !OnScreenButtonPressed(n)) return;
         switch (n.name)
         {
             case "btnLeft": PressedLook(n, true); isTurnLeft = true; isTurnRight = false; break;
@@ -80,6 +80,10 @@ public partial class gameplay
                 auButton?.Play();
                 closePopup(popupPause, true);
                 openPopup(popupControls);
+                break;
+            case "btnPauseSettings":
+                auButton?.Play();
+                Settings.SettingsPanel.Show();
                 break;
             case "btnPauseHome":
                 auButton?.Play();

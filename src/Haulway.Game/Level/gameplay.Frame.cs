@@ -15,6 +15,7 @@ public partial class gameplay
         if (!isPaused && !isPopup && MenuActions.Take(MenuAction.Back)) PauseLevel();
         ReadArrowKeys();
         RunEnginePitch();
+        RunDesktopControls();
     }
 
     // Every "mm:ss" the timer can show, built once: a new string each second was the level loop's only garbage.

@@ -49,6 +49,10 @@ public partial class MenuUI
                 Click(n);
                 openPopup(popupControl);
                 break;
+            case "btnSettings":
+                Click(n);
+                Settings.SettingsPanel.Show();
+                break;
             case "btnLeaderBoard":
                 Click(n);
                 LeaderboardButton();

@@ -21,7 +21,7 @@ public sealed partial class GameSettings
     public bool VSync = true;
     public bool FpsCounter;
     /// <summary>Read when the window opens.</summary>
-    public bool AntiAliasing = true;
+    public bool AntiAliasing = false;
     public CameraView CameraView = CameraView.Chase;
     public bool Ghost = true;
     public OnScreenControls OnScreenControls = OnScreenControls.Auto;

@@ -21,6 +21,7 @@ public static partial class PopupFactory
         colliders.Add(PopupKit.Button(scene, pause, "btnPauseBack", "Resume", new Vec2(-7f, -3.6f), BtnW, BtnH, plate, PopupKit.Green, PopupIcons.Play));
         colliders.Add(PopupKit.Button(scene, pause, "btnPauseControls", "Controls", new Vec2(0, -3.6f), BtnW, BtnH, plate, PopupKit.Blue, PopupIcons.Wheel));
         colliders.Add(PopupKit.Button(scene, pause, "btnPauseHome", "Menu", new Vec2(7f, -3.6f), BtnW, BtnH, plate, btn, PopupIcons.Home));
+        colliders.Add(PopupKit.Button(scene, pause, "btnPauseSettings", "", new Vec2(9.3f, 4.6f), 2.0f, 2.0f, plate, btn, (b, _, s, c) => MenuIcons.Gear(b, s * 0.75f, c), iconAbove: true));
 
         var (controls, schemeButtons, normal, sel) = BuildControls(scene, gui, colliders);
 

@@ -1,0 +1,55 @@
+using Haulway.Game.Settings;
+
+namespace Haulway.Game;
+
+public partial class gameplay
+{
+    private bool hadFocus = true;
+    private bool controlsRevealed;
+    private bool? controlsDrawn;
+    private readonly List<MeshRenderer> controlRenderers = new();
+
+    /// <summary>The desktop's extras, every frame the level runs: pause when the window loses the focus, the
+    /// on-screen steering buttons steering as the arrow keys do, and the on-screen controls setting.</summary>
+    private void RunDesktopControls()
+    {
+        bool focused = Application.isFocused;
+        // Only the moment the focus goes: a window that starts without it keeps running.
+        if (hadFocus && !focused && !isPaused && !isPopup)
+        {
+            Log.Info("Level paused: the window lost the focus.");
+            PauseLevel();
+        }
+        hadFocus = focused;
+
+        bool desktop = Application.platform == PlatformKind.Desktop;
+        // On the desktop the truck steers from the axis; the buttons held with the mouse feed it like the arrows.
+        Input.State.SetOnScreenSteering(desktop && !isPaused ? (isTurnRight ? 1f : 0f) - (isTurnLeft ? 1f : 0f) : 0f);
+        ShowOnScreenControls(!desktop || ControlsMode == OnScreenControls.Show || (ControlsMode == OnScreenControls.Auto && controlsRevealed));
+    }
+
+    private static OnScreenControls ControlsMode => GameSettings.Current.OnScreenControls;
+
+    /// <summary>A press on an on-screen button: whether it counts. Auto shows the hidden controls on the first
+    /// press (which also counts); hide ignores presses on the pedals and steering buttons.</summary>
+    private bool OnScreenButtonPressed(SceneNode button)
+    {
+        if (Application.platform != PlatformKind.Desktop || !IsDrivingButton(button)) return true;
+        if (ControlsMode == OnScreenControls.Hide) return false;
+        controlsRevealed = true;
+        return true;
+    }
+
+    private bool IsDrivingButton(SceneNode n) => n == trBtnAcc || n == trBtnBreak || n == trBtnLeft || n == trBtnRight;
+
+    // The renderers go, the colliders stay, so a click where a hidden pedal sits still finds it.
+    private void ShowOnScreenControls(bool show)
+    {
+        if (controlsDrawn == show) return;
+        controlsDrawn = show;
+        controlRenderers.Clear();
+        foreach (var n in new[] { trBtnAcc, trBtnBreak, trBtnLeft, trBtnRight })
+            n?.GetComponentsInChildren(controlRenderers, includeInactive: true);
+        foreach (var r in controlRenderers) r.enabled = show;
+    }
+}

@@ -1,0 +1,172 @@
+using Haulway.Game.Content;
+
+namespace Haulway.Game.Settings;
+
+public sealed partial class SettingsPanel
+{
+    private static TextureRef? s_white;
+    private static readonly string[] s_views = { "<   Chase   >", "<   High   >", "<   Bumper   >" };
+    private static readonly string[] s_controls = { "<   Auto   >", "<   Show   >", "<   Hide   >" };
+
+    private static string ChoiceText(Item item) => item == Item.CameraView
+        ? s_views[(int)GameSettings.Current.CameraView % 3]
+        : s_controls[(int)GameSettings.Current.OnScreenControls % 3];
+    private static readonly string[] s_keyNames = Enumerable.Range(0, (int)Enum.GetValues<Key>().Max() + 1).Select(i => KeyName((Key)i)).ToArray();
+    private static readonly Rgba Focus = Rgba.FromHex(0xF2B632), Track = Rgba.FromHex(0xC9C4B8), Off = Rgba.FromHex(0x8A8F99);
+
+    public override void OnGUI()
+    {
+        if (_page == Page.Closed && !GameSettings.Current.FpsCounter) return;
+        var oldColor = Gui.color;
+        int oldDepth = Gui.depth;
+        Gui.depth = Depth;
+        if (_page != Page.Closed) DrawPanel();
+        if (GameSettings.Current.FpsCounter) DrawFps();
+        Gui.color = oldColor;
+        Gui.depth = oldDepth;
+    }
+
+    private void DrawPanel()
+    {
+        var L = Layout.Now();
+        float u = L.U;
+        Box(new RectF(0, 0, Screen.width, Screen.height), new Rgba(0.03f, 0.05f, 0.08f, 0.55f));
+        var p = L.Panel;
+        Box(new RectF(p.x + 6f * u, p.y + 8f * u, p.width, p.height), new Rgba(0, 0, 0, 0.3f));
+        Box(p, PopupKit.PanelColor);
+        Box(new RectF(p.x, p.y, p.width, L.BandH), PopupKit.Blue);
+        Text(new RectF(p.x, p.y + L.BandH * 0.2f, p.width, L.BandH), _page == Page.Keys ? "KEYS" : "SETTINGS", 38f * u, Rgba.White, 0.5f);
+        if (_page == Page.Main) DrawMain(L); else DrawKeys(L);
+    }
+
+    private void DrawMain(in Layout L)
+    {
+        float u = L.U, size = MathF.Min(24f * u, L.RowH * 0.62f);
+        for (int i = 0; i < RowItems; i++)
+        {
+            var item = (Item)i;
+            var r = L.Row(i);
+            if (i == _focus) FocusRing(r, u);
+            Text(new RectF(r.x + 14f * u, r.y + (r.height - size * 1.2f) * 0.5f, r.width * 0.5f, r.height), s_labels[i], size, PopupKit.Ink, 0f);
+            var c = L.Control(i);
+            if (IsSlider(item))
+            {
+                var t = L.Track(i);
+                int v = Volume(item);
+                Box(t, Track);
+                Box(new RectF(t.x, t.y, t.width * v / 100f, t.height), PopupKit.Blue);
+                float kx = t.x + t.width * v / 100f, kr = 11f * u;
+                Box(new RectF(kx - kr, t.y + t.height * 0.5f - kr, kr * 2f, kr * 2f), PopupKit.ButtonColor);
+                Text(new RectF(t.xMax + 12f * u, r.y + (r.height - size * 1.2f) * 0.5f, 80f * u, r.height), ValueText(item), size, PopupKit.Ink, 1f);
+            }
+            else if (item == Item.KeyBindings)
+                Pill(c, PopupKit.ButtonColor, "Change keys  >", size, u);
+            else if (IsChoice(item))
+                Pill(c, PopupKit.ButtonColor, ChoiceText(item), size, u);
+            else
+            {
+                bool on = ValueText(item) == "On";
+                var half = new RectF(c.x, c.y, c.width * 0.45f, c.height);
+                Pill(half, on ? PopupKit.Green : Off, ValueText(item), size, u);
+            }
+        }
+        DrawButtons(L, "Reset to defaults", "Done", (int)Item.Reset);
+    }
+
+    private void DrawKeys(in Layout L)
+    {
+        float u = L.U, size = MathF.Min(22f * u, L.RowH * 0.6f);
+        var b = GameSettings.Current.Bindings;
+        for (int row = 0; row < KeyRows; row++)
+        {
+            var r = L.Row(row);
+            var a = InputBindings.Rebindable[row];
+            Text(new RectF(r.x + 14f * u, r.y + (r.height - size * 1.2f) * 0.5f, r.width * 0.5f, r.height), s_actionLabels[row], size, PopupKit.Ink, 0f);
+            for (int slot = 0; slot < InputBindings.Slots; slot++)
+            {
+                var sr = SlotRect(L, row, slot);
+                bool waiting = _waitingSlot == row * InputBindings.Slots + slot;
+                bool swapped = row == _swappedRow && slot == _swappedSlot;
+                var plate = waiting ? PopupKit.Blue : InputBindings.IsFixed(a, slot) ? Off : swapped ? PopupKit.Red : PopupKit.ButtonColor;
+                if (row == _focus && slot == _keySlot) FocusRing(sr, u);
+                Pill(sr, plate, waiting ? "Press a key..." : s_keyNames[(int)b.Get(a, slot)], size, u);
+            }
+        }
+        string hint = _waitingSlot >= 0 ? "Press the new key. Escape cancels." : _message ?? "Pick a box, then press the new key. Pad: A confirms, B backs out.";
+        var last = L.Row(KeyRows - 1);
+        Text(new RectF(L.Panel.x, last.yMax + 2f * u, L.Panel.width, 24f * u), hint, 19f * u, _message != null && _waitingSlot < 0 ? PopupKit.Red : PopupKit.Ink, 0.5f);
+        DrawButtons(L, "Reset keys", "Back", KeyRows);
+    }
+
+    private void DrawButtons(in Layout L, string left, string right, int firstFocus)
+    {
+        float u = L.U;
+        for (int i = 0; i < 2; i++)
+        {
+            var r = L.Button(i);
+            if (_focus == firstFocus + i) FocusRing(r, u);
+            Pill(r, i == 0 ? PopupKit.ButtonColor : PopupKit.Green, i == 0 ? left : right, 24f * u, u);
+        }
+    }
+
+    // Frames per second and frame time, averaged over half a second so the figures can be read.
+    private float _fpsTime;
+    private int _fpsFrames;
+    private string _fpsText = "";
+
+    private void TickFps()
+    {
+        if (!GameSettings.Current.FpsCounter) return;
+        _fpsTime += Time.unscaledDeltaTime;
+        _fpsFrames++;
+        if (_fpsTime < 0.5f && _fpsText.Length > 0) return;
+        float ms = _fpsFrames > 0 ? _fpsTime * 1000f / _fpsFrames : 0f;
+        _fpsText = $"{(ms > 0 ? 1000f / ms : 0f):0} fps  {ms:0.0} ms";
+        _fpsTime = 0; _fpsFrames = 0;
+    }
+
+    private void DrawFps()
+    {
+        float u = MathF.Max(0.5f, Screen.height / 720f), w = 170f * u, h = 26f * u;
+        var r = new RectF(Screen.width - w - 6f * u, 6f * u, w, h);
+        Box(r, new Rgba(0, 0, 0, 0.55f));
+        Text(new RectF(r.x, r.y + 3f * u, r.width - 8f * u, h), _fpsText, 17f * u, Rgba.White, 1f);
+    }
+
+    private static void FocusRing(RectF r, float u)
+    {
+        float t = 3f * u;
+        var c = Focus;
+        Box(new RectF(r.x - t, r.y - t, r.width + 2 * t, t), c);
+        Box(new RectF(r.x - t, r.yMax, r.width + 2 * t, t), c);
+        Box(new RectF(r.x - t, r.y, t, r.height), c);
+        Box(new RectF(r.xMax, r.y, t, r.height), c);
+    }
+
+    private static void Pill(RectF r, Rgba plate, string word, float size, float u)
+    {
+        Box(r, plate);
+        Text(new RectF(r.x, r.y + (r.height - size * 1.2f) * 0.5f, r.width, r.height), word, size, Rgba.White, 0.5f);
+    }
+
+    private static void Box(RectF r, Rgba color)
+    {
+        Gui.color = color;
+        Gui.DrawTexture(r, White());
+    }
+
+    private static void Text(RectF r, string text, float size, Rgba color, float align)
+    {
+        Gui.color = color;
+        Gui.Label(r, text, size, align);
+    }
+
+    private static TextureRef White()
+    {
+        if (s_white != null) return s_white;
+        var t = new TextureRef(1, 1, "settings-white");
+        t.Fill(Rgba.White);
+        t.Apply();
+        return s_white = t;
+    }
+}

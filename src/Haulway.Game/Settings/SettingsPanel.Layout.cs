@@ -1,0 +1,61 @@
+namespace Haulway.Game.Settings;
+
+public sealed partial class SettingsPanel
+{
+    /// <summary>Where everything sits this frame, in pixels from the top-left, scaled with the window height.</summary>
+    private readonly struct Layout
+    {
+        public readonly float U, RowH, Top;
+        public readonly RectF Panel;
+        public readonly float BandH, ControlX, ControlW;
+
+        private Layout(float w, float h)
+        {
+            U = MathF.Max(0.5f, h / 720f);
+            float pw = MathF.Min(880f * U, w - 24f), ph = MathF.Min(660f * U, h - 16f);
+            Panel = new RectF((w - pw) * 0.5f, (h - ph) * 0.5f, pw, ph);
+            BandH = 64f * U;
+            float bottom = 110f * U;
+            RowH = (ph - BandH - bottom - 16f * U) / RowItems;
+            Top = Panel.y + BandH + 10f * U;
+            ControlX = Panel.x + pw * 0.52f;
+            ControlW = pw * 0.44f;
+        }
+
+        public static Layout Now() => new(Screen.width, Screen.height);
+
+        public RectF Row(int i) => new(Panel.x + 16f * U, Top + i * RowH, Panel.width - 32f * U, RowH);
+
+        /// <summary>The bottom buttons: 0 the left one, 1 the right one.</summary>
+        public RectF Button(int i)
+        {
+            float bw = 250f * U, bh = 54f * U, y = Panel.yMax - 18f * U - bh;
+            float cx = Panel.x + Panel.width * 0.5f;
+            return new RectF(i == 0 ? cx - bw - 14f * U : cx + 14f * U, y, bw, bh);
+        }
+
+        public RectF ItemRect(int i) => i < RowItems ? Row(i) : Button(i - RowItems);
+
+        public RectF Track(int row)
+        {
+            var r = Row(row);
+            return new RectF(ControlX, r.y + r.height * 0.5f - 4f * U, ControlW - 90f * U, 8f * U);
+        }
+
+        public bool SliderHit(int row, Vec2 m) => m.X >= ControlX - 12f * U && m.X <= ControlX + ControlW;
+
+        public int SliderValue(float x)
+        {
+            var t = Track(0);
+            return (int)MathF.Round(Math.Clamp((x - t.x) / t.width, 0f, 1f) * 100f);
+        }
+
+        public float ChoiceCentre => ControlX + ControlW * 0.5f;
+
+        public RectF Control(int row)
+        {
+            var r = Row(row);
+            return new RectF(ControlX, r.y + 4f * U, ControlW, r.height - 8f * U);
+        }
+    }
+}

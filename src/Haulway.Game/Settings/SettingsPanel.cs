@@ -1,0 +1,129 @@
+using Haulway.Game.Touch;
+
+namespace Haulway.Game.Settings;
+
+/// <summary>
+/// The settings pop-up, drawn in the GUI pass over whatever scene is up (the menu's gear button and the pause
+/// pop-up's open it), and the frame-rate counter. One sits in every scene. While it is open it has the input to
+/// itself (<see cref="Input.captured"/>), so nothing under it moves: mouse, keys (arrows move, Enter presses,
+/// Escape backs out) and the pad (D-pad, A, B) all work it.
+/// </summary>
+public sealed partial class SettingsPanel : Component
+{
+    public const string NodeName = "SettingsPanel";
+    private const int Depth = -120_000;
+
+    private static bool s_installed;
+    private static bool? s_seenFullscreen;
+
+    private enum Page { Closed, Main, Keys }
+
+    private Page _page = Page.Closed;
+    private int _focus;
+    // Captured after closing until the closing click or key is let go, so it reaches nothing underneath.
+    private bool _holdCapture;
+    private bool _dirty;
+
+    /// <summary>Whether a settings panel is open in the current scene.</summary>
+    public static bool isOpen { get; private set; }
+
+    /// <summary>Puts a panel into every scene loaded from now on (once per process).</summary>
+    public static void Install()
+    {
+        if (s_installed) return;
+        s_installed = true;
+        SceneManager.SceneLoaded += scene => AddTo(scene);
+    }
+
+    public static SettingsPanel AddTo(Scene scene)
+    {
+        foreach (var c in scene.allComponents)
+            if (c is SettingsPanel existing && !existing.IsDestroyed) return existing;
+        return new SceneNode(NodeName, scene).AddComponent<SettingsPanel>();
+    }
+
+    /// <summary>Opens the panel of the active scene on its first page.</summary>
+    public static void Show()
+    {
+        var p = SceneManager.activeScene.FindObjectOfType<SettingsPanel>() ?? AddTo(SceneManager.activeScene);
+        p.Open();
+    }
+
+    public bool open => _page != Page.Closed;
+
+    public void Open()
+    {
+        _page = Page.Main;
+        _focus = 0;
+        _waitingSlot = -1;
+        _message = null;
+        isOpen = true;
+        Input.captured = true;
+    }
+
+    public void Close()
+    {
+        if (_page == Page.Closed) return;
+        _page = Page.Closed;
+        isOpen = false;
+        if (_dirty) Commit(save: true);
+        _holdCapture = true;
+    }
+
+    public override void OnDestroy()
+    {
+        if (_page != Page.Closed || _holdCapture) Input.captured = false;
+        if (_page != Page.Closed) isOpen = false;
+        if (_dirty) Commit(save: true);
+    }
+
+    public override void Update()
+    {
+        FollowFullscreenKey();
+        TickFps();
+        if (_holdCapture)
+        {
+            if (!ClosingInputHeld()) { _holdCapture = false; Input.captured = false; }
+            return;
+        }
+        if (_page == Page.Closed) return;
+        Input.captured = true;
+        if (_page == Page.Main) UpdateMain(); else UpdateKeys();
+    }
+
+    // The full-screen key and Alt+Enter change the window outside the panel; the setting follows them.
+    private static void FollowFullscreenKey()
+    {
+        bool now = Screen.fullScreen;
+        if (s_seenFullscreen is bool seen && seen != now && GameSettings.Current.Fullscreen != now)
+        {
+            GameSettings.Current.Fullscreen = now;
+            GameSettings.Current.Save();
+        }
+        s_seenFullscreen = now;
+    }
+
+    /// <summary>Puts the settings into force; saves them unless a slider is still being dragged.</summary>
+    private void Commit(bool save)
+    {
+        SettingsApplier.Apply(GameSettings.Current);
+        if (save) { GameSettings.Current.Save(); _dirty = false; }
+        else _dirty = true;
+    }
+
+    private void Click()
+    {
+        var sounds = SceneManager.activeScene.FindObjectOfType<Effects.MicroSoundSystem>();
+        sounds?.Play("click");
+    }
+
+    // ---- input helpers (the panel reads the state itself: the readers of Input are captured) ----
+    private static InputState S => Input.State;
+    private static bool Pressed(GameAction a) => S.ActionDown(a);
+    private static bool BackPressed() => S.KeyDown(Key.Escape) || S.PadButtonDown(PadButton.B);
+    private static bool ClosingInputHeld() =>
+        S.MouseHeld(0) || S.KeyHeld(Key.Escape) || S.KeyHeld(Key.Enter) || S.KeyHeld(Key.Space) || S.KeyHeld(Key.Backspace)
+        || S.PadButtonHeld(PadButton.A) || S.PadButtonHeld(PadButton.B);
+
+    private static Vec2 Mouse => new(S.MousePosition.X, Screen.height - S.MousePosition.Y);
+}
