@@ -9,7 +9,10 @@ public static class SharedMaterials
     /// <summary>Cab glass: a little shine so the windows read as glass.</summary>
     public static MaterialRef Glass => s_glass ??= new MaterialRef("Lit", "glass") { emission = 0.15f };
 
-    private static MaterialRef? s_lit, s_unlit, s_unlitAlpha, s_glass;
+    /// <summary>Scenery: lit, and thinned out where it stands between the camera and the truck.</summary>
+    public static MaterialRef Scenery => s_scenery ??= new MaterialRef(RenderSettings.SeeThroughShader, "scenery");
+
+    private static MaterialRef? s_lit, s_unlit, s_unlitAlpha, s_glass, s_scenery;
 
     public static MaterialRef Textured(string name, TextureRef tex, string shader = "Lit") => new(shader, name) { mainTexture = tex };
 }

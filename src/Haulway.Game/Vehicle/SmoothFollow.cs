@@ -34,6 +34,7 @@ public partial class SmoothFollow : Component
     {
         ReadViewKey();
         Follow(Time.deltaTime);
+        KeepSeeThrough();
     }
 
     /// <summary>One follow step of <paramref name="dt"/> seconds.</summary>

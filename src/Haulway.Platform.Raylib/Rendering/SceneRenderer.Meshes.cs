@@ -68,6 +68,13 @@ internal sealed partial class SceneRenderer
         // Orthographic cameras are the GUI and overlays: no fog there.
         bool fogOn = RenderSettings.fog && !cam.orthographic && p.kind != ShaderKind.Sky;
         p.Set(p.locFogParams, new Vec3(RenderSettings.fogStart, RenderSettings.fogEnd, fogOn ? 1f : 0f));
+        if (p.locSeeThroughFrom >= 0)
+        {
+            float r = cam.orthographic ? 0f : RenderSettings.seeThroughRadius;
+            var from = RenderSettings.seeThroughFrom;
+            p.Set(p.locSeeThroughFrom, new Vector4(from.X, from.Y, from.Z, r));
+            p.Set(p.locSeeThroughTo, RenderSettings.seeThroughTo);
+        }
     }
 
     /// <summary>

@@ -11,7 +11,7 @@ internal sealed unsafe class ShaderProgram
     public Shader shader;
     public Material material;
     public readonly int locMainColor, locSubColor, locLightDir, locLightColor, locAmbient, locViewPos, locFogColor,
-        locFogParams, locEmission, locTwoSided, locUv;
+        locFogParams, locEmission, locTwoSided, locUv, locSeeThroughFrom, locSeeThroughTo;
     /// <summary>The camera whose lighting and fog were last written to this program.</summary>
     public int cameraStamp = -1;
     /// <summary>The same shading without the texture fetch, for materials with no main texture; null when none.</summary>
@@ -39,6 +39,8 @@ internal sealed unsafe class ShaderProgram
         locEmission = RL.GetShaderLocation(shader, "emission");
         locTwoSided = RL.GetShaderLocation(shader, "twoSided");
         locUv = RL.GetShaderLocation(shader, "uvTransform");
+        locSeeThroughFrom = RL.GetShaderLocation(shader, "seeThroughFrom");
+        locSeeThroughTo = RL.GetShaderLocation(shader, "seeThroughTo");
         material = RL.LoadMaterialDefault();
         material.Shader = shader;
     }

@@ -1,7 +1,7 @@
 namespace Haulway.Platform.Raylib;
 
 /// <summary>Our GLSL 330 programs: the 3D ones shade per vertex; the sheet and two-texture ones per pixel.</summary>
-internal static class ShaderSources
+internal static partial class ShaderSources
 {
     /// <summary>The vertex stage of the per-pixel programs.</summary>
     public const string Vertex = """

@@ -3,7 +3,7 @@ namespace Haulway.Platform;
 /// <summary>
 /// A material: a shader chosen by name, a main colour and texture, and named colour, texture and float
 /// properties. Shared by every renderer that holds it; <see cref="MeshRenderer.material"/> makes a private copy.
-/// Known shader names: "Lit" (default), "Unlit", "UnlitAlpha", "Sky", "2D/UnlitAlpha Opacity",
+/// Known shader names: "Lit" (default), "Lit/SeeThrough" (see <see cref="RenderSettings.SeeThroughShader"/>), "Unlit", "UnlitAlpha", "Sky", "2D/UnlitAlpha Opacity",
 /// "2D/Zbuf/UnlitAlphaMulti", "2D/Zbuf/UnlitAlphaColoring"; unknown names fall back to "Lit" with one log line.
 /// </summary>
 public sealed class MaterialRef

@@ -68,7 +68,7 @@ public static partial class TrackBuilder
         Tiled(root, "props", deco.Build("props"), tiles);
         var scenery = Child(root, "scenery");
         foreach (var m in SceneryBuilder.Build(t, index, ground, solid))
-            tiles.Add(Child(scenery, m.name).AddComponent<MeshRenderer>(r => { r.mesh = m; r.sharedMaterial = SharedMaterials.Lit; r.castShadows = false; }));
+            tiles.Add(Child(scenery, m.name).AddComponent<MeshRenderer>(r => { r.mesh = m; r.sharedMaterial = SharedMaterials.Scenery; r.castShadows = false; }));
         solid.Build(root);
         root.AddComponent<DistanceCull>(c => c.renderers = tiles.ToArray());
 

@@ -1,0 +1,25 @@
+using Haulway.Platform;
+
+namespace Haulway.Game.Tests.Vehicle;
+
+public class SeeThroughTests
+{
+    [Fact]
+    public void Scenery_between_the_camera_and_the_truck_is_marked_to_thin_out()
+    {
+        using var run = new LevelRun(level: 0);
+        run.Frames(3);
+        var cam = run.Scene.Find("Main Camera")!;
+        Assert.True(RenderSettings.seeThroughRadius > 1f);
+        Assert.Equal(cam.position, RenderSettings.seeThroughFrom);
+        Assert.True(Vec3.Distance(run.Car.node.position, RenderSettings.seeThroughTo) < 2f);
+        var scenery = run.Scene.FindIncludingInactive("scenery")!;
+        var tiles = new List<MeshRenderer>();
+        scenery.GetComponentsInChildren(tiles, true);
+        Assert.NotEmpty(tiles);
+        Assert.All(tiles, r => Assert.Equal(RenderSettings.SeeThroughShader, r.sharedMaterial!.shaderName));
+        // The ground is never thinned: the capsule would cut a hole under the truck.
+        var road = run.Scene.FindIncludingInactive("road")!.GetComponent<MeshRenderer>()!;
+        Assert.NotEqual(RenderSettings.SeeThroughShader, road.sharedMaterial!.shaderName);
+    }
+}
