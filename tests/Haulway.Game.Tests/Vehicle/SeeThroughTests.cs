@@ -19,7 +19,10 @@ public class SeeThroughTests
         Assert.NotEmpty(tiles);
         Assert.All(tiles, r => Assert.Equal(RenderSettings.SeeThroughShader, r.sharedMaterial!.shaderName));
         // The ground is never thinned: the capsule would cut a hole under the truck.
-        var road = run.Scene.FindIncludingInactive("road")!.GetComponent<MeshRenderer>()!;
-        Assert.NotEqual(RenderSettings.SeeThroughShader, road.sharedMaterial!.shaderName);
+        var ground = new List<MeshRenderer>();
+        run.Scene.FindIncludingInactive("road")!.GetComponentsInChildren(ground, true);
+        run.Scene.FindIncludingInactive("terrain")!.GetComponentsInChildren(ground, true);
+        Assert.NotEmpty(ground);
+        Assert.All(ground, r => Assert.NotEqual(RenderSettings.SeeThroughShader, r.sharedMaterial!.shaderName));
     }
 }
