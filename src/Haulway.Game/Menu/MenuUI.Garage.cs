@@ -32,6 +32,7 @@ public partial class MenuUI
             SetText(tmPurchasePoints, "");
         }
         SetText(tmTotalPoints, "Total Points: " + PrefsStore.GetInt("totalscore"));
+        ShowTruckCard();
     }
 
     public void setNextPrevBtns(int cnt) => ShowPrevNext(trBtnPrev, trBtnNext, cnt, CommonFunctions.totalPlayerTrucks);

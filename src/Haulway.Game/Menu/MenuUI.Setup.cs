@@ -50,6 +50,7 @@ public partial class MenuUI
         if (PrefsStore.GetInt("sharedpoint") == 1) trFreeCashFB?.SetActive(false);
         RememberMainMenuLayout();
         HideDeadDesktopButtons();
+        ShowSilhouettes();
     }
 
     public override void Update()

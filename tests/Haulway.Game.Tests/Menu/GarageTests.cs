@@ -190,4 +190,42 @@ public class GarageTests
         Assert.Equal(-3f, popup.Find("btnFreeCashWatchAd")!.localPosition.X, 3);
         Assert.Equal(3f, popup.Find("btnFreeCashBack")!.localPosition.X, 3);
     }
+
+    private static bool Dark(MenuUI ui, int truck) => ui.goCars[truck].GetComponent<MeshRenderer>()!.sharedMaterial!.name == "truck-silhouette";
+
+    [Fact]
+    public void A_locked_truck_shows_as_a_silhouette_with_its_bars_and_price_and_unlocking_brings_its_colours()
+    {
+        using var m = new MenuStage(before: () => PrefsStore.SetInt("totalscore", 5000));
+        var ui = m.Ui;
+        CommonFunctions.changeGameDictionary("level0player0status", "2");
+        EnterGarage(m);
+        Assert.Equal("PICKUP", ui.tmTruckName.text);
+        Assert.Equal("Levels cleared: 1 of 24", ui.tmTruckNote.text);
+        Assert.False(Dark(ui, 0));
+        Assert.True(Dark(ui, 1) && Dark(ui, 4));
+
+        m.Click("btnNext", settle: 0.6f);
+        Assert.Equal("VAN", ui.tmTruckName.text);
+        Assert.Equal("LOCKED · 5000 points", ui.tmTruckNote.text);
+        // The specified price label keeps the bare number; the player reads the card.
+        Assert.Equal("5000", ui.tmPurchasePoints.text);
+        Assert.False(ui.tmPurchasePoints.node.activeInHierarchy);
+
+        m.Click("btnUnlock1", settle: 0.4f);
+        m.Click("btnUnlock", settle: 0.4f);
+        Assert.False(Dark(ui, 1));
+        Assert.Equal("Levels cleared: 0 of 24", ui.tmTruckNote.text);
+    }
+
+    [Fact]
+    public void Bars_rank_the_trucks_from_their_tuning()
+    {
+        var stats = Enumerable.Range(0, 5).Select(Haulway.Game.Content.TruckStats.Of).ToArray();
+        // Load grows truck by truck up to the hauler's container; the light pickup grips best.
+        for (int k = 1; k < 5; k++) Assert.True(stats[k].load > stats[k - 1].load);
+        Assert.Equal(1f, stats[4].load, 3);
+        Assert.Equal(1f, stats[0].grip, 3);
+        Assert.All(stats, s => Assert.InRange(s.speed, 0.5f, 1f));
+    }
 }

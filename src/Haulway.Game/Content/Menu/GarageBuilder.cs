@@ -17,6 +17,8 @@ public static class GarageBuilder
     private const float RoomHalfWidth = 10f, RoomDepth = 26f, Opening = 5f;
     /// <summary>Each floor's opening in the façade, above the floor's level; the camera passes at 3.</summary>
     private const float OpeningBottom = 0.9f, OpeningTop = 5.1f;
+    /// <summary>The shutter's open slats, where a locked truck shows through.</summary>
+    private const float SlatsBottom = 0.35f, SlatsTop = 3.0f;
 
     private static readonly Rgba Concrete = Rgba.FromHex(0x8C9096);
     private static readonly Rgba ConcreteDark = Rgba.FromHex(0x5E636A);
@@ -144,18 +146,22 @@ public static class GarageBuilder
         var s = new SceneNode("Shutter" + (k + 1), scene, floor);
         s.localPosition = new Vec3(0, 0, ShutterZ);
         var b = new MeshBuilder();
-        const float h = 5.6f;
-        b.Box(new Vec3(0, h * 0.5f, 0), new Vec3(Opening * 2f - 0.4f, h, 0.12f), ShutterGrey);
-        for (float y = 0.35f; y < h - 0.2f; y += 0.42f) b.Box(new Vec3(0, y, -0.08f), new Vec3(Opening * 2f - 0.5f, 0.07f, 0.05f), ShutterRib);
+        const float h = 5.6f, w = Opening * 2f - 0.4f;
+        // Solid below and above a band of open slats, through which the locked truck shows as a silhouette.
+        b.Box(new Vec3(0, SlatsBottom * 0.5f, 0), new Vec3(w, SlatsBottom, 0.12f), ShutterGrey);
+        b.Box(new Vec3(0, (SlatsTop + h) * 0.5f, 0), new Vec3(w, h - SlatsTop, 0.12f), ShutterGrey);
+        for (float y = SlatsBottom + 0.12f; y < SlatsTop; y += 0.36f) b.Box(new Vec3(0, y, 0), new Vec3(w, 0.14f, 0.1f), ShutterRib);
+        for (float x = -w * 0.5f + 0.1f; x <= w * 0.5f; x += w * 0.25f - 0.05f) b.Box(new Vec3(x, (SlatsBottom + SlatsTop) * 0.5f, 0.02f), new Vec3(0.14f, SlatsTop - SlatsBottom, 0.1f), ShutterRib);
+        for (float y = SlatsTop + 0.25f; y < h - 0.2f; y += 0.42f) b.Box(new Vec3(0, y, -0.08f), new Vec3(w - 0.1f, 0.07f, 0.05f), ShutterRib);
         for (int i = 0; i < 10; i++)
             b.Box(new Vec3(-4.5f + i, 0.22f, -0.1f), new Vec3(0.5f, 0.3f, 0.05f), i % 2 == 0 ? Hazard : HazardDark);
         s.AddComponent<MeshRenderer>(r => { r.mesh = b.Build("shutter-" + k); r.sharedMaterial = SharedMaterials.Lit; });
-        var plate = MenuWidgets.Node("lockedSign", s, new Vec3(0, 3.9f, -0.15f));
-        plate.AddComponent<MeshRenderer>(r => { r.mesh = MenuWidgets.Plate("locked-plate-" + k, 4.4f, 1.0f, MenuWidgets.Red); r.sharedMaterial = SharedMaterials.UnlitAlpha; });
-        MenuWidgets.Label(plate, "text", new Vec3(0, 0, -0.05f), "LOCKED", 0.6f, Rgba.White, bold: true);
+        var plate = MenuWidgets.Node("lockedSign", s, new Vec3(0, 4.95f, -0.15f));
+        plate.AddComponent<MeshRenderer>(r => { r.mesh = MenuWidgets.Plate("locked-plate-" + k, 3.6f, 0.8f, MenuWidgets.Red); r.sharedMaterial = SharedMaterials.UnlitAlpha; });
+        MenuWidgets.Label(plate, "text", new Vec3(0, 0, -0.05f), "LOCKED", 0.5f, Rgba.White, bold: true);
         if (k > 0)
         {
-            var btn = MenuWidgets.Button(s, "btnUnlock" + k, new Vec3(0, 1.7f, -0.3f), 3.6f, 1.3f, MenuWidgets.Gold, buttonMat, "UNLOCK",
+            var btn = MenuWidgets.Button(s, "btnUnlock" + k, new Vec3(0, 3.7f, -0.3f), 3.6f, 1.3f, MenuWidgets.Gold, buttonMat, "UNLOCK",
                 ib => MenuIcons.Padlock(ib, 0.9f, MenuWidgets.Ink, MenuWidgets.Ink), 0.5f, MenuWidgets.Ink);
             unlocks.Add(btn);
         }

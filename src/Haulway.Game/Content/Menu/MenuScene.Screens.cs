@@ -69,6 +69,7 @@ public static partial class MenuScene
         ui.trBtnPrev = prev.node;
         Label(g, "lblFloors", new Vec3(x, 4.3f, 0), "TRUCKS", 0.5f, Rgba.White, bold: true, outline: true);
         ui.tmPurchasePoints = Label(g, "lblPurchasePoints", new Vec3(0, -4.9f, 0), "", 1.2f, Gold, bold: true, outline: true);
+        BuildTruckCard(g, ui);
         g.SetActive(false);
     }
 
