@@ -17,7 +17,13 @@ public static class GameRunner
 
         // The whole script is checked before anything starts, so a typo costs no run.
         IEnumerable<ScriptEvent>? script = null;
-        if (o.Script != null)
+        Haulway.Game.TimeTrial.ReplayFile? replay = null;
+        if (o.Replay != null)
+        {
+            try { replay = ReplayLaunch.Prepare(o); script = replay.events; }
+            catch (InputScriptException e) { return Usage(e.Message); }
+        }
+        else if (o.Script != null)
         {
             try { script = InputScript.Open(o.Script); }
             catch (InputScriptException e) { return Usage(e.Message); }
@@ -27,8 +33,10 @@ public static class GameRunner
         Application.dataPath = folders.DataDir;
         Application.isHeadless = o.Headless;
 
-        PrefsStore.Load(folders.DataDir);
+        // A replay plays on a store of its own: it must not bank points or unlock levels a second time.
+        if (replay == null) PrefsStore.Load(folders.DataDir);
         var settings = SettingsApplier.LoadAndApply(ConfigFolder.Resolve(o.ConfigDir), o.Fullscreen);
+        Haulway.Game.TimeTrial.TimeTrialFiles.Open(folders.DataDir, readOnly: replay != null);
         LocalServices.Install(folders.DataDir, o.Headless);
         GameBoot.RegisterScenes();
         // Tools and tests can always start in a bare scene, whatever the game registers.
@@ -54,13 +62,15 @@ public static class GameRunner
 
         var backend = CreateBackend(o, folders, settings);
         if (backend == null) { recorder?.Dispose(); return Program.ExitUsage; }
+        if (replay != null) backend = new ReplayClockBackend(backend, replay.frames, stopAfter: o.Headless);
 
         bool timedOut = false;
-        var hooks = new FrameHooks(o, backend as RaylibBackend);
+        var hooks = new FrameHooks(o, (backend as ReplayClockBackend)?.Inner as RaylibBackend ?? backend as RaylibBackend);
         try
         {
             using var engine = new Engine(backend);
             if (script != null) engine.InputSources.Add(new ScriptInput(script));
+            if (replay != null) ReplayLaunch.PreRoll(replay);
             var autopilot = GameBoot.CreateAutopilot(o);
             if (autopilot != null) engine.InputSources.Add(autopilot);
             // The window logs its own devices; headless input has no device, so the state's writers are logged.
@@ -85,6 +95,7 @@ public static class GameRunner
         string outcome = RunOutcome.ended ? RunOutcome.outcome : timedOut ? "timeout" : "quit";
         Log.Info($"Run ended: {outcome}");
         if (o.Headless) Console.Out.WriteLine(RunReport.JsonLine(outcome));
+        if (replay != null && o.Headless) return ReplayLaunch.Verdict(replay, RunReport.JsonLine(outcome), Haulway.Game.TimeTrial.TimeTrialRun.lastClearedMs);
         return hooks.Failed ? Program.ExitCrash : Program.ExitOk;
     }
 

@@ -16,6 +16,7 @@ public sealed class LaunchCommand
     private readonly Option<bool> _autopilot = new("--autopilot") { Description = "Let the autopilot drive." };
     private readonly Option<string?> _script = new("--script") { Description = "Feed input from a script file (one event a line; see README).", HelpName = "FILE" };
     private readonly Option<string?> _record = new("--record") { Description = "Write the input actually used to FILE, in the script format, for replay with --script.", HelpName = "FILE" };
+    private readonly Option<string?> _replay = new("--replay") { Description = "Play a replay file; headless, exit 0 when it reproduces its recorded outcome, 1 when not, 2 when the file is unusable.", HelpName = "FILE" };
     private readonly Option<float?> _maxSeconds = new("--max-seconds") { Description = "End the run with \"timeout\" after S seconds of unscaled game time.", HelpName = "S" };
     private readonly Option<string?> _screenshot = new("--screenshot") { Description = "Save a PNG of the window to FILE at --at seconds, then quit (needs the window; ignored with --headless).", HelpName = "FILE" };
     private readonly Option<float?> _at = new("--at") { Description = "Game time in seconds for --screenshot and --dump-scene (default 0: the first frame).", HelpName = "SECONDS" };
@@ -40,8 +41,8 @@ public sealed class LaunchCommand
         Size(_height);
         NonNegative(_maxSeconds, allowZero: false);
         NonNegative(_at, allowZero: true);
-        NotEmpty(_script); NotEmpty(_record); NotEmpty(_screenshot); NotEmpty(_dumpScene); NotEmpty(_dataDir); NotEmpty(_scene); NotEmpty(_configDir);
-        foreach (var o in new Option[] { _headless, _level, _truck, _control, _handheld, _autopilot, _script, _record, _maxSeconds,
+        NotEmpty(_script); NotEmpty(_record); NotEmpty(_screenshot); NotEmpty(_dumpScene); NotEmpty(_dataDir); NotEmpty(_scene); NotEmpty(_configDir); NotEmpty(_replay);
+        foreach (var o in new Option[] { _headless, _level, _truck, _control, _handheld, _autopilot, _script, _record, _replay, _maxSeconds,
                      _screenshot, _at, _dumpScene, _dataDir, _configDir, _seed, _width, _height, _fullscreen, _noAudio, _validate, _logInput, _scene })
             Root.Options.Add(o);
     }
@@ -60,6 +61,7 @@ public sealed class LaunchCommand
             Autopilot = r.GetValue(_autopilot),
             Script = r.GetValue(_script),
             Record = r.GetValue(_record),
+            Replay = r.GetValue(_replay),
             MaxSeconds = r.GetValue(_maxSeconds),
             Screenshot = r.GetValue(_screenshot),
             ScreenshotAt = at,

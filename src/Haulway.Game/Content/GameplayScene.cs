@@ -68,6 +68,7 @@ public static class GameplayScene
         HudFactory.Build(scene, gui.Gui);
         var popups = PopupFactory.Build(scene, gui.Gui);
         scene.FindIncludingInactive("dispTime")?.AddComponent<KeyframePulse>();
+        TimeTrial.TimeTrialKit.Build(scene, gui.Gui, popups.Cleared);
 
         var script = new SceneNode("scriptObject", scene);
         script.AddComponent<gameplay>(g =>

@@ -4,6 +4,12 @@ namespace Haulway.Game;
 public static class GameRandom
 {
     public static Random shared { get; private set; } = new();
+    /// <summary>The seed given, or null for a random start.</summary>
+    public static int? seed { get; private set; }
 
-    public static void Seed(int? seed) => shared = seed is int s ? new Random(s) : new Random();
+    public static void Seed(int? s)
+    {
+        seed = s;
+        shared = s is int v ? new Random(v) : new Random();
+    }
 }

@@ -40,6 +40,7 @@ public partial class gameplay
             case "btnBreak": PressedLook(n, false); isBrake = false; StopMotor(); break;
             case "btnPause": PauseLevel(); break;
             case "btnReset":
+                TimeTrial.RestartProbe.Requested();
                 auButton?.Play();
                 popupLoading?.SetActive(true);
                 SceneManager.LoadScene("gameplay");

@@ -44,6 +44,7 @@ public partial class gameplay
         SetLabel(s, "popuplevelcleared/lblTimeValue", dispTime != null ? dispTime.text : FormatTime(tsTotalTime));
         Time.timeScale = 0f;
         FillOutcome("cleared", score);
+        TimeTrial.TimeTrialRun.Current?.OnLevelCleared();
     }
 
     /// <summary>Points for finishing in <paramref name="t"/> whole seconds against the target time.</summary>

@@ -103,6 +103,9 @@ public sealed class Engine : IDisposable
 
         s.FlushDestroys();
         if (SceneManager.ApplyPending()) Backend.RestartFrameClock();
+        // A new scene starts its fixed steps in phase with its first frame, whatever the old one left over,
+        // so a level run repeats exactly however it was reached.
+        if (scene != s) _accumulator = 0f;
         PrefsStore.SaveIfDirty();
         Time.frameCount++;
         FrameEnded?.Invoke(this);

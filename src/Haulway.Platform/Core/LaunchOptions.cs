@@ -14,6 +14,8 @@ public sealed class LaunchOptions
     public bool Autopilot;
     public string? Script;
     public string? Record;
+    /// <summary>A replay file to play back (its level, truck, controls and input).</summary>
+    public string? Replay;
     /// <summary>Game (unscaled) seconds after which a run ends with "timeout".</summary>
     public float? MaxSeconds;
     public string? Screenshot;

@@ -1,0 +1,58 @@
+namespace Haulway.Game.TimeTrial;
+
+/// <summary>
+/// The best run's truck, translucent, following its recorded poses. Drawing only: no body, no collider, no
+/// touchable, so rays pass through it and the run it races is not changed by it.
+/// </summary>
+public sealed class GhostCar : Component
+{
+    public static readonly Rgba Tint = new(0.62f, 0.86f, 1f, 0.4f);
+
+    public GhostTrack? track;
+    /// <summary>The body's node, then each wheel's, in the track's part order.</summary>
+    public SceneNode[] parts = Array.Empty<SceneNode>();
+
+    /// <summary>Places the ghost where the best run was at <paramref name="seconds"/> of its timer.</summary>
+    public void Pose(double seconds)
+    {
+        if (track == null) return;
+        int n = Math.Min(parts.Length, track.Parts);
+        for (int i = 0; i < n; i++)
+        {
+            var (p, q) = track.At(seconds, i);
+            parts[i].SetPositionAndRotation(p, q);
+        }
+    }
+
+    /// <summary>Builds a see-through copy of <paramref name="truck"/>'s meshes: its body and the given wheel graphics.</summary>
+    public static GhostCar Build(Scene scene, SceneNode truck, SceneNode?[] wheelGraphics, GhostTrack track)
+    {
+        var mat = new MaterialRef("UnlitAlpha", "ghost") { color = Tint, transparent = true, renderQueue = 3000 };
+        var root = new SceneNode("ghost", scene);
+        var parts = new SceneNode[1 + wheelGraphics.Length];
+        parts[0] = new SceneNode("ghostBody", scene, root);
+        for (int i = 0; i < wheelGraphics.Length; i++) parts[i + 1] = new SceneNode("ghostWheel" + i, scene, root);
+        var renderers = new List<MeshRenderer>();
+        truck.GetComponentsInChildren(renderers, includeInactive: true);
+        foreach (var r in renderers)
+        {
+            if (r.mesh == null) continue;
+            int owner = 0;
+            for (int i = 0; i < wheelGraphics.Length; i++)
+                if (wheelGraphics[i] != null && IsUnder(r.node, wheelGraphics[i]!)) owner = i + 1;
+            var ownerWorld = owner == 0 ? truck.localToWorldMatrix : wheelGraphics[owner - 1]!.localToWorldMatrix;
+            Matrix4x4.Invert(ownerWorld, out var inv);
+            Matrix4x4.Decompose(r.node.localToWorldMatrix * inv, out var scale, out var rot, out var pos);
+            var copy = new SceneNode(r.node.name, scene, parts[owner]) { localPosition = pos, localRotation = rot, localScale = scale };
+            var mesh = r.mesh;
+            copy.AddComponent<MeshRenderer>(m => { m.mesh = mesh; m.sharedMaterial = mat; m.castShadows = false; });
+        }
+        return root.AddComponent<GhostCar>(g => { g.track = track; g.parts = parts; });
+    }
+
+    private static bool IsUnder(SceneNode n, SceneNode ancestor)
+    {
+        for (var p = n; p != null; p = p.parent) if (p == ancestor) return true;
+        return false;
+    }
+}

@@ -1,0 +1,62 @@
+namespace Haulway.Game.TimeTrial;
+
+public static partial class GhostStore
+{
+    private const int Magic = 0x54534847; // "GHST"
+    private const int Version = 1;
+    /// <summary>An hour of samples; a longer file is not one of ours.</summary>
+    private const int MaxSamples = 3600 * 50;
+
+    /// <summary>The best run's ghost of a level and truck, or null when there is none or it is unreadable.</summary>
+    public static GhostTrack? Load(int level, int truck)
+    {
+        if (s_memory.TryGetValue((level, truck), out var g)) return g;
+        if (s_folder == null) return null;
+        string path = Path.Combine(s_folder, FileName(level, truck));
+        if (!File.Exists(path)) return null;
+        try
+        {
+            using var r = new BinaryReader(File.OpenRead(path));
+            if (r.ReadInt32() != Magic || r.ReadInt32() != Version) throw new InvalidDataException("not a ghost file of this version");
+            int wheels = r.ReadInt32(), count = r.ReadInt32();
+            if (wheels is < 0 or > 16 || count is < 0 or > MaxSamples) throw new InvalidDataException("sizes out of range");
+            int floats = count * (1 + wheels) * GhostTrack.PoseFloats;
+            var data = new List<float>(floats);
+            for (int i = 0; i < floats; i++)
+            {
+                float v = r.ReadSingle();
+                if (!float.IsFinite(v)) throw new InvalidDataException("a pose is not a number");
+                data.Add(v);
+            }
+            return s_memory[(level, truck)] = new GhostTrack(wheels, data);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            Log.Error($"The ghost {path} is unreadable ({e.Message}); racing without it.");
+            return null;
+        }
+    }
+
+    /// <summary>Keeps <paramref name="ghost"/> as the best run's ghost of a level and truck.</summary>
+    public static void Save(int level, int truck, GhostTrack ghost)
+    {
+        if (s_readOnly) return;
+        s_memory[(level, truck)] = ghost;
+        if (s_folder == null) return;
+        string path = Path.Combine(s_folder, FileName(level, truck));
+        try
+        {
+            using var buffer = new MemoryStream();
+            using (var w = new BinaryWriter(buffer, System.Text.Encoding.UTF8, leaveOpen: true))
+            {
+                w.Write(Magic); w.Write(Version); w.Write(ghost.Wheels); w.Write(ghost.Count);
+                foreach (float v in ghost.Data) w.Write(v);
+            }
+            AtomicFile.Write(path, buffer.ToArray());
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Could not save the ghost {path}: {e.Message}");
+        }
+    }
+}

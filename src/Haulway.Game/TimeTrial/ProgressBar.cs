@@ -1,0 +1,54 @@
+using Haulway.Game.Content;
+
+namespace Haulway.Game.TimeTrial;
+
+/// <summary>A thin bar along the top edge filling with the truck's progress, with a marker where the ghost is.</summary>
+public sealed class ProgressBar : Component
+{
+    public const float Width = 22f, Height = 0.22f, Top = 9.72f;
+
+    public SceneNode? fill, marker;
+    private float shownFill = -1f, shownMarker = -2f;
+
+    /// <summary>Fraction of the line driven (0..1); <paramref name="ghost"/> the ghost's, or a negative value for none.</summary>
+    public void Show(float truck, float ghost)
+    {
+        if (fill != null && truck != shownFill)
+        {
+            shownFill = truck;
+            fill.localScale = new Vec3(MathF.Max(truck, 0.0001f), 1f, 1f);
+        }
+        if (marker != null && ghost != shownMarker)
+        {
+            shownMarker = ghost;
+            marker.SetActive(ghost >= 0f);
+            if (ghost >= 0f) marker.localPosition = new Vec3(-Width * 0.5f + Width * ghost, 0, -0.02f);
+        }
+    }
+
+    public static ProgressBar Build(Scene scene, SceneNode gui)
+    {
+        var root = Ui(new SceneNode("progressBar", scene, gui));
+        root.position = new Vec3(0, Top, -2f);
+        Quad(scene, root, "track", new Vec2(0, 0), Width + 0.2f, Height + 0.14f, new Rgba(0.05f, 0.06f, 0.08f, 0.55f), 0.02f);
+        var fill = Ui(new SceneNode("fill", scene, root));
+        fill.localPosition = new Vec3(-Width * 0.5f, 0, 0);
+        // The fill's mesh starts at its node, so scaling x grows it from the left end.
+        Quad(scene, fill, "fillQuad", new Vec2(Width * 0.5f, 0), Width, Height, Rgba.FromHex(0xF2B33D), 0f);
+        var marker = Ui(new SceneNode("ghostMarker", scene, root));
+        Quad(scene, marker, "markerQuad", Vec2.Zero, 0.28f, Height + 0.5f, new Rgba(0.55f, 0.85f, 1f, 0.95f), 0f);
+        marker.SetActive(false);
+        return root.AddComponent<ProgressBar>(p => { p.fill = fill; p.marker = marker; });
+    }
+
+    private static void Quad(Scene scene, SceneNode parent, string name, Vec2 c, float w, float h, Rgba col, float z)
+    {
+        var n = Ui(new SceneNode(name, scene, parent));
+        n.localPosition = new Vec3(0, 0, z);
+        var b = new MeshBuilder();
+        GuiMeshes.RoundedRect(b, c, w, h, 0f, 0f, col);
+        n.AddComponent<MeshRenderer>(r => { r.mesh = b.Build("progress-" + name); r.sharedMaterial = SharedMaterials.UnlitAlpha; r.castShadows = false; });
+    }
+
+    private static SceneNode Ui(SceneNode n) { n.layer = Collider.UILayer; return n; }
+}

@@ -1,0 +1,123 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Haulway.Game.TimeTrial;
+
+public static partial class RecordBook
+{
+    public const string FileName = "records.json";
+    private static string? s_path;
+
+    /// <summary>The file the book saves to, or null in memory.</summary>
+    public static string? FilePath => s_path;
+
+    /// <summary>
+    /// Reads records.json of <paramref name="dataDir"/> and saves there from now on. A file that does not parse is
+    /// set aside as records.json.corrupt-&lt;UTC&gt; with one log line; an unreadable one keeps the session in memory.
+    /// </summary>
+    public static void Load(string dataDir)
+    {
+        s_records.Clear();
+        string path = Path.Combine(Path.GetFullPath(dataDir), FileName);
+        s_path = path;
+        AtomicFile.RemoveStaleTemps(path);
+        if (!File.Exists(path)) return;
+        byte[] bytes;
+        try { bytes = File.ReadAllBytes(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Could not read the best times {path}: {e.Message}. Playing without saving them this session.");
+            s_path = null;
+            return;
+        }
+        try { Parse(bytes); }
+        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or KeyNotFoundException)
+        {
+            s_records.Clear();
+            string? aside = AtomicFile.SetAside(path);
+            if (aside == null)
+            {
+                s_path = null;
+                Log.Error($"The best times {path} are unreadable ({e.Message}) and could not be moved aside; not saving them this session.");
+            }
+            else Log.Error($"The best times {path} are unreadable ({e.Message}); kept them as {Path.GetFileName(aside)} and started with no records.");
+        }
+    }
+
+    /// <summary>Forgets the file and every record (tests, tools).</summary>
+    public static void Detach()
+    {
+        s_path = null;
+        s_records.Clear();
+        writable = true;
+    }
+
+    private static void Parse(byte[] bytes)
+    {
+        using var doc = JsonDocument.Parse(bytes);
+        var root = doc.RootElement;
+        if (root.ValueKind != JsonValueKind.Object) throw new FormatException("not a JSON object");
+        foreach (var e in root.GetProperty("records").EnumerateArray())
+        {
+            var r = new RunRecord
+            {
+                level = e.GetProperty("level").GetInt32(),
+                truck = e.GetProperty("truck").GetInt32(),
+                bestMs = e.GetProperty("bestMs").GetInt64(),
+                clears = e.GetProperty("clears").GetInt32(),
+                date = DateTime.Parse(e.GetProperty("date").GetString() ?? "", CultureInfo.InvariantCulture,
+                    DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal),
+                splitsMs = e.GetProperty("splitsMs").EnumerateArray().Select(s => s.GetInt64()).ToArray(),
+            };
+            if (!Believable(r.bestMs) || r.splitsMs.Any(s => s < 0 || s > r.bestMs))
+            {
+                Log.Error($"Records: dropped level {r.level} truck {r.truck} with an impossible time of {r.bestMs} ms.");
+                continue;
+            }
+            if (r.level < 1 || r.level > CommonFunctions.totalLevels || r.truck < 1 || r.truck > CommonFunctions.totalPlayerTrucks)
+            {
+                Log.Error($"Records: dropped a record of level {r.level} truck {r.truck}, which the game does not have.");
+                continue;
+            }
+            r.clears = Math.Max(1, r.clears);
+            s_records[(r.level, r.truck)] = r;
+        }
+    }
+
+    private static void Save()
+    {
+        if (s_path == null || !writable) return;
+        try { AtomicFile.Write(s_path, Serialize()); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Could not save the best times to {s_path}: {e.Message}");
+        }
+    }
+
+    private static byte[] Serialize()
+    {
+        using var buffer = new MemoryStream();
+        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            w.WriteStartObject();
+            w.WriteNumber("version", 1);
+            w.WriteStartArray("records");
+            foreach (var r in All)
+            {
+                w.WriteStartObject();
+                w.WriteNumber("level", r.level);
+                w.WriteNumber("truck", r.truck);
+                w.WriteNumber("bestMs", r.bestMs);
+                w.WriteString("date", r.date.ToUniversalTime().ToString("yyyy-MM-dd'T'HH:mm:ss'Z'", CultureInfo.InvariantCulture));
+                w.WriteStartArray("splitsMs");
+                foreach (long s in r.splitsMs) w.WriteNumberValue(s);
+                w.WriteEndArray();
+                w.WriteNumber("clears", r.clears);
+                w.WriteEndObject();
+            }
+            w.WriteEndArray();
+            w.WriteEndObject();
+        }
+        return buffer.ToArray();
+    }
+}

@@ -1,0 +1,62 @@
+namespace Haulway.Game.TimeTrial;
+
+/// <summary>
+/// Best times per level and truck, kept in records.json of the data folder, apart from the progress store.
+/// Main thread only. Until <see cref="Load"/> is called the book lives in memory.
+/// </summary>
+public static partial class RecordBook
+{
+    /// <summary>Times beyond this are not believable for one level (the timer's display wraps at an hour).</summary>
+    public const long MaxBelievableMs = 10L * 60 * 60 * 1000;
+
+    private static readonly Dictionary<(int, int), RunRecord> s_records = new();
+
+    /// <summary>False while a replay is verified: nothing is written then.</summary>
+    public static bool writable = true;
+
+    /// <summary>The record of a level and truck (1-based), or null when it was never cleared.</summary>
+    public static RunRecord? Get(int level, int truck) => s_records.TryGetValue((level, truck), out var r) ? r : null;
+
+    public static IEnumerable<RunRecord> All => s_records.Values.OrderBy(r => r.level).ThenBy(r => r.truck);
+
+    /// <summary>Counts a cleared run; a faster one than the best replaces it. Saves at once.</summary>
+    public static RecordUpdate Submit(int level, int truck, long ms, long[] splitsMs, DateTime utcNow)
+    {
+        if (!Believable(ms))
+        {
+            Log.Error($"Records: a cleared run of level {level} truck {truck} took {ms} ms, which cannot be; not recorded.");
+            return new RecordUpdate(false, Get(level, truck)?.bestMs, Get(level, truck) ?? new RunRecord { level = level, truck = truck });
+        }
+        var r = Get(level, truck);
+        long? previous = r?.bestMs;
+        bool better = r == null || ms < r.bestMs;
+        if (r == null) s_records[(level, truck)] = r = new RunRecord { level = level, truck = truck };
+        r.clears++;
+        if (better)
+        {
+            r.bestMs = ms;
+            r.date = utcNow;
+            r.splitsMs = (long[])splitsMs.Clone();
+        }
+        Save();
+        return new RecordUpdate(better, previous, r);
+    }
+
+    /// <summary>A level time the records accept.</summary>
+    public static bool Believable(long ms) => ms > 0 && ms <= MaxBelievableMs;
+
+    /// <summary>"1:21.37": minutes without padding, seconds and hundredths.</summary>
+    public static string Format(long ms)
+    {
+        if (ms < 0) ms = 0;
+        long cs = ms / 10;
+        return $"{cs / 6000}:{cs / 100 % 60:D2}.{cs % 100:D2}";
+    }
+
+    /// <summary>"+0.45" or "-1.23", seconds to the hundredth.</summary>
+    public static string FormatDelta(long deltaMs)
+    {
+        long cs = Math.Abs(deltaMs) / 10;
+        return $"{(deltaMs < 0 ? "-" : "+")}{cs / 100}.{cs % 100:D2}";
+    }
+}

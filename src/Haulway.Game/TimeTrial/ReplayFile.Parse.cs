@@ -1,0 +1,101 @@
+using System.Globalization;
+using System.Text;
+
+namespace Haulway.Game.TimeTrial;
+
+public sealed partial class ReplayFile
+{
+    /// <summary>Reads and checks a replay file.</summary>
+    /// <exception cref="InputScriptException">Unreadable, truncated, of another version, out of range or malformed;
+    /// the message names the file and the line.</exception>
+    public static ReplayFile Load(string path)
+    {
+        string text;
+        try { text = File.ReadAllText(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            throw new InputScriptException(path, 0, $"cannot read the replay: {e.Message}");
+        }
+        return Parse(text, path);
+    }
+
+    public static ReplayFile Parse(string text, string file)
+    {
+        var lines = text.Replace("\r\n", "\n").Split('\n');
+        int n = 0;
+        string Next(string what)
+        {
+            if (n >= lines.Length || (n == lines.Length - 1 && lines[n].Length == 0))
+                throw new InputScriptException(file, n + 1, $"the replay ends early: expected {what} (truncated file?)");
+            return lines[n++];
+        }
+        string Field(string name)
+        {
+            string line = Next($"\"{name} ...\"");
+            if (!line.StartsWith(name + " ", StringComparison.Ordinal) && line != name)
+                throw new InputScriptException(file, n, $"expected \"{name} ...\", found \"{Clip(line)}\"");
+            return line.Length > name.Length ? line[(name.Length + 1)..].Trim() : "";
+        }
+        int Int(string name, int min, int max)
+        {
+            string v = Field(name);
+            if (!int.TryParse(v, NumberStyles.Integer, Inv, out int i)) throw new InputScriptException(file, n, $"{name} \"{Clip(v)}\" is not a whole number");
+            if (i < min || i > max) throw new InputScriptException(file, n, $"{name} {i} is out of range ({min}-{max})");
+            return i;
+        }
+
+        var r = new ReplayFile();
+        string head = Next("the replay header");
+        string[] h = head.Split(' ');
+        if (h.Length != 2 || h[0] != Magic) throw new InputScriptException(file, 1, "not a Haulway replay");
+        if (h[1] != FormatVersion.ToString(Inv))
+            throw new InputScriptException(file, 1, $"replay format {Clip(h[1])} is not the format this game plays ({FormatVersion})");
+        r.game = Field("game");
+        if (r.game != GameVersion)
+            throw new InputScriptException(file, n, $"the replay was recorded by game version {Clip(r.game)}; this is {GameVersion}");
+        r.level = Int("level", 1, CommonFunctions.totalLevels);
+        r.truck = Int("truck", 1, CommonFunctions.totalPlayerTrucks);
+        r.control = Int("control", 0, 5);
+        r.handheld = Int("handheld", 0, 1) == 1;
+        string seed = Field("seed");
+        if (seed != "none")
+            r.seed = int.TryParse(seed, NumberStyles.Integer, Inv, out int s) ? s : throw new InputScriptException(file, n, $"seed \"{Clip(seed)}\" is not a whole number");
+        string ms = Field("ms");
+        if (!long.TryParse(ms, NumberStyles.None, Inv, out r.ms)) throw new InputScriptException(file, n, $"ms \"{Clip(ms)}\" is not a whole number of 0 or more");
+        r.outcomeLine = Field("outcome");
+        if (!ReplayOutcome.TryRead(r.outcomeLine, out _)) throw new InputScriptException(file, n, "the outcome line is not a result line");
+        foreach (var k in Field("held").Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            r.held.Add(InputScript.TryParseKey(k, out var key) ? key : throw new InputScriptException(file, n, $"unknown key \"{Clip(k)}\""));
+        string axis = Field("axis");
+        if (axis != "none")
+            r.axis = float.TryParse(axis, NumberStyles.Float, Inv, out float a) && a >= -1f && a <= 1f ? a : throw new InputScriptException(file, n, $"axis \"{Clip(axis)}\" is not a number in -1..1");
+
+        int frameCount = Int("frames", 0, 2_000_000);
+        while (r.frames.Count < frameCount)
+        {
+            string line = Next("a frame length");
+            string[] f = line.Split(' ');
+            if (f.Length is < 1 or > 2 || !float.TryParse(f[0], NumberStyles.Float, Inv, out float dt) || !float.IsFinite(dt) || dt < 0f || dt > 10f)
+                throw new InputScriptException(file, n, $"expected \"<seconds> [x<count>]\" for a frame length, found \"{Clip(line)}\"");
+            int count = 1;
+            if (f.Length == 2 && (!f[1].StartsWith('x') || !int.TryParse(f[1].AsSpan(1), NumberStyles.None, Inv, out count) || count < 1))
+                throw new InputScriptException(file, n, $"expected a repeat count \"x<count>\", found \"{Clip(f[1])}\"");
+            if (r.frames.Count + count > frameCount) throw new InputScriptException(file, n, $"more frame lengths than the {frameCount} announced");
+            for (int i = 0; i < count; i++) r.frames.Add(dt);
+        }
+
+        int tapeCount = Int("tape", 0, 2_000_000);
+        int tapeStart = n;
+        for (int i = 0; i < tapeCount; i++) r.tape.Add(Next("a tape line"));
+        if (Next("\"end\"") != "end") throw new InputScriptException(file, n, "expected \"end\" after the tape");
+
+        // The tape goes through the input script parser; the padding keeps its line numbers those of the file.
+        var sb = new StringBuilder(tapeStart + r.tape.Sum(l => l.Length + 1));
+        sb.Append('\n', tapeStart);
+        foreach (var l in r.tape) sb.Append(l).Append('\n');
+        r.events = InputScript.Parse(sb.ToString(), file);
+        return r;
+    }
+
+    private static string Clip(string s) => s.Length <= 40 ? s : s[..40] + "…";
+}

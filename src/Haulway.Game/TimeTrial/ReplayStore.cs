@@ -1,0 +1,49 @@
+using System.Globalization;
+
+namespace Haulway.Game.TimeTrial;
+
+/// <summary>
+/// The replays/ folder of the data folder: the best run of each level and truck, and the last
+/// <see cref="KeptRuns"/> other cleared runs, oldest dropped first.
+/// </summary>
+public static class ReplayStore
+{
+    public const int KeptRuns = 20;
+    public const string FolderName = "replays";
+
+    /// <summary>Where replays go; null writes none (replays being verified, tests).</summary>
+    public static string? folder;
+
+    public static void Use(string dataDir) => folder = Path.Combine(Path.GetFullPath(dataDir), FolderName);
+
+    public static string BestName(int level, int truck) => $"best-level{level:D2}-truck{truck}.replay";
+
+    /// <summary>Writes a cleared run; the best of its level and truck also replaces the kept best. Returns the run's file or null.</summary>
+    public static string? Save(ReplayFile replay, bool isBest, DateTime utcNow)
+    {
+        if (folder == null) return null;
+        try
+        {
+            Directory.CreateDirectory(folder);
+            byte[] bytes = System.Text.Encoding.UTF8.GetBytes(replay.Format());
+            string stamp = utcNow.ToString("yyyyMMdd'T'HHmmssfff'Z'", CultureInfo.InvariantCulture);
+            string run = Path.Combine(folder, $"run-{stamp}-level{replay.level:D2}-truck{replay.truck}.replay");
+            AtomicFile.Write(run, bytes);
+            if (isBest) AtomicFile.Write(Path.Combine(folder, BestName(replay.level, replay.truck)), bytes);
+            Rotate();
+            return run;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Could not save the replay in {folder}: {e.Message}");
+            return null;
+        }
+    }
+
+    private static void Rotate()
+    {
+        // The stamp leads the name, so the names sort oldest first.
+        var runs = Directory.GetFiles(folder!, "run-*.replay").OrderBy(f => f, StringComparer.Ordinal).ToList();
+        for (int i = 0; i < runs.Count - KeptRuns; i++) File.Delete(runs[i]);
+    }
+}

@@ -1,0 +1,72 @@
+using Haulway.Game.Content;
+
+namespace Haulway.Game.TimeTrial;
+
+/// <summary>Under the timer pill: the split just crossed and, against the best run, how far ahead (green) or behind (red).</summary>
+public sealed class SplitHud : Component
+{
+    public const float ShowSeconds = 2f;
+    public static readonly Rgba Ahead = Rgba.FromHex(0x3FD05A), Behind = Rgba.FromHex(0xF05545);
+
+    public TextLabel? time, delta;
+    public SceneNode? plate;
+    private float hideAt = -1f;
+
+    public override void Start() => Hide();
+
+    /// <summary>Shows a split time and, when there is a best split to compare with, the difference.</summary>
+    public void Show(long ms, long? bestMs)
+    {
+        if (time == null || delta == null) return;
+        time.node.SetActive(true);
+        plate?.SetActive(true);
+        time.text = RecordBook.Format(ms);
+        if (bestMs is long b)
+        {
+            delta.node.SetActive(true);
+            delta.text = RecordBook.FormatDelta(ms - b);
+            delta.color = ms <= b ? Ahead : Behind;
+        }
+        else delta.node.SetActive(false);
+        hideAt = (float)Time.realtimeSinceStartup + ShowSeconds;
+    }
+
+    public bool Showing => time != null && time.node.activeSelf;
+
+    public override void Update()
+    {
+        if (hideAt >= 0f && Time.realtimeSinceStartup >= hideAt) Hide();
+    }
+
+    private void Hide()
+    {
+        hideAt = -1f;
+        time?.node.SetActive(false);
+        delta?.node.SetActive(false);
+        plate?.SetActive(false);
+    }
+
+    /// <summary>Builds the split display under the timer at <paramref name="timerAt"/> (GUI units).</summary>
+    public static SplitHud Build(Scene scene, SceneNode gui, Vec3 timerAt)
+    {
+        var root = Ui(new SceneNode("splits", scene, gui));
+        root.position = timerAt + new Vec3(0, -1.55f, 0);
+        var pb = new MeshBuilder();
+        GuiMeshes.RoundedRect(pb, Vec2.Zero, 6.4f, 1.1f, 0.55f, 0f, new Rgba(0.1f, 0.12f, 0.16f, 0.55f));
+        var plate = Ui(new SceneNode("splitPlate", scene, root));
+        plate.localPosition = new Vec3(0, 0, 0.1f);
+        plate.AddComponent<MeshRenderer>(r => { r.mesh = pb.Build("split-plate"); r.sharedMaterial = SharedMaterials.UnlitAlpha; r.castShadows = false; });
+        var time = Label(scene, root, "splitTime", new Vec3(-0.25f, 0, 0), TextAnchor.MiddleRight, Rgba.White);
+        var delta = Label(scene, root, "splitDelta", new Vec3(0.25f, 0, 0), TextAnchor.MiddleLeft, Ahead);
+        return root.AddComponent<SplitHud>(h => { h.time = time; h.delta = delta; h.plate = plate; });
+    }
+
+    private static TextLabel Label(Scene scene, SceneNode parent, string name, Vec3 at, TextAnchor anchor, Rgba color)
+    {
+        var n = Ui(new SceneNode(name, scene, parent));
+        n.localPosition = at;
+        return n.AddComponent<TextLabel>(t => { t.text = ""; t.characterSize = 0.8f; t.bold = true; t.anchor = anchor; t.color = color; t.outline = true; });
+    }
+
+    private static SceneNode Ui(SceneNode n) { n.layer = Collider.UILayer; return n; }
+}

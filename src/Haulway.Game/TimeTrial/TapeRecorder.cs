@@ -1,0 +1,60 @@
+namespace Haulway.Game.TimeTrial;
+
+/// <summary>
+/// Records one level run for its replay: every frame's length, and the input changes stamped with the run's own
+/// clock (the sum of those lengths from zero, added up exactly as the engine adds them), so a replay started
+/// fresh feeds each change into the same frame. Passes everything on to the recorder it replaced.
+/// </summary>
+public sealed class TapeRecorder : IInputRecorder
+{
+    private readonly IInputRecorder? _inner;
+    private readonly List<ScriptEvent> _pending = new();
+    private double _clock;
+
+    public TapeRecorder(IInputRecorder? inner) { _inner = inner; }
+
+    /// <summary>The replaced recorder, to put back when the run ends.</summary>
+    public IInputRecorder? Inner => _inner;
+    /// <summary>Length of every frame of the run so far, seconds.</summary>
+    public List<float> Frames { get; } = new(4096);
+    /// <summary>The tape so far, in the input script format.</summary>
+    public List<string> Lines { get; } = new(256);
+    /// <summary>Keys already held when the run began.</summary>
+    public List<Key> HeldAtStart { get; } = new();
+    public float? AxisAtStart { get; private set; }
+
+    /// <summary>Notes what is already held, so a replay can start from the same input.</summary>
+    public void CaptureStart(InputState s)
+    {
+        foreach (Key k in Enum.GetValues<Key>())
+            if (k != Key.None && (int)k < 128 && s.RawKey(k)) HeldAtStart.Add(k);
+        AxisAtStart = s.HorizontalOverride;
+        if (s.MousePosition != Vector2.Zero)
+            _pending.Add(new ScriptEvent(0, ScriptEventKind.MouseMove, X: s.MousePosition.X, Y: s.MousePosition.Y));
+    }
+
+    public void OnKey(Key key, bool down) { _pending.Add(new ScriptEvent(0, ScriptEventKind.Key, Key: key, Down: down)); _inner?.OnKey(key, down); }
+    public void OnMouseMove(Vec2 p) { _pending.Add(new ScriptEvent(0, ScriptEventKind.MouseMove, X: p.X, Y: p.Y)); _inner?.OnMouseMove(p); }
+    public void OnMouseButton(int button, bool down, Vec2 p)
+    {
+        if (button <= 1) _pending.Add(new ScriptEvent(0, down ? ScriptEventKind.MouseDown : ScriptEventKind.MouseUp, X: p.X, Y: p.Y, Button: button));
+        _inner?.OnMouseButton(button, down, p);
+    }
+    public void OnTouch(in TouchInfo t)
+    {
+        _pending.Add(new ScriptEvent(0, ScriptEventKind.Touch, Finger: t.fingerId, Phase: t.phase, X: t.position.X, Y: t.position.Y));
+        _inner?.OnTouch(t);
+    }
+    public void OnHorizontalOverride(float? v) { _pending.Add(new ScriptEvent(0, ScriptEventKind.Axis, Value: v)); _inner?.OnHorizontalOverride(v); }
+    public void OnAcceleration(Vec3 a) { _pending.Add(new ScriptEvent(0, ScriptEventKind.Tilt, X: a.X, Y: a.Y, Z: a.Z)); _inner?.OnAcceleration(a); }
+
+    public void OnLatch()
+    {
+        float dt = Time.unscaledDeltaTime;
+        Frames.Add(dt);
+        _clock += dt < 0f ? 0f : dt;
+        for (int i = 0; i < _pending.Count; i++) Lines.Add(InputScript.Format(_pending[i] with { Time = _clock }));
+        _pending.Clear();
+        _inner?.OnLatch();
+    }
+}

@@ -1,0 +1,55 @@
+using Haulway.Game.Content;
+
+namespace Haulway.Game.TimeTrial;
+
+public sealed partial class TimeTrialRun
+{
+    private GhostTrack? recording;
+    private GhostCar? ghost;
+    private LineProgress? ghostLine;
+    private SceneNode?[] wheelGraphics = Array.Empty<SceneNode?>();
+
+    /// <summary>The best run's ghost in this scene, or null when there is none.</summary>
+    public GhostCar? Ghost => ghost;
+
+    private void SetUpGhost(DrivingLine? dl)
+    {
+        if (car == null) return;
+        wheelGraphics = new[] { car.wheelFL, car.wheelFR, car.wheelBL, car.wheelBR }.Select(w => w?.Find("Graphic")).ToArray();
+        recording = new GhostTrack(wheelGraphics.Length);
+        var best = GhostStore.Load(level, truck);
+        if (best == null || best.Count == 0 || best.Wheels != wheelGraphics.Length) return;
+        ghost = GhostCar.Build(node.scene, car.node, wheelGraphics, best);
+        ghost.Pose(0);
+        if (dl != null && dl.points.Length > 1) ghostLine = new LineProgress(dl.points, Math.Min(dl.finishIndex, dl.points.Length - 1));
+    }
+
+    // After the fixed update of the truck, so each sample is the pose the step started from.
+    partial void SamplePose()
+    {
+        if (recording == null || car == null || game == null || !game.StopWatch.IsRunning) return;
+        recording.Add(car.node.position, car.node.rotation);
+        foreach (var w in wheelGraphics)
+            if (w != null) recording.Add(w.position, w.rotation);
+            else recording.Add(car.node.position, car.node.rotation);
+    }
+
+    public override void LateUpdate()
+    {
+        if (ghost == null || game == null) return;
+        bool show = ghostShown;
+        if (ghost.node.activeSelf != show) ghost.node.SetActive(show);
+        if (show) ghost.Pose(game.StopWatch.ElapsedSeconds);
+    }
+
+    private partial float GhostFraction()
+    {
+        if (ghost == null || ghostLine == null || !ghostShown) return -1f;
+        return ghostLine.Fraction(ghost.parts[0].position);
+    }
+
+    partial void SaveGhost(long ms)
+    {
+        if (recording != null && recording.Count > 0) GhostStore.Save(level, truck, recording);
+    }
+}

@@ -1,0 +1,112 @@
+using Haulway.Game.Content;
+
+namespace Haulway.Game.TimeTrial;
+
+/// <summary>
+/// Times one level run against the best one: tracks the truck along the driving line for the splits and the
+/// progress bar, samples its poses for a future ghost, records the run for its replay, and files the result
+/// when the level is cleared. Also owns the quick keys: R restarts, G shows or hides the ghost.
+/// </summary>
+public sealed partial class TimeTrialRun : Component
+{
+    /// <summary>The run of the level scene now loaded, or null.</summary>
+    public static TimeTrialRun? Current { get; private set; }
+
+    /// <summary>Whether ghosts are drawn (the G key flips it).</summary>
+    public static bool ghostShown = true;
+    /// <summary>False while a replay is played: the run then writes no replay of its own.</summary>
+    public static bool recordReplays = true;
+    /// <summary>Timer of the last cleared run, milliseconds; −1 when the current run has not been cleared.</summary>
+    public static long lastClearedMs = -1;
+
+    public SplitHud? splitHud;
+    public ProgressBar? progressBar;
+    public ClearedPanel? clearedPanel;
+
+    private gameplay? game;
+    private Car? car;
+    private LineProgress? line;
+    private readonly SplitTimer splits = new();
+    private TapeRecorder? tape;
+    private RunRecord? best;
+    private int level, truck;
+    private float fraction;
+    private bool firstFrameSeen;
+
+    public int Level => level;
+    public int Truck => truck;
+    /// <summary>The truck's progress from start (0) to finish (1).</summary>
+    public float Fraction => fraction;
+    public SplitTimer Splits => splits;
+    public RunRecord? Best => best;
+    public TapeRecorder? Tape => tape;
+
+    public override void Awake()
+    {
+        Current = this;
+        lastClearedMs = -1;
+        level = MenuUI.selectedLevel + 1;
+        truck = MenuUI.selectedCar + 1;
+        best = RecordBook.Get(level, truck);
+        // Taken before the level's first frame latches its input, so the tape starts with that frame.
+        var state = Input.State;
+        tape = new TapeRecorder(state.Recorder);
+        tape.CaptureStart(state);
+        state.Recorder = tape;
+    }
+
+    // The level controller sets the truck up in its own first frame, which may come after this component's.
+    private bool Ready()
+    {
+        if (car != null) return true;
+        game ??= node.scene.Find("scriptObject")?.GetComponent<gameplay>();
+        car = game?.car;
+        if (car == null) return false;
+        var dl = node.scene.FindIncludingInactive("track" + level)?.GetComponent<DrivingLine>();
+        if (dl != null && dl.points.Length > 1) line = new LineProgress(dl.points, Math.Min(dl.finishIndex, dl.points.Length - 1));
+        SetUpGhost(dl);
+        return true;
+    }
+
+    public override void OnDestroy()
+    {
+        if (tape != null && Input.State.Recorder == tape) Input.State.Recorder = tape.Inner;
+        if (Current == this) Current = null;
+    }
+
+    public override void FixedUpdate()
+    {
+        if (!Ready() || gameplay.isGameStopped || gameplay.isPaused || car == null || game == null) return;
+        if (line != null)
+        {
+            fraction = line.Fraction(car.node.position);
+            int crossed = splits.Feed(fraction, game.StopWatch.ElapsedMilliseconds);
+            if (crossed >= 0) splitHud?.Show(splits.Times[crossed], BestSplit(crossed));
+        }
+        SamplePose();
+    }
+
+    public override void Update()
+    {
+        if (!Ready()) return;
+        if (!firstFrameSeen) { firstFrameSeen = true; RestartProbe.LevelStarted(this); }
+        if (Input.GetKeyDown(Key.G)) ghostShown = !ghostShown;
+        if (Input.GetKeyDown(Key.R) && !gameplay.isPaused && SceneManager.pendingScene == null) Restart();
+        progressBar?.Show(fraction, GhostFraction());
+    }
+
+    /// <summary>The level again from the start line, at once, as the restart button does.</summary>
+    public void Restart()
+    {
+        RestartProbe.Requested();
+        node.scene.Find("sndButtonClick")?.GetComponent<SoundSource>()?.Play();
+        game?.popupLoading?.SetActive(true);
+        gameplay.isPopup = false;
+        SceneManager.LoadScene(GameplayScene.Name);
+    }
+
+    private long? BestSplit(int i) => best != null && i < best.splitsMs.Length && best.splitsMs[i] > 0 ? best.splitsMs[i] : null;
+
+    partial void SamplePose();
+    private partial float GhostFraction();
+}

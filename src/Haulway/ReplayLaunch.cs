@@ -1,0 +1,51 @@
+using Haulway.Game.TimeTrial;
+
+namespace Haulway;
+
+/// <summary>--replay: turns a replay file into the launch it records, and judges whether the run came out the same.</summary>
+public static class ReplayLaunch
+{
+    /// <summary>Reads the replay and points the launch at its level, truck, controls and seed.</summary>
+    /// <exception cref="InputScriptException">The file is unusable; the message names it and the line.</exception>
+    public static ReplayFile Prepare(LaunchOptions o)
+    {
+        if (o.Script != null || o.Autopilot)
+            throw new InputScriptException(o.Replay!, 0, "a replay brings its own input; leave out --script and --autopilot");
+        var r = ReplayFile.Load(o.Replay!);
+        o.Level = r.level;
+        o.Truck = r.truck;
+        o.Control = r.control;
+        o.Handheld = r.handheld;
+        o.Seed = r.seed;
+        o.StartScene = null;
+        return r;
+    }
+
+    /// <summary>Holds what was held when the recorded run began, without a press this frame.</summary>
+    public static void PreRoll(ReplayFile r)
+    {
+        var s = Input.State;
+        foreach (var k in r.held) s.SetKey(k, true);
+        s.SetHorizontalOverride(r.axis);
+        s.Latch(0f);
+        s.Latch(0f);
+    }
+
+    /// <summary>Prints the verdict; the exit code is 0 when the outcome matches the recorded one, else 1.</summary>
+    public static int Verdict(ReplayFile r, string outcomeLine, long ms)
+    {
+        ReplayOutcome.TryRead(r.outcomeLine, out var want);
+        bool read = ReplayOutcome.TryRead(outcomeLine, out var got);
+        if (read && got == want && ms == r.ms)
+        {
+            Console.Out.WriteLine("verified");
+            Log.Info($"Replay {r.level}/{r.truck} verified: {got}, {ms} ms.");
+            return Program.ExitOk;
+        }
+        string message = $"The replay did not reproduce its run: recorded {want}, {r.ms} ms; got {(read ? got.ToString() : outcomeLine)}, {ms} ms.";
+        Console.Out.WriteLine("not verified");
+        Console.Error.WriteLine(message);
+        Log.Error(message);
+        return Program.ExitCrash;
+    }
+}
