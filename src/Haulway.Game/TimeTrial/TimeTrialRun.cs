@@ -62,7 +62,7 @@ public sealed partial class TimeTrialRun : Component
         game ??= node.scene.Find("scriptObject")?.GetComponent<gameplay>();
         car = game?.car;
         if (car == null) return false;
-        var dl = node.scene.FindIncludingInactive("track" + level)?.GetComponent<DrivingLine>();
+        var dl = node.scene.FindIncludingInactive("track" + level)?.GetComponentInChildren<DrivingLine>(true);
         if (dl != null && dl.points.Length > 1) line = new LineProgress(dl.points, Math.Min(dl.finishIndex, dl.points.Length - 1));
         SetUpGhost(dl);
         return true;

@@ -16,8 +16,10 @@ public sealed class TrackLoader : Component
     {
         if (Built || definition == null) return;
         Built = true;
+        if (TimeTrial.BuiltTrackCache.TryReuse(node, definition)) return;
         var sw = System.Diagnostics.Stopwatch.StartNew();
         TrackBuilder.BuildContent(node, TrackBuilder.LayoutOf(definition));
+        TimeTrial.BuiltTrackCache.Keep(node, definition);
         Log.Info($"Track {definition.Level + 1} \"{definition.Name}\" built in {sw.ElapsedMilliseconds} ms.");
     }
 }

@@ -1,0 +1,121 @@
+using Haulway.Game.Content;
+using Haulway.Game.TimeTrial;
+using Haulway.Platform;
+
+namespace Haulway.Game.Tests.TimeTrial;
+
+/// <summary>The ghost draws and nothing else; a restart copies the kept track and drives exactly like a fresh build.</summary>
+public sealed class GhostAndRestartTests : IDisposable
+{
+    // Away, a long right-hander, then a hard left while braking: enough contact and slip to show any difference.
+    private const string Drive = """
+        0.2 key down Up
+        2.0 key down Right
+        3.5 key up Right
+        4.0 key down Left
+        4.5 key up Up
+        4.5 key down Down
+        5.5 key up Left
+        """;
+
+    public void Dispose()
+    {
+        GhostStore.Detach();
+        TimeTrialRun.ghostShown = true;
+    }
+
+    private static (Vec3 pos, Quat rot, Vec3 vel) Pose(LevelRun run) => (run.Body.node.position, run.Body.node.rotation, run.Body.velocity);
+
+    private static (Vec3, Quat, Vec3) DriveFor(float seconds, Action<LevelRun>? before = null)
+    {
+        using var run = new LevelRun(input: new ScriptInput(InputScript.Parse(Drive, "drive")));
+        before?.Invoke(run);
+        run.Seconds(seconds);
+        return Pose(run);
+    }
+
+    [Fact]
+    public void A_run_beside_the_ghost_ends_bit_identical_to_one_without_it()
+    {
+        GhostStore.Detach();
+        var without = DriveFor(6f);
+
+        // The best run's ghost: parked on the start line, in the truck's way.
+        var (start, startRot) = StartPose();
+        var g = new GhostTrack(4);
+        for (int i = 0; i < 400; i++)
+            for (int part = 0; part < 5; part++) g.Add(start + new Vec3(0, 0.8f, 6f + i * 0.05f), startRot);
+        GhostStore.Save(1, 1, g);
+        TimeTrialRun.ghostShown = true;
+        SceneNode? ghost = null;
+        var with = DriveFor(6f, run =>
+        {
+            run.Frames(2);
+            ghost = run.Scene.Find("ghost");
+            Assert.NotNull(ghost);
+            var colliders = new List<Collider>();
+            ghost!.GetComponentsInChildren(colliders, includeInactive: true);
+            Assert.Empty(colliders);
+            var touchables = new List<Haulway.Game.Touch.ObserverCollider>();
+            ghost.GetComponentsInChildren(touchables, includeInactive: true);
+            Assert.Empty(touchables);
+            // A ray straight down through the ghost's body lands on the road below it, not on the ghost.
+            var over = ghost.Find("ghostBody")!.position;
+            Assert.True(Physics.Raycast(over + new Vec3(0, 5f, 0), -Vec3.UnitY, out var hit, 20f));
+            Assert.False(IsUnder(hit.collider!.node, ghost));
+        });
+
+        Assert.Equal(without, with);
+    }
+
+    [Fact]
+    public void The_G_key_hides_and_shows_the_ghost()
+    {
+        var (start, rot) = StartPose();
+        var g = new GhostTrack(4);
+        for (int part = 0; part < 5; part++) g.Add(start, rot);
+        GhostStore.Save(1, 1, g);
+        using var run = new LevelRun(input: new ScriptInput(InputScript.Parse("0.1 key down G\n0.2 key up G\n0.3 key down G\n", "g")));
+        run.Frames(2);
+        Assert.True(run.Scene.FindIncludingInactive("ghost")!.activeSelf);
+        run.Seconds(0.2f);
+        Assert.False(run.Scene.FindIncludingInactive("ghost")!.activeSelf);
+        run.Seconds(0.2f);
+        Assert.True(run.Scene.FindIncludingInactive("ghost")!.activeSelf);
+    }
+
+    [Fact]
+    public void A_restart_copies_the_kept_track_and_drives_exactly_like_a_fresh_build()
+    {
+        BuiltTrackCache.Clear();
+        var fresh = DriveFor(6f);
+        int builds = BuiltTrackCache.Builds, reuses = BuiltTrackCache.Reuses;
+
+        using var run = new LevelRun(input: new ScriptInput(InputScript.Parse("0.1 key down R\n0.15 key up R\n", "r")));
+        var road = run.Scene.FindIncludingInactive("road")!.GetComponent<MeshRenderer>()!.mesh;
+        run.Seconds(0.3f);
+        var restarted = SceneManager.activeScene;
+        Assert.NotSame(run.Scene, restarted);
+        Assert.Equal(builds, BuiltTrackCache.Builds);
+        Assert.Equal(reuses + 2, BuiltTrackCache.Reuses);
+        // The very meshes, so their GPU copies are still there.
+        Assert.Same(road, restarted.Find("road")!.GetComponent<MeshRenderer>()!.mesh);
+        Assert.NotNull(restarted.FindObjectOfType<DrivingLine>());
+
+        var again = DriveFor(6f);
+        Assert.Equal(fresh, again);
+    }
+
+    private static (Vec3, Quat) StartPose()
+    {
+        using var run = new LevelRun();
+        run.Frames(1);
+        return (run.Body.node.position, run.Body.node.rotation);
+    }
+
+    private static bool IsUnder(SceneNode n, SceneNode ancestor)
+    {
+        for (var p = n; p != null; p = p.parent) if (p == ancestor) return true;
+        return false;
+    }
+}

@@ -1,0 +1,114 @@
+using Haulway.Game.TimeTrial;
+using Haulway.Platform;
+
+namespace Haulway.Game.Tests.TimeTrial;
+
+/// <summary>records.json on a temp folder: what a clear changes, what a bad file costs.</summary>
+public sealed class RecordBookTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("haulway-records-").FullName;
+    private readonly List<string> _errors = new();
+    private readonly bool _console = Log.ToConsole;
+    private static readonly DateTime Day1 = new(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc), Day2 = Day1.AddDays(1);
+
+    public RecordBookTests()
+    {
+        Log.ToConsole = false;
+        Log.Line += OnLine;
+    }
+
+    private void OnLine(bool error, string line) { if (error) _errors.Add(line); }
+
+    public void Dispose()
+    {
+        Log.Line -= OnLine;
+        Log.ToConsole = _console;
+        RecordBook.Detach();
+        try { Directory.Delete(_dir, recursive: true); } catch (IOException) { }
+    }
+
+    private string FilePath => Path.Combine(_dir, RecordBook.FileName);
+
+    [Fact]
+    public void A_faster_clear_replaces_the_best_and_a_slower_one_only_counts()
+    {
+        RecordBook.Load(_dir);
+        var first = RecordBook.Submit(3, 2, 81_370, new long[] { 20_000, 40_000, 60_000 }, Day1);
+        var slower = RecordBook.Submit(3, 2, 90_000, new long[] { 21_000, 41_000, 61_000 }, Day2);
+        Assert.True(first.IsNewRecord);
+        Assert.Null(first.PreviousBestMs);
+        Assert.False(slower.IsNewRecord);
+        Assert.Equal(81_370, slower.PreviousBestMs);
+
+        var faster = RecordBook.Submit(3, 2, 79_990, new long[] { 19_000, 39_000, 59_000 }, Day2);
+        Assert.True(faster.IsNewRecord);
+
+        // What is on disk is what a fresh start reads back.
+        RecordBook.Load(_dir);
+        var r = RecordBook.Get(3, 2)!;
+        Assert.Equal(79_990, r.bestMs);
+        Assert.Equal(new long[] { 19_000, 39_000, 59_000 }, r.splitsMs);
+        Assert.Equal(Day2, r.date);
+        Assert.Equal(3, r.clears);
+        Assert.Null(RecordBook.Get(3, 1));
+        Assert.Empty(_errors);
+    }
+
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("[1, 2, 3]")]
+    [InlineData("{\"records\": [{\"level\": 1}]}")]
+    public void A_corrupt_file_is_set_aside_with_one_log_line_and_play_starts_without_records(string content)
+    {
+        File.WriteAllText(FilePath, content);
+        RecordBook.Load(_dir);
+
+        Assert.Empty(RecordBook.All);
+        var aside = Directory.GetFiles(_dir, RecordBook.FileName + ".corrupt-*");
+        Assert.Single(aside);
+        Assert.Equal(content, File.ReadAllText(aside[0]));
+        Assert.Single(_errors);
+        Assert.Contains(Path.GetFileName(aside[0]), _errors[0]);
+
+        // The next clear starts a fresh file.
+        RecordBook.Submit(1, 1, 60_000, new long[3], Day1);
+        RecordBook.Load(_dir);
+        Assert.Equal(60_000, RecordBook.Get(1, 1)!.bestMs);
+    }
+
+    [Fact]
+    public void Impossible_times_are_dropped_with_a_log_line_and_the_rest_is_kept()
+    {
+        File.WriteAllText(FilePath, """
+            {"version":1,"records":[
+              {"level":1,"truck":1,"bestMs":-5,"date":"2026-03-01T12:00:00Z","splitsMs":[],"clears":1},
+              {"level":2,"truck":1,"bestMs":999999999999,"date":"2026-03-01T12:00:00Z","splitsMs":[],"clears":1},
+              {"level":3,"truck":1,"bestMs":50000,"date":"2026-03-01T12:00:00Z","splitsMs":[60000,0,0],"clears":1},
+              {"level":30,"truck":1,"bestMs":50000,"date":"2026-03-01T12:00:00Z","splitsMs":[],"clears":1},
+              {"level":4,"truck":2,"bestMs":50000,"date":"2026-03-01T12:00:00Z","splitsMs":[10000,20000,30000],"clears":4}
+            ]}
+            """);
+        RecordBook.Load(_dir);
+
+        Assert.Equal(new[] { (4, 2) }, RecordBook.All.Select(r => (r.level, r.truck)));
+        Assert.Equal(4, _errors.Count);
+        Assert.Empty(Directory.GetFiles(_dir, "*.corrupt-*"));
+
+        // A run the timer could not have measured is not filed either.
+        var u = RecordBook.Submit(4, 2, 0, new long[3], Day1);
+        Assert.False(u.IsNewRecord);
+        Assert.Equal(4, RecordBook.Get(4, 2)!.clears);
+    }
+
+    [Theory]
+    [InlineData(81_370, "1:21.37")]
+    [InlineData(9_999, "0:09.99")]
+    [InlineData(600_005, "10:00.00")]
+    public void Times_show_minutes_seconds_and_hundredths(long ms, string text) => Assert.Equal(text, RecordBook.Format(ms));
+
+    [Theory]
+    [InlineData(-1_234, "-1.23")]
+    [InlineData(450, "+0.45")]
+    [InlineData(0, "+0.00")]
+    public void Split_differences_are_signed_seconds(long ms, string text) => Assert.Equal(text, RecordBook.FormatDelta(ms));
+}
