@@ -7,17 +7,19 @@ public sealed class ClearedPanel : Component
 {
     public static readonly Rgba Gold = Rgba.FromHex(0xE8B02E);
 
-    public TextLabel? timeValue, bestValue;
+    /// <summary>The hundredths after the pop-up's own "mm:ss" time.</summary>
+    public TextLabel? hundredths;
+    public TextLabel? bestValue;
     public SceneNode? newRecord;
 
     public void Show(long ms, RecordUpdate result)
     {
-        if (timeValue != null) timeValue.text = RecordBook.Format(ms);
+        if (hundredths != null) hundredths.text = "." + (ms / 10 % 100).ToString("D2");
         if (bestValue != null) bestValue.text = RecordBook.Format(result.IsNewRecord ? ms : result.Record.bestMs);
         newRecord?.SetActive(result.IsNewRecord);
     }
 
-    /// <summary>Adds the best-time row and the band to the cleared pop-up <paramref name="popup"/>.</summary>
+    /// <summary>Adds the hundredths to the time row, the best-time row and the band to the cleared pop-up <paramref name="popup"/>.</summary>
     public static ClearedPanel Build(Scene scene, SceneNode popup)
     {
         PopupKit.Label(scene, popup, "lblBest", "Best", new Vec2(-8.5f, -2.55f), 0.95f, PopupKit.Ink, TextAnchor.MiddleLeft);
@@ -31,7 +33,9 @@ public sealed class ClearedPanel : Component
         plate.AddComponent<MeshRenderer>(r => { r.mesh = b.Build("new-record-band"); r.sharedMaterial = PopupKit.Material; r.sortingOrder = PopupKit.OrderBand + 1; r.castShadows = false; });
         PopupKit.Label(scene, band, "lblNewRecord", "NEW RECORD", Vec2.Zero, 1.25f, Rgba.White, TextAnchor.MiddleCenter, bold: true);
         band.SetActive(false);
-        var time = popup.FindDeep("lblTimeValue")?.GetComponent<TextLabel>();
-        return popup.AddComponent<ClearedPanel>(p => { p.timeValue = time; p.bestValue = best; p.newRecord = band; });
+        // The whole seconds stay the pop-up's own label; the hundredths follow it, so it still reads "01:21.95".
+        var at = popup.FindDeep("lblTimeValue")?.localPosition ?? new Vec3(8.5f, -0.9f, 0);
+        var cs = PopupKit.Label(scene, popup, "lblTimeHundredths", "", new Vec2(at.X + 0.05f, at.Y), 1.25f, PopupKit.Ink, TextAnchor.MiddleLeft, bold: true);
+        return popup.AddComponent<ClearedPanel>(p => { p.hundredths = cs; p.bestValue = best; p.newRecord = band; });
     }
 }

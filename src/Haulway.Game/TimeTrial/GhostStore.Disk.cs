@@ -21,14 +21,14 @@ public static partial class GhostStore
             int wheels = r.ReadInt32(), count = r.ReadInt32();
             if (wheels is < 0 or > 16 || count is < 0 or > MaxSamples) throw new InvalidDataException("sizes out of range");
             int floats = count * (1 + wheels) * GhostTrack.PoseFloats;
-            var data = new List<float>(floats);
+            var ghost = new GhostTrack(wheels);
             for (int i = 0; i < floats; i++)
             {
                 float v = r.ReadSingle();
                 if (!float.IsFinite(v)) throw new InvalidDataException("a pose is not a number");
-                data.Add(v);
+                ghost.Data.Add(v);
             }
-            return s_memory[(level, truck)] = new GhostTrack(wheels, data);
+            return s_memory[(level, truck)] = ghost;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
@@ -50,7 +50,7 @@ public static partial class GhostStore
             using (var w = new BinaryWriter(buffer, System.Text.Encoding.UTF8, leaveOpen: true))
             {
                 w.Write(Magic); w.Write(Version); w.Write(ghost.Wheels); w.Write(ghost.Count);
-                foreach (float v in ghost.Data) w.Write(v);
+                for (int i = 0; i < ghost.Data.Count; i++) w.Write(ghost.Data[i]);
             }
             AtomicFile.Write(path, buffer.ToArray());
         }

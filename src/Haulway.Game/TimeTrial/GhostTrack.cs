@@ -10,19 +10,20 @@ public sealed class GhostTrack
     public const int PoseFloats = 7;
     public const float StepSeconds = 0.02f;
 
-    private readonly List<float> _data;
+    // A minute of samples a chunk, so recording allocates once a minute.
+    private readonly ChunkedList<float> _data;
 
-    public GhostTrack(int wheels, List<float>? data = null)
+    public GhostTrack(int wheels)
     {
         Wheels = wheels;
-        _data = data ?? new List<float>(16384);
+        _data = new ChunkedList<float>(3000 * PoseFloats * (1 + wheels));
     }
 
     public int Wheels { get; }
     /// <summary>Poses per sample: the body and the wheels.</summary>
     public int Parts => 1 + Wheels;
     public int Count => _data.Count / (PoseFloats * Parts);
-    internal List<float> Data => _data;
+    internal ChunkedList<float> Data => _data;
 
     /// <summary>Appends one part's pose; a sample is complete after the body and every wheel.</summary>
     public void Add(Vec3 p, Quat q)

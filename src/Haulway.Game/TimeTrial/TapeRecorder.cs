@@ -16,9 +16,9 @@ public sealed class TapeRecorder : IInputRecorder
     /// <summary>The replaced recorder, to put back when the run ends.</summary>
     public IInputRecorder? Inner => _inner;
     /// <summary>Length of every frame of the run so far, seconds.</summary>
-    public List<float> Frames { get; } = new(4096);
-    /// <summary>The tape so far, in the input script format.</summary>
-    public List<string> Lines { get; } = new(256);
+    public ChunkedList<float> Frames { get; } = new(8192);
+    /// <summary>The input changes so far, each stamped with the run's clock at the frame that used it.</summary>
+    public ChunkedList<ScriptEvent> Events { get; } = new(8192);
     /// <summary>Keys already held when the run began.</summary>
     public List<Key> HeldAtStart { get; } = new();
     public float? AxisAtStart { get; private set; }
@@ -48,12 +48,20 @@ public sealed class TapeRecorder : IInputRecorder
     public void OnHorizontalOverride(float? v) { _pending.Add(new ScriptEvent(0, ScriptEventKind.Axis, Value: v)); _inner?.OnHorizontalOverride(v); }
     public void OnAcceleration(Vec3 a) { _pending.Add(new ScriptEvent(0, ScriptEventKind.Tilt, X: a.X, Y: a.Y, Z: a.Z)); _inner?.OnAcceleration(a); }
 
+    /// <summary>The tape in the input script format (made when the run is filed, not while driving).</summary>
+    public List<string> Lines()
+    {
+        var lines = new List<string>(Events.Count);
+        for (int i = 0; i < Events.Count; i++) lines.Add(InputScript.Format(Events[i]));
+        return lines;
+    }
+
     public void OnLatch()
     {
         float dt = Time.unscaledDeltaTime;
         Frames.Add(dt);
         _clock += dt < 0f ? 0f : dt;
-        for (int i = 0; i < _pending.Count; i++) Lines.Add(InputScript.Format(_pending[i] with { Time = _clock }));
+        for (int i = 0; i < _pending.Count; i++) Events.Add(_pending[i] with { Time = _clock });
         _pending.Clear();
         _inner?.OnLatch();
     }

@@ -7,7 +7,8 @@ public sealed partial class TimeTrialRun
     public void OnLevelCleared()
     {
         if (game == null) return;
-        long ms = game.StopWatch.ElapsedMilliseconds;
+        // The time the level scored and shows, to the millisecond.
+        long ms = (long)game.tsTotalTime.TotalMilliseconds;
         lastClearedMs = ms;
         var now = DateTime.UtcNow;
         RecordUpdate result = RecordBook.writable
@@ -32,8 +33,8 @@ public sealed partial class TimeTrialRun
         outcomeLine = RunOutcome.JsonLine(RunOutcome.outcome),
         held = new List<Key>(tape!.HeldAtStart),
         axis = tape.AxisAtStart,
-        frames = new List<float>(tape.Frames),
-        tape = new List<string>(tape.Lines),
+        frames = tape.Frames.ToList(),
+        tape = tape.Lines(),
     };
 
     partial void SaveGhost(long ms);
