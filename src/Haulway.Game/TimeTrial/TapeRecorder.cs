@@ -46,6 +46,8 @@ public sealed class TapeRecorder : IInputRecorder
         _inner?.OnTouch(t);
     }
     public void OnHorizontalOverride(float? v) { _pending.Add(new ScriptEvent(0, ScriptEventKind.Axis, Value: v)); _inner?.OnHorizontalOverride(v); }
+    public void OnPadButton(PadButton b, bool down) { _pending.Add(new ScriptEvent(0, ScriptEventKind.PadButton, Button: (int)b, Down: down)); _inner?.OnPadButton(b, down); }
+    public void OnPadAxis(PadAxis a, float v) { _pending.Add(new ScriptEvent(0, ScriptEventKind.PadAxis, Button: (int)a, Value: v)); _inner?.OnPadAxis(a, v); }
     public void OnAcceleration(Vec3 a) { _pending.Add(new ScriptEvent(0, ScriptEventKind.Tilt, X: a.X, Y: a.Y, Z: a.Z)); _inner?.OnAcceleration(a); }
 
     /// <summary>The tape in the input script format (made when the run is filed, not while driving).</summary>

@@ -1,4 +1,5 @@
 using Haulway.Game.Content;
+using Haulway.Game.Settings;
 
 namespace Haulway.Game.TimeTrial;
 
@@ -12,8 +13,12 @@ public sealed partial class TimeTrialRun : Component
     /// <summary>The run of the level scene now loaded, or null.</summary>
     public static TimeTrialRun? Current { get; private set; }
 
-    /// <summary>Whether ghosts are drawn (the G key flips it).</summary>
-    public static bool ghostShown = true;
+    /// <summary>Whether ghosts are drawn: the settings' choice, which the ghost key flips.</summary>
+    public static bool ghostShown
+    {
+        get => GameSettings.Current.Ghost;
+        set => GameSettings.Current.Ghost = value;
+    }
     /// <summary>False while a replay is played: the run then writes no replay of its own.</summary>
     public static bool recordReplays = true;
     /// <summary>Timer of the last cleared run, milliseconds; −1 when the current run has not been cleared.</summary>
@@ -90,8 +95,13 @@ public sealed partial class TimeTrialRun : Component
     {
         if (!Ready()) return;
         if (!firstFrameSeen) { firstFrameSeen = true; RestartProbe.LevelStarted(this); }
-        if (Input.GetKeyDown(Key.G)) ghostShown = !ghostShown;
-        if (Input.GetKeyDown(Key.R) && !gameplay.isPaused && SceneManager.pendingScene == null) Restart();
+        if (Input.GetActionDown(GameAction.Ghost))
+        {
+            ghostShown = !ghostShown;
+            // A replay's key presses are not the player's choice.
+            if (recordReplays) GameSettings.Current.Save();
+        }
+        if (Input.GetActionDown(GameAction.Restart) && !gameplay.isPaused && SceneManager.pendingScene == null) Restart();
         progressBar?.Show(fraction, GhostFraction());
     }
 
