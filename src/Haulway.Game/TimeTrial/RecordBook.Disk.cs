@@ -18,6 +18,7 @@ public static partial class RecordBook
     public static void Load(string dataDir)
     {
         s_records.Clear();
+        Version++;
         string path = Path.Combine(Path.GetFullPath(dataDir), FileName);
         s_path = path;
         AtomicFile.RemoveStaleTemps(path);
@@ -50,6 +51,7 @@ public static partial class RecordBook
         s_path = null;
         s_records.Clear();
         writable = true;
+        Version++;
     }
 
     private static void Parse(byte[] bytes)

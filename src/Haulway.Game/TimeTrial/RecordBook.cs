@@ -11,6 +11,9 @@ public static partial class RecordBook
 
     private static readonly Dictionary<(int, int), RunRecord> s_records = new();
 
+    /// <summary>Bumped whenever a record changes or the book is read again, so displays can refresh.</summary>
+    public static int Version { get; private set; }
+
     /// <summary>False while a replay is verified: nothing is written then.</summary>
     public static bool writable = true;
 
@@ -32,6 +35,7 @@ public static partial class RecordBook
         bool better = r == null || ms < r.bestMs;
         if (r == null) s_records[(level, truck)] = r = new RunRecord { level = level, truck = truck };
         r.clears++;
+        Version++;
         if (better)
         {
             r.bestMs = ms;

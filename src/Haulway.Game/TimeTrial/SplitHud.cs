@@ -46,11 +46,11 @@ public sealed class SplitHud : Component
         plate?.SetActive(false);
     }
 
-    /// <summary>Builds the split display under the timer at <paramref name="timerAt"/> (GUI units).</summary>
-    public static SplitHud Build(Scene scene, SceneNode gui, Vec3 timerAt)
+    /// <summary>Builds the split display just under the timer pill <paramref name="timer"/> (its node and drawings).</summary>
+    public static SplitHud Build(Scene scene, SceneNode gui, SceneNode? timer)
     {
         var root = Ui(new SceneNode("splits", scene, gui));
-        root.position = timerAt + new Vec3(0, -1.55f, 0);
+        root.position = new Vec3(0, PillBottom(timer) - 0.75f, timer?.position.Z ?? -2f);
         var pb = new MeshBuilder();
         GuiMeshes.RoundedRect(pb, Vec2.Zero, 6.4f, 1.1f, 0.55f, 0f, new Rgba(0.1f, 0.12f, 0.16f, 0.55f));
         var plate = Ui(new SceneNode("splitPlate", scene, root));
@@ -66,6 +66,17 @@ public sealed class SplitHud : Component
         var n = Ui(new SceneNode(name, scene, parent));
         n.localPosition = at;
         return n.AddComponent<TextLabel>(t => { t.text = ""; t.characterSize = 0.8f; t.bold = true; t.anchor = anchor; t.color = color; t.outline = true; });
+    }
+
+    // Whatever the pill holds (the timer, a goal line), the splits go under its lowest drawing.
+    private static float PillBottom(SceneNode? timer)
+    {
+        if (timer == null) return 7.6f;
+        var renderers = new List<MeshRenderer>();
+        timer.GetComponentsInChildren(renderers, includeInactive: true);
+        float bottom = timer.position.Y - 0.8f;
+        foreach (var r in renderers) if (r.mesh != null) bottom = MathF.Min(bottom, r.bounds.min.Y);
+        return bottom;
     }
 
     private static SceneNode Ui(SceneNode n) { n.layer = Collider.UILayer; return n; }

@@ -6,7 +6,7 @@ public static class TimeTrialKit
     public static TimeTrialRun Build(Scene scene, SceneNode gui, SceneNode clearedPopup)
     {
         var timer = scene.FindIncludingInactive("dispTime");
-        var splits = SplitHud.Build(scene, gui, timer?.position ?? new Vec3(0, 8.6f, -2f));
+        var splits = SplitHud.Build(scene, gui, timer);
         var bar = ProgressBar.Build(scene, gui);
         var cleared = ClearedPanel.Build(scene, clearedPopup);
         var n = new SceneNode("timeTrial", scene);

@@ -34,12 +34,17 @@ public sealed partial class TimeTrialRun
             else recording.Add(car.node.position, car.node.rotation);
     }
 
+    // The ghost goes by fixed steps, as the truck does: a slow frame that drops steps holds both back alike,
+    // where the level timer, on the wall clock, would run on. Between steps it is placed where the best run was
+    // at this frame's time, so it glides rather than jumps.
     public override void LateUpdate()
     {
-        if (ghost == null || game == null) return;
+        if (ghost == null || recording == null) return;
         bool show = ghostShown;
         if (ghost.node.activeSelf != show) ghost.node.SetActive(show);
-        if (show) ghost.Pose(game.StopWatch.ElapsedSeconds);
+        if (!show) return;
+        float between = recording.Count == 0 ? 0f : Math.Clamp((Time.time - Time.fixedTime) / Time.fixedDeltaTime, 0f, 1f);
+        ghost.Pose((recording.Count + between) * GhostTrack.StepSeconds);
     }
 
     private partial float GhostFraction()

@@ -109,6 +109,7 @@ public static partial class MenuScene
                 colliders.Add(btn);
             }
         }
+        TimeTrial.LevelBestTimes.Attach(g, ui.levels);
         g.SetActive(false);
     }
 
