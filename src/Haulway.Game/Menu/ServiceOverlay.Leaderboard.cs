@@ -43,6 +43,8 @@ public sealed partial class ServiceOverlay
         Services.gameServices?.LeaderboardViewClosed("");
     }
 
+    private const string CloseHint = "Click a tab to switch, anywhere else or press Enter to close";
+
     private void DrawLeaderboard()
     {
         if (_board == null || _adPanel != AdPanel.None) return;
@@ -52,7 +54,13 @@ public sealed partial class ServiceOverlay
         Box(px, py, pw, ph, PanelColor);
         Box(px, py, pw, ph * 0.13f, BoardBand);
         float big = H * 0.05f, row = H * 0.034f;
-        CentredText(W * 0.5f, py + ph * 0.03f, "HIGH SCORES", big, TextColor);
+        DrawTabs(px, py, pw, ph * 0.13f, big * 0.8f);
+        if (_bestTimesTab)
+        {
+            DrawBestTimes(px, py, pw, ph, row);
+            CentredText(W * 0.5f, py + ph * 0.91f, CloseHint, row, Faint);
+            return;
+        }
         float c1 = px + pw * 0.1f, c2 = px + pw * 0.3f, c3 = px + pw * 0.62f;
         float y = py + ph * 0.17f;
         Text(c1, y, "Rank", row, Faint);
@@ -67,6 +75,6 @@ public sealed partial class ServiceOverlay
             Text(c3, y, r[2], row, TextColor);
             y += row * 1.45f;
         }
-        CentredText(W * 0.5f, py + ph * 0.91f, "Click anywhere or press Enter to close", row, Faint);
+        CentredText(W * 0.5f, py + ph * 0.91f, CloseHint, row, Faint);
     }
 }

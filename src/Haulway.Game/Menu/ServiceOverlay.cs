@@ -63,7 +63,7 @@ public sealed partial class ServiceOverlay : Component
         if (MenuActions.Take(MenuAction.Back) || MenuActions.Take(MenuAction.Confirm)) { CloseTop(); return; }
         if (Input.GetMouseButtonDown(0) || TouchPhaseSeen(TouchPhase.Began)) _pressSeen = true;
         bool released = Input.GetMouseButtonUp(0) || TouchPhaseSeen(TouchPhase.Ended);
-        if (_pressSeen && released) CloseTop();
+        if (_pressSeen && released && !TabReleased()) CloseTop();
     }
 
     public override void OnDestroy() => ResumeTouches();

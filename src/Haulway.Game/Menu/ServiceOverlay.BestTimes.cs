@@ -1,0 +1,93 @@
+using System.Globalization;
+using Haulway.Game.TimeTrial;
+
+namespace Haulway.Game;
+
+/// <summary>The scores panel's second tab: the best time of every level and truck cleared so far.</summary>
+public sealed partial class ServiceOverlay
+{
+    private const int ShownTimes = 10;
+    private static readonly Rgba TabOff = new(0.14f, 0.3f, 0.6f, 1f);
+
+    private bool _bestTimesTab;
+    private RectF _scoresTab, _timesTab;
+    private readonly List<string[]> _timeRows = new();
+
+    /// <summary>Whether the panel shows the best times (tests and tools).</summary>
+    public bool bestTimesShown => _board != null && _bestTimesTab;
+    public IReadOnlyList<string[]> bestTimeRows => _timeRows;
+
+    /// <summary>A release on a tab switches to it rather than closing the panel; true when it did.</summary>
+    private bool TabReleased()
+    {
+        if (_board == null) return false;
+        var p = ReleasePoint();
+        var top = new Vec2(p.X, Screen.height - p.Y);
+        bool times = In(_timesTab, top), scores = In(_scoresTab, top);
+        if (!times && !scores) return false;
+        ShowBestTimes(times);
+        _pressSeen = false;
+        return true;
+    }
+
+    /// <summary>Switches the open panel to the best times or back to the high scores.</summary>
+    public void ShowBestTimes(bool on)
+    {
+        _bestTimesTab = on;
+        if (!on) return;
+        _timeRows.Clear();
+        foreach (var r in RecordBook.All)
+        {
+            _timeRows.Add(new[]
+            {
+                r.level.ToString(CultureInfo.InvariantCulture), r.truck.ToString(CultureInfo.InvariantCulture),
+                RecordBook.Format(r.bestMs), r.clears.ToString(CultureInfo.InvariantCulture),
+            });
+        }
+    }
+
+    private static bool In(RectF r, Vec2 p) => p.X >= r.xMin && p.X <= r.xMax && p.Y >= r.yMin && p.Y <= r.yMax;
+
+    private static Vec2 ReleasePoint()
+    {
+        for (int i = 0; i < Input.touchCount; i++)
+        {
+            var t = Input.GetTouch(i);
+            if (t.phase == TouchPhase.Ended) return t.position;
+        }
+        return new Vec2(Input.mousePosition.X, Input.mousePosition.Y);
+    }
+
+    /// <summary>The two tabs across the panel's band, the chosen one lit.</summary>
+    private void DrawTabs(float px, float py, float pw, float bandH, float size)
+    {
+        _scoresTab = new RectF(px, py, pw * 0.5f, bandH);
+        _timesTab = new RectF(px + pw * 0.5f, py, pw * 0.5f, bandH);
+        Box(_bestTimesTab ? _scoresTab.x : _timesTab.x, py, pw * 0.5f, bandH, TabOff);
+        CentredText(px + pw * 0.25f, py + bandH * 0.22f, "HIGH SCORES", size, _bestTimesTab ? Faint : TextColor);
+        CentredText(px + pw * 0.75f, py + bandH * 0.22f, "BEST TIMES", size, _bestTimesTab ? TextColor : Faint);
+    }
+
+    private void DrawBestTimes(float px, float py, float pw, float ph, float row)
+    {
+        float c1 = px + pw * 0.08f, c2 = px + pw * 0.3f, c3 = px + pw * 0.5f, c4 = px + pw * 0.78f;
+        float y = py + ph * 0.17f;
+        Text(c1, y, "Level", row, Faint);
+        Text(c2, y, "Truck", row, Faint);
+        Text(c3, y, "Best", row, Faint);
+        Text(c4, y, "Clears", row, Faint);
+        y += row * 1.6f;
+        if (_timeRows.Count == 0) CentredText(px + pw * 0.5f, y + row, "No times yet: clear a level to set one.", row, TextColor);
+        for (int i = 0; i < _timeRows.Count && i < ShownTimes; i++)
+        {
+            var r = _timeRows[i];
+            Text(c1, y, r[0], row, TextColor);
+            Text(c2, y, r[1], row, TextColor);
+            Text(c3, y, r[2], row, TextColor);
+            Text(c4, y, r[3], row, TextColor);
+            y += row * 1.45f;
+        }
+        if (_timeRows.Count > ShownTimes)
+            Text(c1, y, $"and {_timeRows.Count - ShownTimes} more", row, Faint);
+    }
+}
