@@ -31,6 +31,7 @@ public sealed class ReplayClockBackend : IPlatformBackend
         return !_stopAfter || _next <= _frames.Count + GraceFrames;
     }
 
+    public void RestartFrameClock() => _inner.RestartFrameClock();
     public void Render(Scene scene, GuiFrame gui) => _inner.Render(scene, gui);
     public void EndFrame() => _inner.EndFrame();
     public void Dispose() => _inner.Dispose();

@@ -43,7 +43,7 @@ public sealed class GhostCar : Component
             var ownerWorld = owner == 0 ? truck.localToWorldMatrix : wheelGraphics[owner - 1]!.localToWorldMatrix;
             Matrix4x4.Invert(ownerWorld, out var inv);
             Matrix4x4.Decompose(r.node.localToWorldMatrix * inv, out var scale, out var rot, out var pos);
-            var copy = new SceneNode(r.node.name, scene, parts[owner]) { localPosition = pos, localRotation = rot, localScale = scale };
+            var copy = new SceneNode("ghost-" + r.node.name, scene, parts[owner]) { localPosition = pos, localRotation = rot, localScale = scale };
             var mesh = r.mesh;
             copy.AddComponent<MeshRenderer>(m => { m.mesh = mesh; m.sharedMaterial = mat; m.castShadows = false; });
         }

@@ -26,31 +26,40 @@ public sealed class GhostAndRestartTests : IDisposable
 
     private static (Vec3 pos, Quat rot, Vec3 vel) Pose(LevelRun run) => (run.Body.node.position, run.Body.node.rotation, run.Body.velocity);
 
-    private static (Vec3, Quat, Vec3) DriveFor(float seconds, Action<LevelRun>? before = null)
+    /// <summary>Drives the tape; <paramref name="looking"/> runs two frames in, taking part in the run's frames.</summary>
+    private static (Vec3, Quat, Vec3) DriveFor(float seconds, Action<LevelRun>? looking = null)
     {
         using var run = new LevelRun(input: new ScriptInput(InputScript.Parse(Drive, "drive")));
-        before?.Invoke(run);
+        run.Frames(2);
+        looking?.Invoke(run);
         run.Seconds(seconds);
         return Pose(run);
+    }
+
+    // The same ray either way: straight down through where the ghost starts.
+    private static RayHit RayAtGhost(LevelRun run, Vec3 over)
+    {
+        Assert.True(Physics.Raycast(over + new Vec3(0, 5f, 0), -Vec3.UnitY, out var hit, 20f));
+        return hit;
     }
 
     [Fact]
     public void A_run_beside_the_ghost_ends_bit_identical_to_one_without_it()
     {
-        GhostStore.Detach();
-        var without = DriveFor(6f);
-
-        // The best run's ghost: parked on the start line, in the truck's way.
         var (start, startRot) = StartPose();
+        var ghostAt = start + new Vec3(0, 0.8f, 6f);
+        GhostStore.Detach();
+        var without = DriveFor(6f, run => RayAtGhost(run, ghostAt));
+
+        // The best run's ghost: just ahead on the start line, in the truck's way.
         var g = new GhostTrack(4);
         for (int i = 0; i < 400; i++)
-            for (int part = 0; part < 5; part++) g.Add(start + new Vec3(0, 0.8f, 6f + i * 0.05f), startRot);
+            for (int part = 0; part < 5; part++) g.Add(ghostAt + new Vec3(0, 0, i * 0.05f), startRot);
         GhostStore.Save(1, 1, g);
         TimeTrialRun.ghostShown = true;
         SceneNode? ghost = null;
         var with = DriveFor(6f, run =>
         {
-            run.Frames(2);
             ghost = run.Scene.Find("ghost");
             Assert.NotNull(ghost);
             var colliders = new List<Collider>();
@@ -60,9 +69,8 @@ public sealed class GhostAndRestartTests : IDisposable
             ghost.GetComponentsInChildren(touchables, includeInactive: true);
             Assert.Empty(touchables);
             // A ray straight down through the ghost's body lands on the road below it, not on the ghost.
-            var over = ghost.Find("ghostBody")!.position;
-            Assert.True(Physics.Raycast(over + new Vec3(0, 5f, 0), -Vec3.UnitY, out var hit, 20f));
-            Assert.False(IsUnder(hit.collider!.node, ghost));
+            Assert.Equal(ghostAt, ghost.Find("ghostBody")!.position);
+            Assert.False(IsUnder(RayAtGhost(run, ghostAt).collider!.node, ghost));
         });
 
         Assert.Equal(without, with);
@@ -104,6 +112,21 @@ public sealed class GhostAndRestartTests : IDisposable
 
         var again = DriveFor(6f);
         Assert.Equal(fresh, again);
+    }
+
+    [Fact]
+    public void A_copied_track_keeps_its_driving_line_on_the_track_node_and_its_lifts_on_its_own_movers()
+    {
+        int level = Array.FindIndex(TrackCatalog.All, d => TrackBuilder.LayoutOf(d).Features.Any(f => f.Feature.Kind == FeatureKind.Lift));
+        Assert.True(level >= 0);
+        using (new LevelRun(level: level)) { }
+        int reuses = BuiltTrackCache.Reuses;
+        using var run = new LevelRun(level: level);
+        run.Frames(1);
+        Assert.Equal(reuses + 1, BuiltTrackCache.Reuses);
+        var line = run.Scene.Find("track" + (level + 1))!.GetComponent<DrivingLine>()!;
+        Assert.NotEmpty(line.lifts);
+        foreach (var lift in line.lifts) Assert.Same(run.Scene, lift.Mover.node.scene);
     }
 
     private static (Vec3, Quat) StartPose()
