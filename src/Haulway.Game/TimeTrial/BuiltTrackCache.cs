@@ -21,24 +21,28 @@ public static class BuiltTrackCache
     public static bool TryReuse(SceneNode root, TrackDefinition def)
     {
         if (s_template == null || !ReferenceEquals(s_definition, def)) return false;
+        // The copy is made whole (so references inside it point into it), then laid out exactly as a fresh
+        // build: its children and its root's components move onto the track's own node.
         var copy = s_template.Clone(root);
-        copy.localPosition = Vec3.Zero;
-        copy.localRotation = Quat.Identity;
-        copy.SetActive(true);
-        var line = copy.GetComponent<DrivingLine>();
-        if (line != null) MoveLine(line, copy, root);
+        while (copy.childCount > 0) copy.GetChild(0).SetParent(root, false);
+        foreach (var c in copy.components)
+        {
+            if (c is TrackLoader) continue;
+            var mine = (Component)Activator.CreateInstance(c.GetType())!;
+            CopyFields(c, mine);
+            if (mine is DrivingLine line) line.lifts = Remap(line.lifts, s_template, root);
+            root.AddComponent(mine);
+        }
+        SceneNode.Destroy(copy);
         Reuses++;
         return true;
     }
 
-    // The driving line belongs on the track's own node, where the level's tools look for it. Its lifts are records
-    // the copy does not remap, so they are pointed at the copy's own movers here.
-    private static void MoveLine(DrivingLine copied, SceneNode copy, SceneNode root)
+    private static void CopyFields(Component from, Component to)
     {
-        var own = root.GetComponent<DrivingLine>() ?? root.AddComponent<DrivingLine>();
-        foreach (var f in typeof(DrivingLine).GetFields(BindingFlags.Public | BindingFlags.Instance)) f.SetValue(own, f.GetValue(copied));
-        own.lifts = Remap(copied.lifts, s_template!, copy);
-        SceneNode.Destroy(copied);
+        for (var t = from.GetType(); t != null && t != typeof(Component); t = t.BaseType)
+            foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                f.SetValue(to, f.GetValue(from));
     }
 
     private static LiftStop[] Remap(LiftStop[] lifts, SceneNode from, SceneNode to) =>

@@ -100,14 +100,14 @@ public sealed class GhostAndRestartTests : IDisposable
         int builds = BuiltTrackCache.Builds, reuses = BuiltTrackCache.Reuses;
 
         using var run = new LevelRun(input: new ScriptInput(InputScript.Parse("0.1 key down R\n0.15 key up R\n", "r")));
-        var road = run.Scene.FindIncludingInactive("road")!.GetComponent<MeshRenderer>()!.mesh;
+        var road = run.Scene.FindIncludingInactive("track1")!.GetComponentInChildren<MeshRenderer>(true)!.mesh;
         run.Seconds(0.3f);
         var restarted = SceneManager.activeScene;
         Assert.NotSame(run.Scene, restarted);
         Assert.Equal(builds, BuiltTrackCache.Builds);
         Assert.Equal(reuses + 2, BuiltTrackCache.Reuses);
         // The very meshes, so their GPU copies are still there.
-        Assert.Same(road, restarted.Find("road")!.GetComponent<MeshRenderer>()!.mesh);
+        Assert.Same(road, restarted.Find("track1")!.GetComponentInChildren<MeshRenderer>(true)!.mesh);
         Assert.NotNull(restarted.FindObjectOfType<DrivingLine>());
 
         var again = DriveFor(6f);
