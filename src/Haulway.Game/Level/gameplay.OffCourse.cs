@@ -12,8 +12,8 @@ public partial class gameplay
         RunOutcome.reason = OffCourseReason;
         var s = node.scene;
         SetFailedText(s, "lblTitle", "OFF THE COURSE");
-        SetFailedText(s, "lblFailed", "Off the course");
-        SetFailedText(s, "lblFailedHint", "The truck left the ground of the track.");
+        SetFailedText(s, "lblFailed", "The truck left the course.");
+        SetFailedText(s, "lblFailedHint", "Turn back toward the road before the ground runs out.");
         Log.Info("Level failed: off the course.");
     }
 
