@@ -6,7 +6,7 @@ namespace Haulway.Bench;
 /// Cold start: the game's executable launched on the virtual screen straight into level 1, from process start
 /// until it has presented the first level frame and quit (--max-seconds just above 0), beside a process that
 /// opens an empty raylib window, presents one frame and quits. Median of five alternating launches each, for
-/// the built game and for a ReadyToRun publish of it (no JIT at start).
+/// the built game and for the published build (precompiled, as the README tells players to make it).
 /// </summary>
 internal static class StartBench
 {
@@ -25,7 +25,7 @@ internal static class StartBench
         {
             Compare("built", built, screen, temp.FullName);
             string? r2r = PublishReadyToRun(repo!, Path.Combine(temp.FullName, "r2r"));
-            if (r2r != null) Compare("ReadyToRun", r2r, screen, temp.FullName);
+            if (r2r != null) Compare("published", r2r, screen, temp.FullName);
         }
         finally { temp.Delete(true); }
     }
@@ -47,7 +47,8 @@ internal static class StartBench
         if (_crashes > 0) Console.WriteLine($"  {_crashes} launches crashed at window start and were repeated");
         _crashes = 0;
         double o = Stats.Median(ours), b = Stats.Median(bare);
-        Console.WriteLine($"start ({what}): to the first level frame {o * 1e3:F0} ms, empty raylib window {b * 1e3:F0} ms (medians of {Launches}), ratio {o / b:F2}");
+        Console.WriteLine($"start ({what}): to the first level frame {o * 1e3:F0} ms, empty raylib window {b * 1e3:F0} ms (medians of {Launches})");
+        Console.WriteLine($"ratio start/{what} ours/empty window = {o / b:F2} (aim <= 2)");
     }
 
     private static int _crashes;
@@ -86,8 +87,8 @@ internal static class StartBench
     private static string? PublishReadyToRun(string repo, string dir)
     {
         var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { "publish", Path.Combine(repo, "src", "Haulway"), "-c", "Release", "-r", "linux-x64", "--self-contained", "false",
-                     "-p:PublishReadyToRun=true", "-o", dir, "-v", "quiet", "-nologo" })
+        // The README's published build: the project precompiles itself when published.
+        foreach (var a in new[] { "publish", Path.Combine(repo, "src", "Haulway"), "-c", "Release", "-o", dir, "-v", "quiet", "-nologo" })
             psi.ArgumentList.Add(a);
         using var p = Process.Start(psi)!;
         var output = p.StandardOutput.ReadToEndAsync();

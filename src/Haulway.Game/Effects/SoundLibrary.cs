@@ -12,7 +12,7 @@ public static class SoundLibrary
     public static readonly string[] Names = { "engine", "click", "swipe", "door", "horn", "thud" };
     private static bool s_registered;
 
-    /// <summary>Generates and registers every clip once per process (about a tenth of a second of work).</summary>
+    /// <summary>Registers every clip once per process; their samples are made on first use.</summary>
     public static void EnsureRegistered()
     {
         if (s_registered) return;
@@ -27,27 +27,32 @@ public static class SoundLibrary
         return Audio.GetClip(name);
     }
 
-    /// <summary>A fresh clip of the named sound, or null for a name the library does not make.</summary>
+    /// <summary>
+    /// A fresh clip of the named sound, or null for a name the library does not make. Its samples are made when
+    /// first read (a sound device loading it, a test), never in a run without sound.
+    /// </summary>
     public static SoundClip? Make(string name)
     {
-        float[]? s = name switch
+        (float seconds, Func<float[]> make) = name switch
         {
-            "engine" => Engine(),
-            "click" => Click(),
-            "swipe" => Swipe(),
-            "door" => Door(),
-            "horn" => Horn(),
-            "thud" => Thud(),
-            _ => null,
+            "engine" => (EngineSeconds, Engine),
+            "click" => (ClickSeconds, Click),
+            "swipe" => (SwipeSeconds, Swipe),
+            "door" => (DoorSeconds, Door),
+            "horn" => (HornSeconds, Horn),
+            "thud" => (ThudSeconds, Thud),
+            _ => (0f, (Func<float[]>)null!),
         };
-        return s == null ? null : new SoundClip(name, s, Rate);
+        return make == null ? null : new SoundClip(name, Samples(seconds), make, Rate);
     }
+
+    private const float EngineSeconds = 2f, ClickSeconds = 0.05f, SwipeSeconds = 0.35f, DoorSeconds = 1.4f, HornSeconds = 0.7f, ThudSeconds = 0.4f;
 
     // Two seconds of idle: detuned saws whose frequencies fit a whole number of cycles into the loop, a firing
     // rhythm and rumbling noise, all filtered soft.
     private static float[] Engine()
     {
-        var x = new float[Samples(2f)];
+        var x = new float[Samples(EngineSeconds)];
         float[] freq = { 55f, 55.5f, 82.5f, 110f };
         float[] gain = { 0.5f, 0.45f, 0.25f, 0.15f };
         var rumble = new float[x.Length];
@@ -73,7 +78,7 @@ public static class SoundLibrary
 
     private static float[] Click()
     {
-        var x = new float[Samples(0.05f)];
+        var x = new float[Samples(ClickSeconds)];
         var noise = new Noise(0xC11C);
         for (int i = 0; i < x.Length; i++)
         {
@@ -91,7 +96,7 @@ public static class SoundLibrary
     // Air rushing past: noise through a band-pass sweeping up.
     private static float[] Swipe()
     {
-        const float len = 0.35f;
+        const float len = SwipeSeconds;
         var x = new float[Samples(len)];
         var noise = new Noise(0x5A1E);
         float low = 0f, band = 0f;
@@ -111,7 +116,7 @@ public static class SoundLibrary
     // A rolling shutter: rumbling noise with a slat rattle, ending on a soft stop.
     private static float[] Door()
     {
-        const float len = 1.4f, stopAt = 1.15f;
+        const float len = DoorSeconds, stopAt = 1.15f;
         var x = new float[Samples(len)];
         var noise = new Noise(0xD00B);
         var roll = new float[x.Length];
@@ -140,7 +145,7 @@ public static class SoundLibrary
     // Two reedy tones a third apart, gently saturated.
     private static float[] Horn()
     {
-        const float len = 0.7f;
+        const float len = HornSeconds;
         var x = new float[Samples(len)];
         float[] tones = { 233f, 294f };
         for (int i = 0; i < x.Length; i++)
@@ -160,7 +165,7 @@ public static class SoundLibrary
     // A heavy load landing: a falling low sine and a short dull knock.
     private static float[] Thud()
     {
-        const float len = 0.4f;
+        const float len = ThudSeconds;
         var x = new float[Samples(len)];
         var noise = new Noise(0x7B0D);
         double phase = 0;

@@ -12,12 +12,16 @@ public class SoundLibraryTests
     [InlineData("door")]
     [InlineData("horn")]
     [InlineData("thud")]
-    public void Each_sound_is_audible_unclipped_and_the_same_every_time(string name)
+    public void Each_sound_is_made_on_first_use_audible_unclipped_and_the_same_every_time(string name)
     {
         var a = SoundLibrary.Make(name)!;
         Assert.Equal(name, a.name);
         Assert.Equal(22050, a.sampleRate);
         Assert.InRange(a.length, 0.03f, 3f);
+        // Made on first read, and as long as it said it would be before that.
+        Assert.False(a.isSynthesised);
+        float promised = a.length;
+        Assert.Equal(promised * a.sampleRate, a.samples.Length, 0.5);
         Assert.All(a.samples, s => Assert.True(float.IsFinite(s) && MathF.Abs(s) <= 1f));
         double rms = Math.Sqrt(a.samples.Average(s => (double)s * s));
         Assert.True(rms > 0.02, $"{name} is nearly silent (rms {rms:F4})");
