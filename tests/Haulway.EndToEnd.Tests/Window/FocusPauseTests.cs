@@ -19,10 +19,11 @@ public sealed class FocusPauseTests : IDisposable
         using var game = new GameProcess(_screen.Display, "--level", "1", "--no-audio", "--log-input",
             "--data-dir", Path.Combine(_dir, "data"), "--config-dir", Path.Combine(_dir, "config"));
         string window = XDo.Run(_screen.Display, Patience, "search", "--sync", "--name", "^Haulway$").Split('\n')[0];
-        Assert.True(game.WaitForLine(l => l.Contains("Scene loaded: gameplay"), Patience), game.Output);
+        Assert.True(game.WaitForLine(l => l.Contains("First frame: gameplay"), Patience), game.Output);
         XDo.Run(_screen.Display, TimeSpan.FromSeconds(10), "windowfocus", "--sync", window);
         // Drive a little first: the level is running, not waiting at its start.
-        XDo.Run(_screen.Display, TimeSpan.FromSeconds(10), "keydown", "--window", window, "Up", "sleep", "0.5", "keyup", "--window", window, "Up");
+        Assert.True(XDo.HoldUntil(_screen.Display, ["keydown", "--window", window, "Up"], () => game.HasLine(l => l == "Input: key down UpArrow"),
+            ["keyup", "--window", window, "Up"], Patience), game.Output);
         Assert.True(game.WaitForLine(l => l == "Input: key up UpArrow", Patience), game.Output);
         Assert.DoesNotContain("Level paused: the window lost the focus.", game.Output);
 
