@@ -37,6 +37,9 @@ internal sealed class LevelRun : IDisposable
         Application.platform = PlatformKind.Desktop;
         Input.State.ReleaseAll();
         Input.State.Bindings.ResetToDefaults();
+        Input.captured = false;
+        Haulway.Game.Settings.GameSettings.Current = new Haulway.Game.Settings.GameSettings();
+        SoundMix.Set(1f, 1f, 1f);
         Input.State.SetHorizontalOverride(null);
         MenuActions.Reset();
         Input.State.Latch(0f);

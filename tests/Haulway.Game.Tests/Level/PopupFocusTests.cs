@@ -16,7 +16,7 @@ public class PopupFocusTests
     private static string? Focused(LevelRun run) => run.Scene.FindObjectOfType<FocusNavigator>()!.focusedName;
 
     [Theory]
-    [InlineData("pause", "btnPauseBack btnPauseControls btnPauseHome")]
+    [InlineData("pause", "btnPauseBack btnPauseControls btnPauseHome btnPauseSettings")]
     [InlineData("controls", "btnControl1 btnControl3 btnControl5 btnControl2 btnControl4 btnControl6 btnPopupControlsBack")]
     [InlineData("cleared", "btnLCDone btnLCRestart btnLCHome")]
     [InlineData("failed", "btnLFReset btnLFHome")]

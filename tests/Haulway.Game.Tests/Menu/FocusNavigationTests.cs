@@ -40,7 +40,7 @@ public class FocusNavigationTests
     }
 
     [Theory]
-    [InlineData("main", "btnPlay btnControls btnSound btnLeaderBoard btnRate btnMoreGames")]
+    [InlineData("main", "btnPlay btnSettings btnControls btnSound btnLeaderBoard btnRate btnMoreGames")]
     [InlineData("garage", "btnPlay btnNext btnControls btnSound btnLeaderBoard btnRate btnMoreGames")]
     [InlineData("levels", "0 1 2 3 4 5 6 7 8 9 10 11 btnLevelNext btnLevelBack")]
     [InlineData("controls", "btnControl1 btnControl2 btnControl3 btnControl4 btnControl5 btnControl6 btnPopupControlsBack")]
@@ -61,6 +61,7 @@ public class FocusNavigationTests
 
     [Theory]
     [InlineData("main", "btnPlay", Key.DownArrow, "btnLeaderBoard")]
+    [InlineData("main", "btnPlay", Key.RightArrow, "btnSettings")]
     [InlineData("main", "btnLeaderBoard", Key.LeftArrow, "btnSound")]
     [InlineData("main", "btnControls", Key.UpArrow, "btnPlay")]
     [InlineData("main", "btnMoreGames", Key.RightArrow, "btnMoreGames")]

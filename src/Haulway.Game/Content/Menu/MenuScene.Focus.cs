@@ -29,7 +29,7 @@ public static partial class MenuScene
             reachable = c => !c.node.name.StartsWith("btnUnlock", StringComparison.Ordinal) || c.node.name == "btnUnlock" + MenuUI.selectedCar,
         });
 
-        nav.AddScreen(new FocusScope("main", ui.goMenuGUI, new[] { B("btnPlay"), B("btnFreeCash") }.Concat(All(BottomRow)).ToArray()) { onBack = ui.Back });
+        nav.AddScreen(new FocusScope("main", ui.goMenuGUI, new[] { B("btnPlay"), B("btnSettings"), B("btnFreeCash") }.Concat(All(BottomRow)).ToArray()) { onBack = ui.Back });
 
         void Popup(SceneNode root, string back, params string[] names) =>
             nav.AddPopup(new FocusScope(root.name, root, All(names)) { back = B(back) });

@@ -26,12 +26,13 @@ public static partial class MenuScene
 
         colliders.Add(Button(g, "btnFreeCash", new Vec3(hw - 3.9f, 8.6f, 0), 6.6f, 1.8f, Gold, ui.matbtnNrml, "FREE POINTS",
             b => MenuIcons.Coin(b, 1.3f, Rgba.FromHex(0xFFE08A)), 0.55f, Ink));
-        colliders.Add(Button(g, "btnSettings", new Vec3(hw - 8.5f, 8.6f, 0), 1.9f, 1.8f, Blue, ui.matbtnNrml, null, b => MenuIcons.Gear(b, 1.25f, Rgba.White)));
 
         var dock = Node("PlayDock", g, new Vec3(0, PlayDockY, 0));
         var play = Button(dock, "btnPlay", new Vec3(0, PlayRestY, -0.1f), 7.2f, 2.8f, Green, ui.matbtnNrml, "PLAY", b => MenuIcons.Play(b, 1.7f, Rgba.White), 1.1f);
         colliders.Add(play);
         ui.trBtnPlay = play.node;
+        // The settings gear rides beside the play button, into the garage with it.
+        colliders.Add(Button(play.node, "btnSettings", new Vec3(5.4f, 0, 0), 2.4f, 2.4f, Blue, ui.matbtnNrml, null, b => MenuIcons.Gear(b, 1.5f, Rgba.White)));
 
         float step = MathF.Min(6.2f, (2f * hw - 6.4f) / 4f);
         float[] xs = { -2f * step, -step, 0f, step, 2f * step };

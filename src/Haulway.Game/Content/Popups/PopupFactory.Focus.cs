@@ -16,7 +16,7 @@ public static partial class PopupFactory
         ObserverCollider B(string name) => colliders.First(c => c.node.name == name);
         void Popup(SceneNode root, string back, params string[] names) =>
             nav.AddPopup(new FocusScope(root.name, root, names.Select(B).ToArray()) { back = B(back) });
-        Popup(pause, "btnPauseBack", "btnPauseBack", "btnPauseControls", "btnPauseHome");
+        Popup(pause, "btnPauseBack", "btnPauseBack", "btnPauseControls", "btnPauseHome", "btnPauseSettings");
         // Reading order: the pedals-right row first, then the pedals-left row.
         Popup(controls, "btnPopupControlsBack", "btnControl1", "btnControl3", "btnControl5", "btnControl2", "btnControl4", "btnControl6", "btnPopupControlsBack");
         Popup(failed, "btnLFHome", "btnLFReset", "btnLFHome");
