@@ -48,8 +48,8 @@ public class DesktopControlsTests : IDisposable
     [InlineData(OnScreenControls.Hide, false, false)]
     public void Show_draws_the_pedals_and_hide_leaves_them_inert(OnScreenControls mode, bool drawn, bool pressed)
     {
-        GameSettings.Current.OnScreenControls = mode;
         using var run = new LevelRun(level: 0, car: 0, control: 0);
+        GameSettings.Current.OnScreenControls = mode;
         run.Frames(2);
         Assert.Equal(drawn, Drawn(run, "btnAccelerate"));
         LevelTaps.Down(run, "btnAccelerate");
@@ -67,8 +67,8 @@ public class DesktopControlsTests : IDisposable
     [Fact]
     public void Handheld_keeps_every_control_drawn_whatever_the_setting()
     {
-        GameSettings.Current.OnScreenControls = OnScreenControls.Hide;
         using var run = new LevelRun(level: 0, car: 0, control: 0);
+        GameSettings.Current.OnScreenControls = OnScreenControls.Hide;
         Application.platform = PlatformKind.Phone;
         run.Frames(2);
         Assert.True(Drawn(run, "btnAccelerate"));
