@@ -21,7 +21,13 @@ internal sealed class ShaderLibrary : IDisposable
         var unlit = Add("Unlit", ShaderKind.Unlit, ShaderSources.UnlitVertex, ShaderSources.Textured, ShaderSources.Flat);
         _byName["UnlitAlpha"] = unlit;
         _byName["2D/Zbuf/UnlitAlphaColoring"] = unlit;
-        Add(RenderSettings.SeeThroughShader, ShaderKind.Lit, ShaderSources.SeeThroughVertex, ShaderSources.SeeThroughTextured, ShaderSources.SeeThroughFlat);
+        if (ShaderSources.SeeThroughReady)
+            Add(RenderSettings.SeeThroughShader, ShaderKind.Lit, ShaderSources.SeeThroughVertex, ShaderSources.SeeThroughTextured, ShaderSources.SeeThroughFlat);
+        else
+        {
+            Log.Error("See-through shading could not be put together; scenery draws plain lit.");
+            _byName[RenderSettings.SeeThroughShader] = Default;
+        }
         Add("Sky", ShaderKind.Sky, ShaderSources.UnlitVertex, ShaderSources.Textured, ShaderSources.Flat);
         Add("2D/UnlitAlpha Opacity", ShaderKind.Opacity, ShaderSources.Vertex, ShaderSources.Opacity, null);
         Add("2D/Zbuf/UnlitAlphaMulti", ShaderKind.Multi, ShaderSources.Vertex, ShaderSources.Multi, null);

@@ -39,4 +39,10 @@ internal static partial class ShaderSources
     /// <summary>The textured program with the see-through test first.</summary>
     public static readonly string SeeThroughTextured = ShadedHeader + SeeThroughTest
         + Textured[ShadedHeader.Length..].Replace("void main()\n{", "void main()\n{\n    seeThrough();", StringComparison.Ordinal);
+
+    /// <summary>The see-through programs were put together (the stages they patch still have the lines they look for).</summary>
+    public static bool SeeThroughReady =>
+        SeeThroughVertex.Contains("fragWorld = p;", StringComparison.Ordinal)
+        && SeeThroughFlat.Contains("seeThrough();", StringComparison.Ordinal)
+        && SeeThroughTextured.Contains("seeThrough();", StringComparison.Ordinal);
 }
