@@ -15,6 +15,9 @@ public sealed partial class RaylibBackend
     // is not released by an untouched keyboard every frame.
     private readonly Dictionary<Key, bool> _keysDown = new();
     private Vec2 _lastMouse = new(float.NaN, float.NaN);
+    // Keys whose press reached this poll's event queue: a tap shorter than one frame is released again before
+    // the poll ends, and the down/up state alone never shows it.
+    private readonly bool[] _queuedPress = new bool[512];
 
     private static readonly MouseButton[] s_buttons = { MouseButton.Left, MouseButton.Right, MouseButton.Middle };
 
@@ -41,12 +44,15 @@ public sealed partial class RaylibBackend
         }
         _wasFocused = true;
 
+        Array.Clear(_queuedPress);
+        for (int k = RL.GetKeyPressed(); k != 0; k = RL.GetKeyPressed())
+            if ((uint)k < (uint)_queuedPress.Length) _queuedPress[k] = true;
         var keys = KeyMap.Pairs;
         for (int i = 0; i < keys.Length; i++)
         {
             var (key, rk) = keys[i];
             bool down = RL.IsKeyDown(rk);
-            bool pressed = RL.IsKeyPressed(rk);
+            bool pressed = RL.IsKeyPressed(rk) || ((uint)rk < (uint)_queuedPress.Length && _queuedPress[(int)rk]);
             if (pressed && !down) { Key(state, key, true); Key(state, key, false); }
             else Key(state, key, down);
         }
