@@ -26,6 +26,7 @@ internal sealed partial class SceneRenderer : IDisposable
     private int _cameraStamp;
     private int _frame;
     private bool _batchPending;
+    private bool _skyMeshDrawn;
     private Scene? _preloaded;
 
     public SceneRenderer()
@@ -95,15 +96,14 @@ internal sealed partial class SceneRenderer : IDisposable
         Rlgl.Viewport(x0, y0, w, h);
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(x0, y0, w, h);
-        Clear(cam);
-
         var view = RenderMath.View(cam.node.position, cam.node.rotation);
         var proj = RenderMath.Projection(cam);
+        BuildLists(cam, view * proj);
+        Clear(cam);
         Rlgl.SetMatrixProjection(RenderMath.ToRaylib(proj));
         Rlgl.SetMatrixModelView(RenderMath.ToRaylib(view));
         _cameraStamp++;
 
-        BuildLists(cam, view * proj);
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         for (int i = 0; i < _opaque.Count; i++) DrawItemMesh(_opaque[i], cam);
@@ -129,7 +129,8 @@ internal sealed partial class SceneRenderer : IDisposable
                 var hz = GpuMesh.ToColor(RenderSettings.skyHorizon);
                 Rlgl.ClearColor(hz.R, hz.G, hz.B, 255);
                 Rlgl.ClearScreenBuffers();
-                DrawSkyGradient(cam);
+                // A sky mesh of our own covers the view: the gradient under it would never show.
+                if (!_skyMeshDrawn) DrawSkyGradient(cam);
                 break;
             case CameraClear.SolidColor:
                 var bg = GpuMesh.ToColor(cam.backgroundColor);
@@ -148,6 +149,7 @@ internal sealed partial class SceneRenderer : IDisposable
     private void BuildLists(CameraRef cam, in Matrix4x4 viewProj)
     {
         _opaque.Clear(); _transparent.Clear();
+        _skyMeshDrawn = false;
         var camPos = cam.node.position;
         var fwd = cam.node.forward;
         var frustum = Frustum.From(viewProj, camPos, Frustum.FogReach(RenderSettings.fog && !cam.orthographic));
@@ -174,6 +176,7 @@ internal sealed partial class SceneRenderer : IDisposable
             else
             {
                 item.queue = program.kind == ShaderKind.Sky ? 1000 : mat.renderQueue;
+                _skyMeshDrawn |= program.kind == ShaderKind.Sky;
                 item.distance = Vec3.Dot(rend.node.position - camPos, fwd);
                 _opaque.Add(item);
             }
