@@ -25,9 +25,15 @@ internal sealed partial class BoundScene
                 if (d.mesh.gpuHandle is not GpuMesh gpu) { gpu = new GpuMesh(d.mesh); gpu.Upload(d.mesh); d.mesh.gpuHandle = gpu; _meshes.Add(gpu); }
                 d.gpu = gpu;
                 d.program = _shaders.Get(d.material.shaderName).For(d.material);
+                d.sky = d.program.kind == ShaderKind.Sky;
+                d.cullByFog = pass.fog && d.program.kind is ShaderKind.Lit or ShaderKind.Unlit;
                 d.tex = d.program.samplesTexture ? TextureOf(d.material.mainTexture, white) : default;
                 d.subTex = TextureOf(d.material.GetTexture("_SubTex"), white);
             }
+            // The sky first, then the rest in the scene's order; tiles are sorted near to far each frame.
+            var sorted = pass.opaque.OrderByDescending(d => d.sky).ToList();
+            pass.opaque.Clear();
+            pass.opaque.AddRange(sorted);
             foreach (var d in pass.opaque)
             {
                 if (!d.cullByFog || d.mesh.dynamic || !d.gpu.Drawable || !NeverMoved(d) || !ShownWhenNear(pass, d)) continue;
@@ -97,9 +103,10 @@ internal sealed partial class BoundScene
             }
             var view = pass.views[f];
             var eye = pass.eyes[f];
-            Rlgl.SetMatrixProjection(RenderMath.ToRaylib(pass.projection));
+            var projection = pass.projections[f];
+            Rlgl.SetMatrixProjection(RenderMath.ToRaylib(projection));
             Rlgl.SetMatrixModelView(RenderMath.ToRaylib(view));
-            var frustum = Frustum.From(view * pass.projection, eye, pass.fogReach);
+            var frustum = Frustum.From(view * projection, eye, pass.fogReach);
             foreach (var p in pass.programs)
             {
                 p.Set(p.locLightDir, _lightDir);
@@ -108,6 +115,8 @@ internal sealed partial class BoundScene
                 p.Set(p.locViewPos, eye);
                 p.Set(p.locFogColor, _fogColor);
                 p.Set(p.locFogParams, new Vec3(_fogStart, _fogEnd, pass.fog && p.kind != ShaderKind.Sky ? 1f : 0f));
+                p.Set(p.locSeeThroughFrom, pass.seeFrom[f]);
+                p.Set(p.locSeeThroughTo, pass.seeTo[f]);
             }
             Rlgl.EnableDepthTest();
             foreach (var d in pass.opaque) if (!d.baked) DrawObject(d, f, frustum);

@@ -17,9 +17,11 @@ internal sealed partial class BoundScene : IDisposable
     private sealed class Pass
     {
         public CameraRef camera = null!;
-        public Matrix4x4 projection;
-        public Matrix4x4[] views = [];
+        public Matrix4x4[] projections = [], views = [];
         public Vec3[] eyes = [];
+        /// <summary>The see-through capsule per frame: from (xyz) and radius (w), and the far end.</summary>
+        public Vector4[] seeFrom = [];
+        public Vec3[] seeTo = [];
         public bool fog, clearColor, clearDepth;
         public float fogReach;
         public Color clear;
@@ -92,11 +94,12 @@ internal sealed partial class BoundScene : IDisposable
             bool fog = RenderSettings.fog && !cam.orthographic;
             var pass = new Pass
             {
-                camera = cam, projection = RenderMath.Projection(cam), fog = fog, fogReach = Frustum.FogReach(fog),
+                camera = cam, fog = fog, fogReach = Frustum.FogReach(fog),
                 clearColor = cam.clearFlags is CameraClear.Skybox or CameraClear.SolidColor,
                 clearDepth = cam.clearFlags != CameraClear.Nothing,
                 clear = GpuMesh.ToColor(cam.clearFlags == CameraClear.Skybox ? RenderSettings.skyHorizon : cam.backgroundColor),
-                views = new Matrix4x4[frames], eyes = new Vec3[frames], transparentOrder = new int[frames][],
+                projections = new Matrix4x4[frames], views = new Matrix4x4[frames], eyes = new Vec3[frames], transparentOrder = new int[frames][],
+                seeFrom = new Vector4[frames], seeTo = new Vec3[frames],
             };
             foreach (var c in scene.allComponents)
             {
@@ -104,32 +107,33 @@ internal sealed partial class BoundScene : IDisposable
                 if (c is MeshRenderer r && r.node.activeInHierarchy && r.mesh != null && r.sharedMaterial != null && cam.SeesLayer(r.node.layer))
                 {
                     var m = r.sharedMaterial;
-                    bool sky = m.shaderName == "Sky";
                     var d = new Draw
                     {
-                        renderer = r, mesh = r.mesh, material = m, sky = sky,
-                        cullByFog = fog && !sky && m.shaderName is "Lit" or "Unlit" or "UnlitAlpha" or "2D/Zbuf/UnlitAlphaColoring" or null,
+                        renderer = r, mesh = r.mesh, material = m,
                         models = new Matrix4x4[frames], shown = new bool[frames],
                     };
                     (m.transparent ? pass.transparent : pass.opaque).Add(d);
                 }
                 else if (c is TextLabel l && cam.SeesLayer(l.node.layer)) b._labelSources.Add((l, cam));
             }
-            // The sky first, then the rest in the scene's order; tiles are sorted near to far each frame.
-            pass.opaque.Sort((x, y) => y.sky.CompareTo(x.sky));
             b._passes.Add(pass);
         }
         return b;
     }
 
-    /// <summary>Records the live scene as frame <paramref name="f"/>: camera, poses, what is switched on, transparent order.</summary>
+    /// <summary>Records the live scene as frame <paramref name="f"/>: camera and its lens, poses, what is switched on, transparent order.</summary>
     public void Record(int f)
     {
         foreach (var pass in _passes)
         {
             var cam = pass.camera.node;
+            // The field of view follows the speed, so the projection is recorded too.
+            pass.projections[f] = RenderMath.Projection(pass.camera);
             pass.views[f] = RenderMath.View(cam.position, cam.rotation);
             pass.eyes[f] = cam.position;
+            var from = RenderSettings.seeThroughFrom;
+            pass.seeFrom[f] = new Vector4(from.X, from.Y, from.Z, pass.camera.orthographic ? 0f : RenderSettings.seeThroughRadius);
+            pass.seeTo[f] = RenderSettings.seeThroughTo;
             foreach (var d in pass.opaque) { d.models[f] = d.renderer.node.localToWorldMatrix; d.shown[f] = d.renderer.isVisible; }
             var fwd = cam.forward;
             var keys = new (int queue, int order, float distance)[pass.transparent.Count];
