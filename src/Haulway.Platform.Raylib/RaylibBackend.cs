@@ -58,7 +58,7 @@ public sealed partial class RaylibBackend : IPlatformBackend
     public bool BeginFrame(out float unscaledDelta)
     {
         // A new scene is made ready while the last frame (the loading pop-up) stays on screen; that wait is not game time.
-        if (_renderer.Prepare(SceneManager.activeScene)) _lastFrameAt = -1;
+        if (_renderer.Prepare(SceneManager.activeScene)) RestartFrameClock();
         double now = _clock.Elapsed.TotalSeconds;
         unscaledDelta = _lastFrameAt < 0 ? 1f / 60f : (float)(now - _lastFrameAt);
         _lastFrameAt = now;
