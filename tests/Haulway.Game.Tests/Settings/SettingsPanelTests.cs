@@ -56,6 +56,29 @@ public sealed class SettingsPanelTests : IDisposable
     }
 
     [Fact]
+    public void The_pad_works_it_and_reset_to_defaults_puts_everything_back()
+    {
+        using var m = Menu();
+        GameSettings.Current.EngineVolume = 30;
+        GameSettings.Current.Bindings.Bind(GameAction.Horn, 0, Key.J, out _);
+        SettingsPanel.Show();
+        m.Frames(1);
+        void Pad(PadButton b) { Input.State.SetPadButton(b, true); m.Frames(1); Input.State.SetPadButton(b, false); m.Frames(1); }
+        for (int i = 0; i < 5; i++) Pad(PadButton.DPadDown);
+        Pad(PadButton.A);                                  // frame-rate counter on
+        Assert.True(GameSettings.Current.FpsCounter);
+        for (int i = 0; i < 6; i++) Pad(PadButton.DPadDown);
+        Pad(PadButton.A);                                  // reset to defaults
+        Assert.Equal((100, false), (GameSettings.Current.EngineVolume, GameSettings.Current.FpsCounter));
+        Assert.Equal(Key.H, Input.State.Bindings.Get(GameAction.Horn, 0));
+        Assert.Equal(1f, SoundMix.Volume(SoundGroup.Engine));
+        Pad(PadButton.B);
+        m.Frames(1);
+        Assert.False(SettingsPanel.isOpen);
+        Assert.Equal(100, GameSettings.Load(_dir).EngineVolume);
+    }
+
+    [Fact]
     public void Rebinding_waits_for_a_key_swaps_a_conflict_and_escape_cancels()
     {
         using var m = Menu();
