@@ -37,6 +37,20 @@ public sealed class OutcomeRunTests : IDisposable
         Assert.Equal(0, root.GetProperty("score").GetInt32());
         Assert.Equal(0, root.GetProperty("totalscore").GetInt32());
         Assert.InRange(root.GetProperty("seconds").GetInt32(), 7, 30);
+        Assert.Equal("cargo-lost", root.GetProperty("reason").GetString());
+    }
+
+    [Fact]
+    public void Driving_straight_away_from_the_road_ends_off_the_course()
+    {
+        var root = Run("""
+            0.5 key down Up
+            1.5 key down Right
+            2.7 key up Right
+            """, "--max-seconds", "40");
+        Assert.Equal("failed", root.GetProperty("outcome").GetString());
+        Assert.Equal("off-course", root.GetProperty("reason").GetString());
+        Assert.InRange(root.GetProperty("seconds").GetInt32(), 5, 25);
     }
 
     [Fact]
