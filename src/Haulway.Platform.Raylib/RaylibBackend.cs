@@ -29,9 +29,7 @@ public sealed partial class RaylibBackend : IPlatformBackend
         if (options.AntiAliasing) flags |= ConfigFlags.Msaa4xHint;
         RL.SetConfigFlags(flags);
         _vsyncShown = Screen.vSync = options.VSync && !options.Unpaced;
-        RL.InitWindow(Math.Max(options.Width, 160), Math.Max(options.Height, 120), options.Title);
-        if (!RL.IsWindowReady())
-            throw new InvalidOperationException("The window could not be opened (no usable display or OpenGL 3.3). Run with --headless or under a virtual screen such as xvfb-run.");
+        OpenWindow(Math.Max(options.Width, 160), Math.Max(options.Height, 120), options.Title);
         // Escape is the game's back key; only the game decides to quit.
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowMinSize(320, 180);

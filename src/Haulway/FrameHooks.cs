@@ -11,8 +11,24 @@ public sealed class FrameHooks
 
     public FrameHooks(LaunchOptions o, RaylibBackend? window) { _o = o; _window = window; }
 
-    /// <summary>True when a requested screenshot or dump could not be written.</summary>
+    /// <summary>True when a requested screenshot or dump could not be written or the run ended before its time.</summary>
     public bool Failed { get; private set; }
+
+    /// <summary>After the run: says so when a requested dump or screenshot was never reached.</summary>
+    public void ReportMissed()
+    {
+        double now = Time.realtimeSinceStartup;
+        if (_o.DumpScene != null && !_dumpDone)
+        {
+            Failed = true;
+            Log.Error($"The scene dump {_o.DumpScene} was not written: the run ended at {now:0.###} s, before --at {_o.DumpSceneAt:0.###} s.");
+        }
+        if (_o.Screenshot != null && !_shotDone)
+        {
+            Failed = true;
+            Log.Error($"The screenshot {_o.Screenshot} was not taken: the run ended at {now:0.###} s, before --at {_o.ScreenshotAt:0.###} s.");
+        }
+    }
 
     public void Attach(Engine engine)
     {
@@ -38,14 +54,15 @@ public sealed class FrameHooks
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
                 Failed = true;
-                Log.Error($"Could not write the scene dump {_o.DumpScene}: {e.Message}");
+                Log.Error($"Could not write the scene dump {_o.DumpScene}: {e.Message.TrimEnd('.')}.");
             }
         }
-        if (!_shotDone && _window != null && now >= _o.ScreenshotAt)
+        if (!_shotDone && _o.Screenshot != null && _window != null && now >= _o.ScreenshotAt)
         {
             _shotDone = true;
-            if (_window.SaveScreenshot(_o.Screenshot!)) Log.Info($"Screenshot saved to {_o.Screenshot} at {now:0.###} s.");
-            else { Failed = true; Log.Error($"Could not save the screenshot {_o.Screenshot}."); }
+            // The backend has said why it failed.
+            if (_window.SaveScreenshot(_o.Screenshot)) Log.Info($"Screenshot saved to {_o.Screenshot} at {now:0.###} s.");
+            else Failed = true;
             Application.Quit();
         }
     }

@@ -93,10 +93,12 @@ public static class GameRunner
         }
 
         string outcome = RunOutcome.ended ? RunOutcome.outcome : timedOut ? "timeout" : "quit";
+        hooks.ReportMissed();
         Log.Info($"Run ended: {outcome}");
         if (o.Headless) Console.Out.WriteLine(RunReport.JsonLine(outcome));
         if (replay != null && o.Headless) return ReplayLaunch.Verdict(replay, RunReport.JsonLine(outcome), Haulway.Game.TimeTrial.TimeTrialRun.lastClearedMs);
-        return hooks.Failed ? Program.ExitCrash : Program.ExitOk;
+        // A requested file that could not be written is the environment's fault, not a crash.
+        return hooks.Failed || recorder?.Failed == true ? Program.ExitUsage : Program.ExitOk;
     }
 
     private static int Usage(string message)
@@ -110,22 +112,31 @@ public static class GameRunner
     private static IPlatformBackend? CreateBackend(LaunchOptions o, DataFolders folders, GameSettings settings)
     {
         if (o.Headless) return new HeadlessBackend(o.Width, o.Height);
+        const string WayOut = " Run with --headless, or start the game on a virtual screen "
+            + "(for example: xvfb-run -a dotnet run --project src/Haulway -c Release).";
         if (!RaylibBackend.DisplayAvailable(out var why))
         {
-            Usage($"Cannot open the game window: {why}. Run with --headless, or start the game on a virtual screen "
-                + "(for example: xvfb-run -a dotnet run --project src/Haulway -c Release).");
+            Usage($"Cannot open the game window: {why}.{WayOut}");
             return null;
         }
-        return new RaylibBackend(new RaylibOptions
+        try
         {
-            Width = o.Width,
-            Height = o.Height,
-            Fullscreen = o.Fullscreen || settings.Fullscreen,
-            VSync = settings.VSync,
-            AntiAliasing = settings.AntiAliasing,
-            NoAudio = o.NoAudio,
-            LogInput = o.LogInput,
-            ScreenshotDir = Path.Combine(folders.DataDir, "screenshots"),
-        });
+            return new RaylibBackend(new RaylibOptions
+            {
+                Width = o.Width,
+                Height = o.Height,
+                Fullscreen = o.Fullscreen || settings.Fullscreen,
+                VSync = settings.VSync,
+                AntiAliasing = settings.AntiAliasing,
+                NoAudio = o.NoAudio,
+                LogInput = o.LogInput,
+                ScreenshotDir = Path.Combine(folders.DataDir, "screenshots"),
+            });
+        }
+        catch (WindowStartException e)
+        {
+            Usage(e.Message + WayOut);
+            return null;
+        }
     }
 }

@@ -9,12 +9,28 @@ public sealed class InputRecorder : IInputRecorder, IDisposable
     private readonly TextWriter _out;
     private readonly List<ScriptEvent> _pending = new();
     private readonly bool _ownsWriter;
+    private readonly string _name;
 
-    public InputRecorder(TextWriter output, bool ownsWriter = false)
+    public InputRecorder(TextWriter output, bool ownsWriter = false, string? name = null)
     {
         _out = output;
         _ownsWriter = ownsWriter;
-        _out.WriteLine("# Haulway input recording: <seconds> <event> ..., replay with --script");
+        _name = name ?? "(stream)";
+        try { _out.WriteLine("# Haulway input recording: <seconds> <event> ..., replay with --script"); }
+        catch (Exception e) when (IsWriteFailure(e)) { Fail(e); }
+    }
+
+    /// <summary>True once a write failed (logged once); the rest of the run is not recorded.</summary>
+    public bool Failed { get; private set; }
+
+    // A full disk or a dead pipe must not end the run: the game goes on, unrecorded.
+    private static bool IsWriteFailure(Exception e) => e is IOException or UnauthorizedAccessException or ObjectDisposedException or NotSupportedException;
+
+    private void Fail(Exception e)
+    {
+        if (Failed) return;
+        Failed = true;
+        Log.Error($"Could not write the input recording {_name} ({e.Message.TrimEnd('.')}); the rest of this run is not recorded.");
     }
 
     /// <summary>Opens (creating its folder) the file to record into.</summary>
@@ -22,7 +38,7 @@ public sealed class InputRecorder : IInputRecorder, IDisposable
     {
         string full = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        return new InputRecorder(new StreamWriter(full, append: false), ownsWriter: true);
+        return new InputRecorder(new StreamWriter(full, append: false), ownsWriter: true, name: path);
     }
 
     public int EventsWritten { get; private set; }
@@ -44,18 +60,29 @@ public sealed class InputRecorder : IInputRecorder, IDisposable
     public void OnLatch()
     {
         if (_pending.Count == 0) return;
-        double t = Time.realtimeSinceStartup;
-        foreach (var e in _pending) _out.WriteLine(InputScript.Format(e with { Time = t }));
-        EventsWritten += _pending.Count;
+        if (!Failed)
+        {
+            double t = Time.realtimeSinceStartup;
+            try
+            {
+                foreach (var e in _pending) _out.WriteLine(InputScript.Format(e with { Time = t }));
+                _out.Flush();
+                EventsWritten += _pending.Count;
+            }
+            catch (Exception e) when (IsWriteFailure(e)) { Fail(e); }
+        }
         _pending.Clear();
-        _out.Flush();
     }
 
     public void Dispose()
     {
         // Changes after the last latch were never used; they are not written.
         _pending.Clear();
-        _out.Flush();
-        if (_ownsWriter) _out.Dispose();
+        try { if (!Failed) _out.Flush(); }
+        catch (Exception e) when (IsWriteFailure(e)) { Fail(e); }
+        if (!_ownsWriter) return;
+        try { _out.Dispose(); }
+        // A buffer that failed to flush fails again on close; that was reported already.
+        catch (Exception e) when (IsWriteFailure(e)) { }
     }
 }

@@ -113,7 +113,7 @@ public sealed class CommandLineTests : IDisposable
         File.WriteAllText(In("plain-file"), "");
         var r = GameProcess.Run(_home, "--headless", "--scene", "empty", "--max-seconds", "0.5", "--data-dir", In("d/data"),
             "--dump-scene", In("plain-file/dump.json"));
-        Assert.Equal(1, r.ExitCode);
+        Assert.Equal(2, r.ExitCode); // 1 is kept for crashes
         Assert.Contains("Could not write the scene dump", r.Stderr);
         Assert.Contains("\"outcome\":\"timeout\"", r.Stdout);
     }

@@ -10,7 +10,10 @@ internal sealed class GameProcess : IDisposable
     private readonly ConcurrentQueue<string> _lines = new();
     private readonly string _configHome;
 
-    public GameProcess(string display, params string[] args)
+    public GameProcess(string display, params string[] args) : this(display, null, args) { }
+
+    /// <param name="workingDirectory">The game's current folder; null keeps the tests' own.</param>
+    public GameProcess(string display, string? workingDirectory, string[] args)
     {
         var exe = Path.Combine(AppContext.BaseDirectory, "Haulway.dll");
         if (!File.Exists(exe)) throw new FileNotFoundException("The game is not built next to the tests.", exe);
@@ -19,6 +22,7 @@ internal sealed class GameProcess : IDisposable
         {
             RedirectStandardOutput = true, RedirectStandardError = true, RedirectStandardInput = true, UseShellExecute = false,
         };
+        if (workingDirectory != null) psi.WorkingDirectory = workingDirectory;
         psi.ArgumentList.Add(exe);
         foreach (var a in args) psi.ArgumentList.Add(a);
         psi.Environment["DISPLAY"] = display;
