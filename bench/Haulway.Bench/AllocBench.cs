@@ -2,14 +2,25 @@ using Haulway.Platform;
 
 namespace Haulway.Bench;
 
-/// <summary>Managed bytes allocated on the game thread per frame over 600 frames of driving, after warm-up.</summary>
+/// <summary>Managed bytes allocated on the game thread per frame over 600 frames of driving after warm-up, on every
+/// level (trigger events of props included); the frames that allocate are named.</summary>
 internal static class AllocBench
 {
     public const int Warmup = 300, Frames = 600;
 
     public static void Run()
     {
-        foreach (int level in HeaviestLevel.FirstAndHeaviest()) Report(level);
+        long worst = 0;
+        int allocating = 0, levels = 0;
+        for (int level = 1; level <= Haulway.Game.CommonFunctions.totalLevels; level++)
+        {
+            if (level > 1 && !Haulway.Game.Content.TrackCatalog.Has(level - 1)) continue;
+            long bytes = Report(level);
+            levels++;
+            if (bytes > 0) allocating++;
+            worst = Math.Max(worst, bytes);
+        }
+        Console.WriteLine($"alloc: {allocating} of {levels} levels allocate in steady driving; most {worst} bytes over {Frames} frames (aim 0)");
     }
 
     public static long Report(int level)

@@ -2,9 +2,10 @@ namespace Haulway.Platform;
 
 public sealed partial class PhysicsWorld
 {
-    private HashSet<TriggerPair> _overlaps = new();
-    private HashSet<TriggerPair> _previous = new();
-    private readonly List<(TriggerPair pair, bool enter)> _events = new();
+    // Sized for a truck's colliders in a few triggers at once, so an overlap found inside the step never grows them.
+    private HashSet<TriggerPair> _overlaps = new(128);
+    private HashSet<TriggerPair> _previous = new(128);
+    private readonly List<(TriggerPair pair, bool enter)> _events = new(64);
     private readonly List<Component> _receivers = new();
 
     /// <summary>The collider a Jitter2 shape was built for.</summary>

@@ -51,7 +51,8 @@ public static partial class Tween
         CameraFadeAdd();
         var fade = s_fade!;
         float amount = Mathx.Clamp01(args.GetFloat("amount", fromAmount ? 1f : 0f));
-        var tw = new TweenInstance(fade.node, TweenKind.CameraFade) { fade = fade };
+        var tw = TweenSystem.Rent(fade.node, TweenKind.CameraFade);
+        tw.fade = fade;
         if (fromAmount)
         {
             tw.fromGiven = true;

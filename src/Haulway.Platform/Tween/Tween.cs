@@ -45,7 +45,8 @@ public static partial class Tween
     public static TweenInstance? ValueTo(SceneNode node, TweenArgs args)
     {
         if (!CheckNode(node, "ValueTo")) return null;
-        var tw = new TweenInstance(node, TweenKind.Value) { fromGiven = true };
+        var tw = TweenSystem.Rent(node, TweenKind.Value);
+        tw.fromGiven = true;
         tw.from.X = args.GetFloat("from", 0f);
         tw.to.X = args.GetFloat("to", 0f);
         if (args.TryGetValue("onupdate", out var up) && up is Action<float> act) tw.onUpdateAction = act;
@@ -113,8 +114,10 @@ public static partial class Tween
 
     private static TweenInstance? StartAxes(SceneNode node, TweenArgs args, TweenKind kind, bool relative, string vecKey)
     {
-        if (!CheckNode(node, kind + (relative ? "By" : "To"))) return null;
-        var tw = new TweenInstance(node, kind) { relative = relative };
+        // The call's name is made only for the error: starting a tween allocates nothing.
+        if (SceneNode.IsMissing(node)) { CheckNode(node, kind + (relative ? "By" : "To")); return null; }
+        var tw = TweenSystem.Rent(node, kind);
+        tw.relative = relative;
         if (args.TryGetVec3(vecKey, out var v)) { tw.target = v; tw.axisX = tw.axisY = tw.axisZ = true; }
         if (args.TryGetNumber("x", out var x)) { tw.target.X = x; tw.axisX = true; }
         if (args.TryGetNumber("y", out var y)) { tw.target.Y = y; tw.axisY = true; }

@@ -2,7 +2,9 @@ namespace Haulway.Platform;
 
 /// <summary>
 /// One running tween of the tween package, as returned by the start calls and <see cref="Tween.Find"/>.
-/// Main thread only. A stopped or completed tween stays readable but no longer moves anything.
+/// Main thread only. A stopped or completed tween stays readable, and no longer moves anything, until the end of
+/// the tween package's next update; after that its record is emptied and reused for a tween started later
+/// (starting tweens allocates nothing in steady play), so keep a reference only while the tween runs.
 /// </summary>
 public sealed partial class TweenInstance
 {
@@ -11,8 +13,8 @@ public sealed partial class TweenInstance
 
     internal TweenInstance(SceneNode node, TweenKind kind) { this.node = node; this.kind = kind; }
 
-    public SceneNode node { get; }
-    public TweenKind kind { get; }
+    public SceneNode node { get; private set; }
+    public TweenKind kind { get; private set; }
     /// <summary>Seconds one run takes (one leg of a ping-pong).</summary>
     public float time { get; internal set; }
     public EaseType easeType { get; internal set; }
@@ -57,6 +59,27 @@ public sealed partial class TweenInstance
     internal CameraFadeOverlay? fade;
 
     internal void RestartDelay() => _delayLeft = _delay;
+
+    /// <summary>Lets go of what a finished record points at, so a spare record keeps no old scene alive.</summary>
+    internal void Release()
+    {
+        node = null!;
+        onCompleteAction = null; onCompleteParams = null; onCompleteTarget = null;
+        onUpdateAction = null; onUpdateTarget = null; fade = null;
+    }
+
+    /// <summary>Makes a finished record a fresh tween of <paramref name="kind"/> on <paramref name="node"/>.</summary>
+    internal void Reuse(SceneNode node, TweenKind kind)
+    {
+        this.node = node; this.kind = kind;
+        _delay = _delayLeft = 0f;
+        time = 0f; easeType = default; loopType = default; isLocal = ignoreTimeScale = isPaused = false; elapsed = 0f;
+        stopped = captured = relative = fromGiven = axisX = axisY = axisZ = false;
+        target = from = to = Vec3.Zero;
+        onComplete = null; onCompleteAction = null; onCompleteParams = null; onCompleteTarget = null;
+        onUpdate = null; onUpdateAction = null; onUpdateTarget = null;
+        fade = null;
+    }
 
     /// <summary>Advances by <paramref name="dt"/>; true when the tween completed in this call.</summary>
     internal bool Advance(float dt)

@@ -8,6 +8,16 @@ namespace Haulway.Platform;
 public static partial class TweenSystem
 {
     private static readonly List<TweenInstance> s_tweens = new(64);
+    // Finished records, reused by later tweens so starting one allocates nothing once play has warmed up.
+    private static readonly Stack<TweenInstance> s_spare = Spares(64);
+    private const int MaxSpare = 256;
+
+    private static Stack<TweenInstance> Spares(int n)
+    {
+        var s = new Stack<TweenInstance>(n);
+        for (int i = 0; i < n; i++) s.Push(new TweenInstance(null!, TweenKind.Move));
+        return s;
+    }
     private static bool s_updating;
 
     /// <summary>Every tween not yet finished, in start order (read-only view).</summary>
@@ -41,6 +51,14 @@ public static partial class TweenSystem
         }
     }
 
+    /// <summary>A record for a new tween: a finished one when there is one, else a new one.</summary>
+    internal static TweenInstance Rent(SceneNode node, TweenKind kind)
+    {
+        if (!s_spare.TryPop(out var tw)) return new TweenInstance(node, kind);
+        tw.Reuse(node, kind);
+        return tw;
+    }
+
     internal static void Add(TweenInstance tw)
     {
         for (int i = 0; i < s_tweens.Count; i++)
@@ -68,6 +86,7 @@ public static partial class TweenSystem
         {
             var t = s_tweens[r];
             if (!t.stopped) s_tweens[w++] = t;
+            else if (s_spare.Count < MaxSpare) { t.Release(); s_spare.Push(t); }
         }
         if (w < s_tweens.Count) s_tweens.RemoveRange(w, s_tweens.Count - w);
     }

@@ -87,6 +87,24 @@ public class TweenControlTests : TweenFixture
     }
 
     [Fact]
+    public void Restarting_a_tween_from_a_kept_table_reuses_finished_records_and_allocates_nothing()
+    {
+        // A prop started again by each collider of the truck entering its trigger, frame after frame.
+        var n = new SceneNode("prop");
+        var args = T.Hash("x", 3f, "time", 0.5f, "looptype", LoopType.pingPong, "islocal", true);
+        for (int i = 0; i < 20; i++) { T.MoveTo(n, args); Run(Frame); }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 200; i++) { for (int k = 0; k < 7; k++) T.MoveTo(n, args); Run(Frame); }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        // The reused records still behave as fresh tweens: one runs, from where the node stands.
+        Assert.Equal(1, T.Count(n));
+        var last = T.Find(n)!;
+        Assert.Equal(n, last.node);
+        Assert.True(last.isRunning && !last.isPaused);
+    }
+
+    [Fact]
     public void Tweens_of_destroyed_nodes_are_dropped_silently()
     {
         var n = new SceneNode("prop");
