@@ -3,8 +3,8 @@ namespace Haulway.Platform.Raylib;
 /// <summary>Our GLSL 330 programs: the 3D ones shade per vertex; the sheet and two-texture ones per pixel.</summary>
 internal static partial class ShaderSources
 {
-    /// <summary>The vertex stage of the per-pixel programs.</summary>
-    public const string Vertex = """
+    /// <summary>What raylib feeds every vertex stage: the mesh's attributes and the model matrices.</summary>
+    private const string VertexAttributes = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
@@ -14,6 +14,11 @@ internal static partial class ShaderSources
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform vec4 uvTransform;
+
+        """;
+
+    /// <summary>The vertex stage of the per-pixel programs.</summary>
+    public const string Vertex = VertexAttributes + """
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
@@ -50,16 +55,7 @@ internal static partial class ShaderSources
 
         """;
 
-    private const string VertexInputs = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec3 vertexNormal;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
-        uniform vec4 uvTransform;
+    private const string VertexInputs = VertexAttributes + """
         uniform vec4 mainColor;
         uniform vec3 lightDir;
         uniform vec3 lightColor;
