@@ -90,7 +90,8 @@ public partial class gameplay
     {
         if (isAccelerate)
         {
-            if (!stopWatch.IsRunning) stopWatch.Start();
+            // A pedal still held as a pause or pop-up opens must not start the clock again behind it.
+            if (!stopWatch.IsRunning && !isPaused && !isPopup) stopWatch.Start();
             if (auCar != null && auCar.pitch < 1.6f) auCar.pitch += 0.015f;
         }
         else if (auCar != null && auCar.pitch > 0.9f) auCar.pitch -= 0.015f;

@@ -34,8 +34,8 @@ public partial class gameplay
         allBtns?.SetActive(false);
         if (L < CommonFunctions.totalLevels - 1)
         {
-            CommonFunctions.changeGameDictionary("level" + L + "player" + C + "status", "2");
-            CommonFunctions.changeGameDictionary("level" + (L + 1) + "player" + C + "status", "1");
+            CommonFunctions.RaiseLevelStatus("level" + L + "player" + C + "status", "2");
+            CommonFunctions.RaiseLevelStatus("level" + (L + 1) + "player" + C + "status", "1");
         }
         openPopup(popupLevelCleared);
         var s = node.scene;

@@ -110,7 +110,7 @@ public partial class MenuUI
     public void UnlockLevel()
     {
         if (selectedLevel >= CommonFunctions.totalLevels - 1) return;
-        CommonFunctions.changeGameDictionary(StatusKey(selectedLevel, selectedCar), "1");
+        CommonFunctions.RaiseLevelStatus(StatusKey(selectedLevel, selectedCar), "1");
         setLevels();
         closePopup(popupLevelUnlock);
     }

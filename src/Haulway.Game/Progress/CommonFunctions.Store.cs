@@ -73,4 +73,13 @@ public static partial class CommonFunctions
         PrefsStore.SetInt("totalscore", total);
         return total;
     }
+
+    /// <summary>Sets a level status through <see cref="changeGameDictionary"/> only when it raises it
+    /// ("0" or unknown, then "1" unlocked, then "2" cleared): a player's cleared mark is never taken back.</summary>
+    public static void RaiseLevelStatus(string key, string val)
+    {
+        if (StatusRank(val) > StatusRank(getGameDictionaryData(key))) changeGameDictionary(key, val);
+    }
+
+    private static int StatusRank(string? status) => status switch { "2" => 2, "1" => 1, _ => 0 };
 }

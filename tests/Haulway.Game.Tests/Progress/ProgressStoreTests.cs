@@ -92,14 +92,27 @@ public class ProgressStoreTests : IDisposable
     }
 
     [Fact]
-    public void Clearing_an_earlier_level_again_sets_a_cleared_next_level_back_to_unlocked()
+    public void Clearing_an_earlier_level_again_keeps_a_cleared_next_level_cleared()
     {
         CommonFunctions.PrepareProgress();
         CommonFunctions.changeGameDictionary(Status(4, 0), "2");
+        CommonFunctions.changeGameDictionary(Status(5, 0), "2");
         MenuUI.selectedLevel = 3; MenuUI.selectedCar = 0;
         ClearLevel();
-        Assert.Equal("1", CommonFunctions.getGameDictionaryData(Status(4, 0)));
-        Assert.Equal("1", PrefsStore.GetString(Status(4, 0)));
+        Assert.Equal("2", CommonFunctions.getGameDictionaryData(Status(3, 0)));
+        Assert.Equal("2", CommonFunctions.getGameDictionaryData(Status(4, 0)));
+        Assert.Equal("2", PrefsStore.GetString(Status(4, 0)));
+
+    }
+
+    [Fact]
+    public void Unlocking_a_level_that_is_already_cleared_leaves_it_cleared()
+    {
+        using var m = new Haulway.Game.Tests.Menu.MenuStage(before: () => PrefsStore.SetString(Status(5, 1), "2"));
+        MenuUI.selectedLevel = 5; MenuUI.selectedCar = 1;
+        m.Ui.UnlockLevel(); // a late video reward for a level cleared meanwhile
+        Assert.Equal("2", CommonFunctions.getGameDictionaryData(Status(5, 1)));
+        Assert.Equal("2", PrefsStore.GetString(Status(5, 1)));
     }
 
     private static void ClearLevel()
