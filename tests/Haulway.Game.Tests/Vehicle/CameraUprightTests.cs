@@ -32,4 +32,19 @@ public class CameraUprightTests
         Assert.True(lowestClearance > 0.5f, $"camera came within {lowestClearance} m of the ground");
         Assert.True(MathF.Abs(Mathx.DeltaAngle(yaw, cam.eulerAngles.Y)) < 1f, $"camera heading {cam.eulerAngles.Y}, truck's before the roll {yaw}");
     }
+
+    [Fact]
+    public void The_camera_key_moves_the_camera_to_the_next_view_in_a_running_level()
+    {
+        using var run = new LevelRun(level: 0);
+        run.Frames(3);
+        var cam = run.Scene.Find("Main Camera")!;
+        float chaseHeight = cam.position.Y - run.Car.node.position.Y;
+        Input.State.SetKey(Key.C, true);
+        run.Frames(1);
+        Input.State.SetKey(Key.C, false);
+        run.Frames(2);
+        Assert.Equal(CameraView.High, SmoothFollow.view);
+        Assert.True(cam.position.Y - run.Car.node.position.Y > chaseHeight * 1.5f);
+    }
 }

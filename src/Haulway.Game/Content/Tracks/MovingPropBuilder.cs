@@ -103,12 +103,12 @@ public static class MovingPropBuilder
         var tower = new SceneNode(s.Name, scene, root);
         tower.position = WorldOf(line, s.At);
         tower.rotation = rot;
-        tower.AddComponent<MeshRenderer>(r => { r.mesh = MovingPropMeshes.WindmillTower(height); r.sharedMaterial = SharedMaterials.Lit; });
+        tower.AddComponent<MeshRenderer>(r => { r.mesh = MovingPropMeshes.WindmillTower(height); r.sharedMaterial = SharedMaterials.Scenery; });
         tower.AddComponent<BoxCollider>(c => { c.center = new Vec3(0, height * 0.5f, 0); c.size = new Vec3(1.6f, height, 1.6f); });
         var rotor = new SceneNode("rotor", scene, tower);
         // On the side of the nacelle facing oncoming traffic.
         rotor.localPosition = new Vec3(0, height + 0.6f, -1.4f);
-        rotor.AddComponent<MeshRenderer>(r => { r.mesh = MovingPropMeshes.WindmillRotor(4.2f); r.sharedMaterial = SharedMaterials.Lit; });
+        rotor.AddComponent<MeshRenderer>(r => { r.mesh = MovingPropMeshes.WindmillRotor(4.2f); r.sharedMaterial = SharedMaterials.Scenery; });
         rotor.AddComponent<RotateObject>(o => { o.rotationSpeed = s.Speed; o.rotaionAxis = "z"; });
     }
 
@@ -126,7 +126,7 @@ public static class MovingPropBuilder
         var n = new SceneNode(p.Name, scene, root);
         n.position = points[0].position;
         n.rotation = dir.LengthSquared() > 1e-6f ? Mathx.LookRotation(Vec3.Normalize(dir), Vec3.UnitY) : Quat.Identity;
-        n.AddComponent<MeshRenderer>(r => { r.mesh = MovingPropMeshes.Tractor(); r.sharedMaterial = SharedMaterials.Lit; });
+        n.AddComponent<MeshRenderer>(r => { r.mesh = MovingPropMeshes.Tractor(); r.sharedMaterial = SharedMaterials.Scenery; });
         n.AddComponent<BoxCollider>(c => { c.center = new Vec3(0, 1.3f, 0.3f); c.size = new Vec3(2.2f, 2.6f, 3.6f); });
         n.AddComponent<RigidBody>(b => { b.isKinematic = true; b.useGravity = false; b.mass = 80f; });
         n.AddComponent<PathMove>(m => m.waypointArray = points);
