@@ -35,7 +35,7 @@ public sealed partial class SettingsPanel
         Box(new RectF(p.x + 6f * u, p.y + 8f * u, p.width, p.height), new Rgba(0, 0, 0, 0.3f));
         Box(p, PopupKit.PanelColor);
         Box(new RectF(p.x, p.y, p.width, L.BandH), PopupKit.Blue);
-        Text(new RectF(p.x, p.y + L.BandH * 0.2f, p.width, L.BandH), _page == Page.Keys ? "KEYS" : "SETTINGS", 38f * u, Rgba.White, 0.5f);
+        Text(new RectF(p.x, p.y + L.BandH * 0.2f, p.width, L.BandH), _page == Page.Keys ? "KEYS" : "SETTINGS", 38f * u, Rgba.White, 0.5f, bold: true);
         if (_page == Page.Main) DrawMain(L); else DrawKeys(L);
     }
 
@@ -105,7 +105,7 @@ public sealed partial class SettingsPanel
         {
             var r = L.Button(i);
             if (_focus == firstFocus + i) FocusRing(r, u);
-            Pill(r, i == 0 ? PopupKit.ButtonColor : PopupKit.Green, i == 0 ? left : right, 24f * u, u);
+            Pill(r, i == 0 ? PopupKit.ButtonColor : PopupKit.Green, i == 0 ? left : right, 24f * u, u, bold: true);
         }
     }
 
@@ -143,10 +143,10 @@ public sealed partial class SettingsPanel
         Box(new RectF(r.xMax, r.y, t, r.height), c);
     }
 
-    private static void Pill(RectF r, Rgba plate, string word, float size, float u)
+    private static void Pill(RectF r, Rgba plate, string word, float size, float u, bool bold = false)
     {
         Box(r, plate);
-        Text(new RectF(r.x, r.y + (r.height - size * 1.2f) * 0.5f, r.width, r.height), word, size, Rgba.White, 0.5f);
+        Text(new RectF(r.x, r.y + (r.height - size * 1.2f) * 0.5f, r.width, r.height), word, size, Rgba.White, 0.5f, bold);
     }
 
     private static void Box(RectF r, Rgba color)
@@ -155,10 +155,10 @@ public sealed partial class SettingsPanel
         Gui.DrawTexture(r, White());
     }
 
-    private static void Text(RectF r, string text, float size, Rgba color, float align)
+    private static void Text(RectF r, string text, float size, Rgba color, float align, bool bold = false)
     {
         Gui.color = color;
-        Gui.Label(r, text, size, align);
+        Gui.Label(r, text, size, align, bold);
     }
 
     private static TextureRef White()

@@ -54,7 +54,7 @@ internal sealed partial class SceneRenderer
             var c = _gui[i];
             if (c.texture != null) DrawTextureRect(c.texture, c.rect, c.color);
             if (c.text != null && c.text.Length > 0)
-                _text.DrawBlock(c.text, new Vec2(c.rect.x, c.rect.y), c.fontSize > 0 ? c.fontSize : 20f, GpuMesh.ToColor(c.color), false, c.align, c.rect.width);
+                _text.DrawBlock(c.text, new Vec2(c.rect.x, c.rect.y), c.fontSize > 0 ? c.fontSize : 20f, GpuMesh.ToColor(c.color), c.bold, c.align, c.rect.width);
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();

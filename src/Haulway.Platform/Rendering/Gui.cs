@@ -19,6 +19,6 @@ public static class Gui
 
     /// <summary>Draws text from the rectangle's top, each line placed across its width by <paramref name="align"/>
     /// (0 left, 0.5 centred, 1 right) as the backend measures it.</summary>
-    public static void Label(RectF rect, string text, float fontSize, float align) =>
-        frame?.Add(new GuiCommand { rect = rect, text = text, fontSize = fontSize, color = color, depth = depth, align = align });
+    public static void Label(RectF rect, string text, float fontSize, float align, bool bold = false) =>
+        frame?.Add(new GuiCommand { rect = rect, text = text, fontSize = fontSize, color = color, depth = depth, align = align, bold = bold });
 }

@@ -11,5 +11,7 @@ public struct GuiCommand
     public float fontSize;
     /// <summary>Where each text line sits across the rectangle: 0 left, 0.5 centred, 1 right.</summary>
     public float align;
+    /// <summary>Drawn in the bold face (titles and buttons).</summary>
+    public bool bold;
     public int order;
 }
