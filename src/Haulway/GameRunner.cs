@@ -33,6 +33,9 @@ public static class GameRunner
         Application.dataPath = folders.DataDir;
         Application.isHeadless = o.Headless;
 
+        if (AtomicFile.CheckWritable(folders.DataDir) is string unwritable)
+            Log.Error($"Progress will not be saved this session: the data folder {folders.DataDir} cannot be written ({unwritable}). "
+                + "The game plays on; start it with --data-dir set to a folder you can write to keep your progress.");
         // A replay plays on a store of its own: it must not bank points or unlock levels a second time.
         if (replay == null) PrefsStore.Load(folders.DataDir);
         var settings = SettingsApplier.LoadAndApply(ConfigFolder.Resolve(o.ConfigDir), o.Fullscreen);

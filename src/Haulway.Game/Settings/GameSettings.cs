@@ -59,7 +59,8 @@ public sealed partial class GameSettings
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Could not save the settings to {FilePath}: {e.Message}. The previous file is kept.");
+            Log.Error($"Could not save the settings to {FilePath} ({e.Message.TrimEnd('.')}); "
+                + (File.Exists(FilePath) ? "the file saved before is kept as it was." : "they stay in memory only."));
             return false;
         }
     }

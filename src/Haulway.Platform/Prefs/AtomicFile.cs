@@ -9,11 +9,46 @@ public static class AtomicFile
     /// <summary>Test seam: runs after the temp file is on disk and before it replaces the target.</summary>
     internal static Action<string>? beforeReplace;
 
+    private static string? s_unwritableFolder;
+
+    /// <summary>
+    /// Checks at start that <paramref name="folder"/> can hold saves (creating it, writing and removing a scratch
+    /// file). When it cannot, writes into it are skipped from now on (the player has been told once that nothing
+    /// will be saved), and the reason is returned; null when it is writable. Main thread, before any save.
+    /// </summary>
+    public static string? CheckWritable(string folder)
+    {
+        string full = Path.GetFullPath(folder);
+        string probe = Path.Combine(full, $".write-check.{Environment.ProcessId}.{Guid.NewGuid():N}.tmp");
+        try
+        {
+            Directory.CreateDirectory(full);
+            using (var fs = new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
+            {
+                fs.WriteByte(0);
+                fs.Flush(flushToDisk: true);
+            }
+            s_unwritableFolder = null;
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            TryDelete(probe);
+            s_unwritableFolder = full.TrimEnd(Path.DirectorySeparatorChar) + Path.DirectorySeparatorChar;
+            return e.Message.TrimEnd('.');
+        }
+    }
+
+    /// <summary>Forgets an unwritable folder found by <see cref="CheckWritable"/> (tests).</summary>
+    public static void ForgetUnwritableFolder() => s_unwritableFolder = null;
+
     /// <summary>Replaces <paramref name="path"/> with <paramref name="content"/>. On failure the old file is
-    /// untouched, the temp file is removed and the exception propagates.</summary>
+    /// untouched, the temp file is removed and the exception propagates. Inside a folder that
+    /// <see cref="CheckWritable"/> found unwritable nothing is written and nothing is thrown.</summary>
     public static void Write(string path, ReadOnlySpan<byte> content)
     {
         string full = Path.GetFullPath(path);
+        if (s_unwritableFolder != null && full.StartsWith(s_unwritableFolder, StringComparison.Ordinal)) return;
         string dir = Path.GetDirectoryName(full)!;
         Directory.CreateDirectory(dir);
         string temp = Path.Combine(dir, $".{Path.GetFileName(full)}.{Environment.ProcessId}.{Guid.NewGuid():N}.tmp");

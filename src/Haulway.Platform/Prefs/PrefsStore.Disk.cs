@@ -36,7 +36,7 @@ public static partial class PrefsStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // Saving over a file we could not read would lose it: keep this session in memory.
-            Log.Error($"Could not read the saved settings {path}: {e.Message}. Playing without saving this session.");
+            Log.Error($"Could not read the saved progress and settings {path} ({e.Message.TrimEnd('.')}); playing without saving this session.");
             s_path = null;
             return;
         }
@@ -88,7 +88,10 @@ public static partial class PrefsStore
         {
             s_dirty = true;
             s_retryAt = Environment.TickCount64 + RetryAfterFailureMs;
-            if (!s_lastSaveFailed) Log.Error($"Could not save the settings to {s_path}: {e.Message}. The previous file is kept; retrying.");
+            if (!s_lastSaveFailed)
+                Log.Error($"Could not save the progress and settings to {s_path} ({e.Message.TrimEnd('.')}); "
+                    + (File.Exists(s_path) ? "the file saved before is kept as it was" : "nothing is saved there yet")
+                    + ". They stay in memory and are saved again a few seconds later.");
             s_lastSaveFailed = true;
         }
     }

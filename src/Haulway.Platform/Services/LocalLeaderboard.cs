@@ -56,7 +56,8 @@ public sealed class LocalLeaderboard
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Could not save the leaderboard to {_path}: {e.Message}. The previous file is kept.");
+            Log.Error($"Could not save the leaderboard to {_path} ({e.Message.TrimEnd('.')}); "
+                + (File.Exists(_path) ? "the file saved before is kept as it was." : "the score stays in memory only."));
             return false;
         }
     }
@@ -79,7 +80,7 @@ public sealed class LocalLeaderboard
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Could not read the leaderboard {_path}: {e.Message}. Scores of this session stay in memory only.");
+            Log.Error($"Could not read the leaderboard {_path} ({e.Message.TrimEnd('.')}); scores of this session stay in memory only.");
             _savesOff = true;
             return;
         }
