@@ -41,7 +41,7 @@ public class FocusNavigationTests
 
     [Theory]
     [InlineData("main", "btnPlay btnSettings btnControls btnSound btnLeaderBoard btnRate btnMoreGames")]
-    [InlineData("garage", "btnPlay btnNext btnControls btnSound btnLeaderBoard btnRate btnMoreGames")]
+    [InlineData("garage", "btnPlay btnSettings btnNext btnControls btnSound btnLeaderBoard btnRate btnMoreGames")]
     [InlineData("levels", "0 1 2 3 4 5 6 7 8 9 10 11 btnLevelNext btnLevelBack")]
     [InlineData("controls", "btnControl1 btnControl2 btnControl3 btnControl4 btnControl5 btnControl6 btnPopupControlsBack")]
     [InlineData("quit", "btnQuitStay btnQuit")]

@@ -19,7 +19,7 @@ public static partial class MenuScene
         levelItems.AddRange(All("btnLevelPrev", "btnLevelNext", "btnLevelBack"));
         nav.AddScreen(new FocusScope("levels", ui.goLevelGUI, levelItems.ToArray()) { onBack = ui.Back });
 
-        var garage = new List<ObserverCollider> { B("btnPlay") };
+        var garage = new List<ObserverCollider> { B("btnPlay"), B("btnSettings") };
         garage.AddRange(All("btnUnlock1", "btnUnlock2", "btnUnlock3", "btnUnlock4", "btnNext", "btnPrev", "btnFreeCash"));
         garage.AddRange(All(BottomRow));
         // Each floor's shutter carries its own unlock button; only the floor shown counts.

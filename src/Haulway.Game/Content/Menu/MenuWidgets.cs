@@ -88,7 +88,9 @@ public static class MenuWidgets
         {
             var b = new MeshBuilder();
             GuiMeshes.RoundedRect(b, Vec2.Zero, 60f, 40f, 0f, 0f, new Rgba(0.02f, 0.03f, 0.06f, 0.55f));
-            r.mesh = b.Build(name + "-dim"); r.sharedMaterial = SharedMaterials.UnlitAlpha; r.sortingOrder = -3; r.castShadows = false;
+            // Drawn after the screen's buttons and words so it dims them too; the opaque panel in front hides it
+            // behind the pop-up's own pieces.
+            r.mesh = b.Build(name + "-dim"); r.sharedMaterial = SharedMaterials.UnlitAlpha; r.sortingOrder = 4; r.castShadows = false;
         });
         var shadow = Node("shadow", p, new Vec3(0.25f, -0.3f, 0.05f));
         shadow.AddComponent<MeshRenderer>(r =>
