@@ -38,7 +38,7 @@ public sealed partial class FocusNavigator
         return null;
     }
 
-    /// <summary>The nearest reachable item on the side the arrow points to: first inside a cone around the
+    /// <summary>The nearest reachable item on the side the arrow points to: first within 45° of the
     /// arrow, else anywhere on that side. Distance across the arrow counts double, so rows and columns win.</summary>
     private ObserverCollider? Toward(FocusScope scope, ObserverCollider from, Vec2 dir)
     {
@@ -52,7 +52,7 @@ public sealed partial class FocusNavigator
             float along = Vec2.Dot(d, dir), across = MathF.Abs(d.X * dir.Y - d.Y * dir.X);
             if (along <= 1f) continue;
             float score = along + 2f * across;
-            if (along >= across * 0.5f && score < bestScore) { best = c; bestScore = score; }
+            if (along >= across && score < bestScore) { best = c; bestScore = score; }
             if (score < looseScore) { loose = c; looseScore = score; }
         }
         return best ?? loose;
