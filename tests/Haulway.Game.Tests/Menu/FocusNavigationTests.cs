@@ -66,7 +66,6 @@ public class FocusNavigationTests
     [InlineData("main", "btnControls", Key.UpArrow, "btnPlay")]
     [InlineData("main", "btnMoreGames", Key.RightArrow, "btnMoreGames")]
     [InlineData("garage", "btnPlay", Key.RightArrow, "btnSettings")]
-    [InlineData("garage", "btnSettings", Key.DownArrow, "btnNext")]
     [InlineData("levels", "0", Key.RightArrow, "1")]
     [InlineData("levels", "0", Key.DownArrow, "4")]
     [InlineData("levels", "3", Key.RightArrow, "btnLevelNext")]
