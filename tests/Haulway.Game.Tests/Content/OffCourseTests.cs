@@ -44,6 +44,27 @@ public class OffCourseTests
         Assert.NotEqual(gameplay.OffCourseReason, RunOutcome.reason);
     }
 
+    [Fact]
+    public void Truck_dropped_off_a_bridge_into_the_gap_fails_off_the_course()
+    {
+        var def = TrackCatalog.All.First(d => TrackBuilder.LayoutOf(d).Features.Any(f => f.Feature.Kind == FeatureKind.Bridge && f.Feature.Size > 6f));
+        var t = TrackBuilder.LayoutOf(def);
+        var bridge = t.Features.First(f => f.Feature.Kind == FeatureKind.Bridge && f.Feature.Size > 6f);
+        using var run = new LevelRun(def.Level);
+        run.Seconds(1f);
+        int i = (bridge.From + bridge.To) / 2;
+        var to = t.Centre[i] + t.Right(i) * (t.Width[i] * 0.5f + 8f) + new Vec3(0, 1f, 0);
+        var offset = run.Cargo.position - run.Car.node.position;
+        run.Car.node.position = to;
+        run.Cargo.position = to + offset;
+        int frames = 0;
+        while (!gameplay.isGameStopped && frames++ < 150) run.Frames(1);
+        Assert.Equal("failed", RunOutcome.outcome);
+        Assert.Equal(gameplay.OffCourseReason, RunOutcome.reason);
+        // Falling the first 4 m takes about 0.9 s; then it may stay there less than a second.
+        Assert.True(frames < 120, $"ended after {frames / 60f} s");
+    }
+
     public static TheoryData<string> Pushes => new() { "past the edge", "under the ground", "off the world" };
 
     [Theory]

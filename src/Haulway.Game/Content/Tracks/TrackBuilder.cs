@@ -55,6 +55,7 @@ public static partial class TrackBuilder
         {
             o.groundHeight = surface.Height;
             o.playable = (x, z) => field.RoadDistance(x, z) <= TerrainMeshes.Edge;
+            o.belowTrack = p => BelowTrack(t, index, p);
         });
 
         var deco = new MeshBuilder();
@@ -77,6 +78,16 @@ public static partial class TrackBuilder
         var dl = root.GetComponent<DrivingLine>() ?? root.AddComponent<DrivingLine>();
         dl.points = line; dl.speedCap = caps; dl.finishIndex = past; dl.lifts = lifts.ToArray();
         _ = scene;
+    }
+
+    // Well under the road beside it, where the road has no moving deck: dropped off a bridge or a ledge.
+    private static bool BelowTrack(TrackLayout t, LineIndex index, Vec3 p)
+    {
+        int i = index.Nearest(p.X, p.Z, 20f, out float d);
+        if (i < 0 || d > t.Width[i] * 0.5f + 12f || p.Y > t.Centre[i].Y - 4f) return false;
+        foreach (var s in t.Features)
+            if (i >= s.From - 2 && i <= s.To + 2 && s.Feature.Kind is FeatureKind.Lift or FeatureKind.Bobbers) return false;
+        return true;
     }
 
     // A node holding a whole-track mesh cut into ground tiles, one child node and renderer each.
