@@ -8,6 +8,9 @@ public sealed class HudGoals : Component
 {
     public TextLabel? target;
     public TextLabel? timeLeft;
+    public Rgba calm = new(1f, 0.9f, 0.55f, 1f);
+    /// <summary>Past the full score, or with a band about to drop.</summary>
+    public Rgba pressing = new(1f, 0.56f, 0.45f, 1f);
 
     private gameplay? _game;
     private LevelGoal? _goal;
@@ -32,6 +35,8 @@ public sealed class HudGoals : Component
         if (_goal == null || timeLeft == null) return;
         var t = _game != null ? _game.tsTotalTime : TimeSpan.Zero;
         // Same whole seconds as the level-cleared scoring.
-        timeLeft.text = _goal.TimeLeftText((int)t.TotalSeconds);
+        int seconds = (int)t.TotalSeconds;
+        timeLeft.text = _goal.TimeLeftText(seconds);
+        timeLeft.color = _goal.IsPressing(seconds) ? pressing : calm;
     }
 }

@@ -12,6 +12,7 @@ public sealed class LevelGoal
     public readonly string targetText;
     // One text per whole second of the run up to the last scoring band; later seconds share the late text.
     private readonly string[] _leftTexts;
+    private readonly int[] _secondsLeft;
     private readonly string _lateText;
 
     public LevelGoal(int target, int baseScore)
@@ -23,7 +24,8 @@ public sealed class LevelGoal
         int end = this.target;
         while (gameplay.Score(end + 1, this.target, baseScore) != late) end++;
         _leftTexts = new string[end + 1];
-        for (int t = 0; t <= end; t++) _leftTexts[t] = LeftText(t, end);
+        _secondsLeft = new int[end + 1];
+        for (int t = 0; t <= end; t++) _leftTexts[t] = LeftText(t, end, out _secondsLeft[t]);
         _lateText = "Over time: " + late + " points";
     }
 
@@ -35,13 +37,18 @@ public sealed class LevelGoal
     public string TimeLeftText(int seconds) =>
         seconds < 0 ? _leftTexts[0] : seconds < _leftTexts.Length ? _leftTexts[seconds] : _lateText;
 
+    /// <summary>Whether the run is past its full score or within <paramref name="warn"/> seconds of dropping a band.</summary>
+    public bool IsPressing(int seconds, int warn = 10) =>
+        seconds >= _leftTexts.Length || seconds > target || _secondsLeft[Math.Max(0, seconds)] <= warn;
+
     // Seconds left in the band of second t: the band holds while the whole seconds still score the same.
-    private string LeftText(int t, int end)
+    private string LeftText(int t, int end, out int secondsLeft)
     {
         int score = gameplay.Score(t, target, baseScore);
         int last = t;
         while (last < end && gameplay.Score(last + 1, target, baseScore) == score) last++;
-        string left = gameplay.FormatTime(TimeSpan.FromSeconds(last + 1 - t));
+        secondsLeft = last + 1 - t;
+        string left = gameplay.FormatTime(TimeSpan.FromSeconds(secondsLeft));
         return score == baseScore ? left + " left for full score" : left + " left for " + score + " points";
     }
 

@@ -20,6 +20,15 @@ public class HudGoalTests
         Assert.Equal(shown, LevelGoal.ForLevel(level).TimeLeftText(seconds));
     }
 
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(92, false)]  // 11 s of full score left
+    [InlineData(93, true)]   // 10 s left
+    [InlineData(103, true)]  // past the target
+    [InlineData(900, true)]
+    public void The_time_left_turns_pressing_near_a_band_edge_and_past_the_target(int seconds, bool pressing) =>
+        Assert.Equal(pressing, LevelGoal.ForLevel(0).IsPressing(seconds));
+
     [Fact]
     public void The_level_hud_shows_the_target_beside_the_timer_and_counts_down_the_full_score()
     {
