@@ -34,7 +34,7 @@ public class LevelPageTests
     }
 
     private static string Tile(MenuUI ui, int level) => string.Join(" | ",
-        new[] { "lblState", "lblTarget", "lblScore" }.Select(c => ui.levels[level].Find(c)!.GetComponent<TextLabel>()!.text));
+        new[] { "lblState", "lblGoal" }.Select(c => ui.levels[level].Find(c)!.GetComponent<TextLabel>()!.text));
 
     [Fact]
     public void Tiles_say_the_state_in_plain_words_with_the_target_and_the_points_from_the_tables()
@@ -44,12 +44,28 @@ public class LevelPageTests
         CommonFunctions.changeGameDictionary("level1player0status", "1");
         EnterLevels(m);
         var ui = m.Ui;
-        Assert.Equal("CLEARED | Target 01:42 | Full score 500", Tile(ui, 0));
-        Assert.Equal("PLAY | Target 02:15 | Full score 750", Tile(ui, 1));
-        Assert.Equal("LOCKED | Target 01:25 | Full score 1100", Tile(ui, 2));
-        Assert.Equal("LOCKED | Target 08:10 | Full score 10000", Tile(ui, 23));
+        Assert.Equal("CLEARED | Target 01:42 · 500 pts", Tile(ui, 0));
+        Assert.Equal("PLAY | Target 02:15 · 750 pts", Tile(ui, 1));
+        Assert.Equal("LOCKED | Target 01:25 · 1100 pts", Tile(ui, 2));
+        Assert.Equal("LOCKED | Target 08:10 · 10000 pts", Tile(ui, 23));
         // The specified words stay on their label, which is not drawn.
         Assert.False(ui.levels[2].Find("unlockfree")!.activeSelf);
+    }
+
+    [Fact]
+    public void A_cleared_tile_shows_the_points_its_best_time_earns_with_the_chosen_truck()
+    {
+        Haulway.Game.TimeTrial.RecordBook.Detach();
+        try
+        {
+            // 109.9 s on a 102 s target: within +10 %, 75 % of 500.
+            Haulway.Game.TimeTrial.RecordBook.Submit(1, 1, 109_900, Array.Empty<long>(), DateTime.UtcNow);
+            using var m = new MenuStage();
+            CommonFunctions.changeGameDictionary("level0player0status", "2");
+            EnterLevels(m);
+            Assert.Equal("CLEARED | Target 01:42 · best 375", Tile(m.Ui, 0));
+        }
+        finally { Haulway.Game.TimeTrial.RecordBook.Detach(); }
     }
 
     [Fact]

@@ -153,9 +153,9 @@ public static partial class MenuScene
         // The specified status label keeps its words and colours but is not drawn: "Unlock Free" promised what a
         // locked level cannot give. The player reads the state, the target and the score below it instead.
         Label(n, "unlockfree", new Vec3(0, -0.2f, -0.03f), "Unlock\nFree", 0.2f, Rgba.FromHex(0x000000), bold: true).node.SetActive(false);
-        Label(n, "lblState", new Vec3(0, 0.02f, -0.03f), "", 0.16f, Rgba.White, bold: true);
-        Label(n, "lblTarget", new Vec3(0, -0.23f, -0.03f), "", 0.125f, Rgba.White);
-        Label(n, "lblScore", new Vec3(0, -0.45f, -0.03f), "", 0.125f, Rgba.White);
+        // The foot of the tile (y −0.5) is the best time's, added by the time trial.
+        Label(n, "lblState", new Vec3(0, 0.04f, -0.03f), "", 0.15f, Rgba.White, bold: true);
+        Label(n, "lblGoal", new Vec3(0, -0.2f, -0.03f), "", 0.118f, Rgba.White);
         n.AddComponent<BoxCollider>(c => c.size = new Vec3(w, h, 0.15f));
         return n.AddComponent<ObserverCollider>();
     }

@@ -28,9 +28,8 @@ public static partial class PopupFactory
     /// <summary>The row of score bands under the cleared pop-up's figures; <see cref="ScoreBands"/> fills it.</summary>
     private static void BuildBands(Scene scene, SceneNode cleared, float y)
     {
-        PopupKit.Label(scene, cleared, "lblBands", "Score bands", new Vec2(0, y + 1.55f), 0.7f, PopupKit.Ink, TextAnchor.MiddleCenter);
         var chips = new SceneNode[ScoreBands.Count];
-        const float w = 3.9f, h = 1.9f, pitch = 4.1f;
+        const float w = 3.9f, h = 1.75f, pitch = 4.1f;
         for (int i = 0; i < chips.Length; i++)
         {
             var chip = Ui(new SceneNode("band" + i, scene, cleared));

@@ -43,11 +43,12 @@ public static partial class PopupFactory
             PopupKit.Label(scene, cleared, "lbl" + captions[i], captions[i], new Vec2(-8.5f, rows[i]), 1.15f, PopupKit.Ink, TextAnchor.MiddleLeft);
             PopupKit.Label(scene, cleared, values[i], i == 2 ? "00:00" : "0", new Vec2(8.5f, rows[i]), 1.25f, PopupKit.Ink, TextAnchor.MiddleRight, bold: true);
         }
-        colliders.Add(PopupKit.Button(scene, cleared, "btnLCDone", "Next", new Vec2(-7f, -7.0f), BtnW, BtnH, plate, PopupKit.Green, PopupIcons.Next));
-        colliders.Add(PopupKit.Button(scene, cleared, "btnLCRestart", "Again", new Vec2(0, -7.0f), BtnW, BtnH, plate, PopupKit.Blue, PopupIcons.Restart));
-        colliders.Add(PopupKit.Button(scene, cleared, "btnLCHome", "Menu", new Vec2(7f, -7.0f), BtnW, BtnH, plate, btn, PopupIcons.Home));
+        colliders.Add(PopupKit.Button(scene, cleared, "btnLCDone", "Next", new Vec2(-7f, -7.35f), BtnW, BtnH, plate, PopupKit.Green, PopupIcons.Next));
+        colliders.Add(PopupKit.Button(scene, cleared, "btnLCRestart", "Again", new Vec2(0, -7.35f), BtnW, BtnH, plate, PopupKit.Blue, PopupIcons.Restart));
+        colliders.Add(PopupKit.Button(scene, cleared, "btnLCHome", "Menu", new Vec2(7f, -7.35f), BtnW, BtnH, plate, btn, PopupIcons.Home));
 
-        BuildBands(scene, cleared, -3.9f);
+        // Under the figures and the best-time row the time trial adds at y −2.55.
+        BuildBands(scene, cleared, -4.45f);
         BuildFocus(scene, colliders, pause, controls, failed, cleared);
         return new Built(pause, controls, loading, failed, cleared, colliders.ToArray(), schemeButtons, normal, sel);
     }
