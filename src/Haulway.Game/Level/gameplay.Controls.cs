@@ -58,9 +58,10 @@ public partial class gameplay
         placedHeight = Screen.height;
         float aspect = camGUI != null ? camGUI.aspect : Screen.aspect;
         int band = (int)BandOf(aspect);
-        if (trPause != null) trPause.position = s_topRow[band, 0];
-        if (trReset != null) trReset.position = s_topRow[band, 1];
-        if (trLevel != null) trLevel.position = s_topRow[band, 2];
+        SetLayoutFit((AspectBand)band, aspect);
+        if (trPause != null) trPause.position = FitToTop(trPause, s_topRow[band, 0]);
+        if (trReset != null) trReset.position = FitToTop(trReset, s_topRow[band, 1]);
+        if (trLevel != null) trLevel.position = FitToTop(trLevel, s_topRow[band, 2]);
 
         int c = CommonFunctions.ControlScheme;
         int layout = c % 2 == 0 ? 0 : 1;
@@ -74,7 +75,7 @@ public partial class gameplay
     }
 
     private static void Show(SceneNode? n, bool on) => n?.SetActive(on);
-    private static void Place(SceneNode? n, Vec3 p) { if (n != null) n.localPosition = p; }
+    private void Place(SceneNode? n, Vec3 p) { if (n != null) n.localPosition = FitToBottom(n, p); }
 
     /// <summary>Measures the steering wheel on screen and centres it.</summary>
     public void InitializeSteering()

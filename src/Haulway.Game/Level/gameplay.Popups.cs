@@ -8,7 +8,7 @@ public partial class gameplay
         if (goObj == null) { Log.Error("gameplay: a pop-up of the level is missing."); return; }
         goObj.SetActive(true);
         isPopup = true;
-        Tween.ScaleTo(goObj, Tween.Hash("x", 1, "time", 0.3, "easetype", EaseType.easeOutBack, "ignoretimescale", true));
+        Tween.ScaleTo(goObj, Tween.Hash("x", FitPopup(goObj), "time", 0.3, "easetype", EaseType.easeOutBack, "ignoretimescale", true));
         SetButtonCollidersEnabled(false);
         FocusNavigator.Instance?.PopupOpened(goObj);
     }
@@ -39,7 +39,7 @@ public partial class gameplay
         popupLoading.SetActive(true);
         isPopup = true;
         FocusNavigator.Instance?.PopupOpened(popupLoading);
-        Tween.ScaleTo(popupLoading, Tween.Hash("x", 1, "time", 0.3, "easetype", EaseType.easeOutBack, "ignoretimescale", true,
+        Tween.ScaleTo(popupLoading, Tween.Hash("x", FitPopup(popupLoading), "time", 0.3, "easetype", EaseType.easeOutBack, "ignoretimescale", true,
             "oncomplete", "loadScene", "oncompleteparams", sceneName, "oncompletetarget", node));
     }
 
