@@ -24,13 +24,17 @@ public static class BuiltTrackCache
         // The copy is made whole (so references inside it point into it), then laid out exactly as a fresh
         // build: its children and its root's components move onto the track's own node.
         var copy = s_template.Clone(root);
+        // Re-point the lifts while the copy still has the template's shape: once its children move up, the copy
+        // itself sits among the root's children until its deferred destroy, and child indices no longer match.
+        var copiedLine = copy.GetComponent<DrivingLine>();
+        var lifts = copiedLine != null ? Remap(copiedLine.lifts, s_template, copy) : null;
         while (copy.childCount > 0) copy.GetChild(0).SetParent(root, false);
         foreach (var c in copy.components)
         {
             if (c is TrackLoader) continue;
             var mine = (Component)Activator.CreateInstance(c.GetType())!;
             CopyFields(c, mine);
-            if (mine is DrivingLine line) line.lifts = Remap(line.lifts, s_template, root);
+            if (mine is DrivingLine line && lifts != null) line.lifts = lifts;
             root.AddComponent(mine);
         }
         SceneNode.Destroy(copy);
