@@ -36,12 +36,21 @@ public sealed partial class GameSettings
 
         JsonObject? root = null;
         string problem = "the top level is not an object";
-        try { root = JsonNode.Parse(bytes, documentOptions: new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip }) as JsonObject; }
-        catch (JsonException e) { problem = $"not valid JSON: {e.Message}"; }
-        if (root != null)
+        try
         {
-            s.Read(root);
-            return s;
+            root = JsonNode.Parse(bytes, documentOptions: new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip }) as JsonObject;
+            if (root != null)
+            {
+                s.Read(root);
+                return s;
+            }
+        }
+        catch (JsonException e) { problem = $"not valid JSON: {e.Message}"; }
+        // Names and strings are decoded only when read: bad UTF-8 or a lone surrogate escape surfaces here.
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException or FormatException)
+        {
+            problem = $"text that cannot be decoded: {e.Message.TrimEnd('.')}";
+            s = new GameSettings { FilePath = path };
         }
         string? aside = AtomicFile.SetAside(path);
         if (aside == null)

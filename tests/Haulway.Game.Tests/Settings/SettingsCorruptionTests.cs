@@ -1,0 +1,48 @@
+using System.Text;
+using Haulway.Game.Settings;
+using Haulway.Platform;
+
+namespace Haulway.Game.Tests.Settings;
+
+/// <summary>Bytes the JSON reader accepts but cannot decode (bad UTF-8, a lone surrogate escape) must not stop the start.</summary>
+public sealed class SettingsCorruptionTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("haulway-settings-bad-").FullName;
+    private readonly List<string> _errors = new();
+    private readonly bool _wasConsole = Log.ToConsole;
+
+    public SettingsCorruptionTests()
+    {
+        Log.ToConsole = false;
+        Log.Line += OnLine;
+    }
+
+    private void OnLine(bool error, string line) { if (error) _errors.Add(line); }
+
+    public void Dispose()
+    {
+        Log.Line -= OnLine;
+        Log.ToConsole = _wasConsole;
+        Directory.Delete(_dir, recursive: true);
+    }
+
+    [Theory]
+    [InlineData("{\"masterVolume\":40,\"n\u00ff\u00fe\":1}", true)]          // bad UTF-8 in a key
+    [InlineData("{\"bindings\":{\"horn\":[\"H\u00ff\"]}}", true)]          // bad UTF-8 in a string
+    [InlineData("{\"bindings\":{\"horn\":[\"\\ud800\"]}}", false)]         // a lone surrogate escape
+    public void A_settings_file_that_cannot_be_decoded_is_set_aside_and_the_defaults_used(string text, bool latin1)
+    {
+        // Latin-1 writes each char as one byte: 0xFF and 0xFE are never valid UTF-8.
+        byte[] bytes = latin1 ? Encoding.Latin1.GetBytes(text) : Encoding.UTF8.GetBytes(text);
+        string path = Path.Combine(_dir, GameSettings.FileName);
+        File.WriteAllBytes(path, bytes);
+
+        var s = GameSettings.Load(_dir);
+
+        Assert.Equal(new GameSettings().MasterVolume, s.MasterVolume);
+        var aside = Assert.Single(Directory.GetFiles(_dir));
+        Assert.Matches(@"settings\.json\.corrupt-", aside);
+        Assert.Equal(bytes, File.ReadAllBytes(aside));
+        Assert.Single(_errors);
+    }
+}
