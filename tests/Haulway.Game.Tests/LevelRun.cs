@@ -55,6 +55,15 @@ internal sealed class LevelRun : IDisposable
 
     public void Seconds(float s) => Frames((int)MathF.Round(s / HeadlessBackend.FrameTime));
 
+    /// <summary>Presses and releases a key, a frame each.</summary>
+    public void Key(Key k)
+    {
+        Input.State.SetKey(k, true);
+        Frames(1);
+        Input.State.SetKey(k, false);
+        Frames(1);
+    }
+
     public void Dispose()
     {
         Engine.RethrowHookErrors = false;

@@ -210,7 +210,7 @@ public sealed class LevelButtonTests
         SceneManager.Register(MenuScene.Name, MenuScene.Build);
         run.Frames(2);
         var game = run.Game;
-        void Back() { Input.State.SetKey(Key.Escape, true); run.Frames(1); Input.State.SetKey(Key.Escape, false); run.Seconds(0.6f); }
+        void Back() { run.Key(Key.Escape); run.Seconds(0.6f); }
         switch (state)
         {
             case "paused": Back(); break;

@@ -5,13 +5,7 @@ namespace Haulway.Game.Tests.Level;
 /// <summary>The level's pause and outcome pop-ups with the keyboard alone.</summary>
 public class PopupFocusTests
 {
-    private static void Key(LevelRun run, Key k)
-    {
-        Input.State.SetKey(k, true);
-        run.Frames(1);
-        Input.State.SetKey(k, false);
-        run.Frames(1);
-    }
+    private static void Key(LevelRun run, Key k) => run.Key(k);
 
     private static string? Focused(LevelRun run) => run.Scene.FindObjectOfType<FocusNavigator>()!.focusedName;
 

@@ -29,7 +29,7 @@ public static partial class PopupFactory
     private static void BuildBands(Scene scene, SceneNode cleared, float y)
     {
         var chips = new SceneNode[ScoreBands.Count];
-        const float w = 3.9f, h = 1.75f, pitch = 4.1f;
+        const float w = 3.9f, h = 1.6f, pitch = 4.1f;
         for (int i = 0; i < chips.Length; i++)
         {
             var chip = Ui(new SceneNode("band" + i, scene, cleared));

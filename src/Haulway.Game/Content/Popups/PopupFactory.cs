@@ -34,7 +34,7 @@ public static partial class PopupFactory
         colliders.Add(PopupKit.Button(scene, failed, "btnLFReset", "Retry", new Vec2(-3.6f, -3.6f), BtnW, BtnH, plate, PopupKit.Green, PopupIcons.Restart));
         colliders.Add(PopupKit.Button(scene, failed, "btnLFHome", "Menu", new Vec2(3.6f, -3.6f), BtnW, BtnH, plate, btn, PopupIcons.Home));
 
-        var cleared = PopupKit.Root(scene, gui, "popuplevelcleared", "LEVEL CLEARED", PopupKit.Green, 22f, 18f);
+        var cleared = PopupKit.Root(scene, gui, "popuplevelcleared", "LEVEL CLEARED", PopupKit.Green, 22f, 16.4f, -1.2f);
         float[] rows = { 2.7f, 0.9f, -0.9f };
         string[] captions = { "Score", "Total", "Time" };
         string[] values = { "lblScoreValue", "lblTotalScoreValue", "lblTimeValue" };
@@ -43,12 +43,13 @@ public static partial class PopupFactory
             PopupKit.Label(scene, cleared, "lbl" + captions[i], captions[i], new Vec2(-8.5f, rows[i]), 1.15f, PopupKit.Ink, TextAnchor.MiddleLeft);
             PopupKit.Label(scene, cleared, values[i], i == 2 ? "00:00" : "0", new Vec2(8.5f, rows[i]), 1.25f, PopupKit.Ink, TextAnchor.MiddleRight, bold: true);
         }
-        colliders.Add(PopupKit.Button(scene, cleared, "btnLCDone", "Next", new Vec2(-7f, -7.35f), BtnW, BtnH, plate, PopupKit.Green, PopupIcons.Next));
-        colliders.Add(PopupKit.Button(scene, cleared, "btnLCRestart", "Again", new Vec2(0, -7.35f), BtnW, BtnH, plate, PopupKit.Blue, PopupIcons.Restart));
-        colliders.Add(PopupKit.Button(scene, cleared, "btnLCHome", "Menu", new Vec2(7f, -7.35f), BtnW, BtnH, plate, btn, PopupIcons.Home));
+        colliders.Add(PopupKit.Button(scene, cleared, "btnLCDone", "Next", new Vec2(-7f, -7.3f), BtnW, BtnH, plate, PopupKit.Green, PopupIcons.Next));
+        colliders.Add(PopupKit.Button(scene, cleared, "btnLCRestart", "Again", new Vec2(0, -7.3f), BtnW, BtnH, plate, PopupKit.Blue, PopupIcons.Restart));
+        colliders.Add(PopupKit.Button(scene, cleared, "btnLCHome", "Menu", new Vec2(7f, -7.3f), BtnW, BtnH, plate, btn, PopupIcons.Home));
 
-        // Under the figures and the best-time row the time trial adds at y −2.55.
-        BuildBands(scene, cleared, -4.45f);
+        // Under the figures and the best-time row the time trial adds at y −2.55; the panel keeps its top at y 7,
+        // where the time trial's record band sits.
+        BuildBands(scene, cleared, -4.2f);
         BuildFocus(scene, colliders, pause, controls, failed, cleared);
         return new Built(pause, controls, loading, failed, cleared, colliders.ToArray(), schemeButtons, normal, sel);
     }
