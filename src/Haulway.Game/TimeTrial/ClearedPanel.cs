@@ -6,6 +6,8 @@ namespace Haulway.Game.TimeTrial;
 public sealed class ClearedPanel : Component
 {
     public static readonly Rgba Gold = Rgba.FromHex(0xE8B02E);
+    // ".00" in the pop-up's bold figures (the digits are of equal width).
+    private const float HundredthsWidth = 1.8f;
 
     /// <summary>The hundredths after the pop-up's own "mm:ss" time.</summary>
     public TextLabel? hundredths;
@@ -34,8 +36,11 @@ public sealed class ClearedPanel : Component
         PopupKit.Label(scene, band, "lblNewRecord", "NEW RECORD", Vec2.Zero, 1.25f, Rgba.White, TextAnchor.MiddleCenter, bold: true);
         band.SetActive(false);
         // The whole seconds stay the pop-up's own label; the hundredths follow it, so it still reads "01:21.95".
-        var at = popup.FindDeep("lblTimeValue")?.localPosition ?? new Vec3(8.5f, -0.9f, 0);
-        var cs = PopupKit.Label(scene, popup, "lblTimeHundredths", "", new Vec2(at.X + 0.05f, at.Y), 1.25f, PopupKit.Ink, TextAnchor.MiddleLeft, bold: true);
+        // Moved left by the width of ".00" so the whole time still ends on the column's right edge.
+        var whole = popup.FindDeep("lblTimeValue");
+        var at = whole?.localPosition ?? new Vec3(8.5f, -0.9f, 0);
+        if (whole != null) whole.localPosition = at - new Vec3(HundredthsWidth, 0, 0);
+        var cs = PopupKit.Label(scene, popup, "lblTimeHundredths", "", new Vec2(at.X - HundredthsWidth + 0.03f, at.Y), 1.25f, PopupKit.Ink, TextAnchor.MiddleLeft, bold: true);
         return popup.AddComponent<ClearedPanel>(p => { p.hundredths = cs; p.bestValue = best; p.newRecord = band; });
     }
 }
