@@ -44,7 +44,6 @@ public static class ReplayLaunch
         }
         string message = $"The replay did not reproduce its run: recorded {want}, {r.ms} ms; got {(read ? got.ToString() : outcomeLine)}, {ms} ms.";
         Console.Out.WriteLine("not verified");
-        Console.Error.WriteLine(message);
         Log.Error(message);
         return Program.ExitCrash;
     }

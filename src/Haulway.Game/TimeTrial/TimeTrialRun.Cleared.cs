@@ -17,7 +17,8 @@ public sealed partial class TimeTrialRun
         if (result.IsNewRecord) SaveGhost(ms);
         if (recordReplays && tape != null) ReplayStore.Save(MakeReplay(ms), result.IsNewRecord, now);
         clearedPanel?.Show(ms, result);
-        Log.Info(result.IsNewRecord
+        if (!RecordBook.writable) Log.Info($"Replay of level {level} truck {truck} cleared in {RecordBook.Format(ms)}.");
+        else Log.Info(result.IsNewRecord
             ? $"Level {level} truck {truck} cleared in {RecordBook.Format(ms)}: a new best" + (result.PreviousBestMs is long p ? $" (was {RecordBook.Format(p)})." : ".")
             : $"Level {level} truck {truck} cleared in {RecordBook.Format(ms)}; the best stays {RecordBook.Format(result.Record.bestMs)}.");
     }
