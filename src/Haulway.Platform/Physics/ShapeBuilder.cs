@@ -64,10 +64,30 @@ internal static class ShapeBuilder
         return false;
     }
 
+    // A static mesh's triangle data, kept while the mesh lives: a level loaded again (a restart) builds its ground
+    // colliders from the same meshes, and working out the triangles' neighbours is most of a collider's cost.
+    private sealed record MeshData(Matrix4x4 ToBody, int Version, TriangleMesh Mesh);
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<MeshRef, MeshData> s_meshes = new();
+
     private static bool BuildMesh(MeshCollider m, in Matrix4x4 toBody, List<RigidBodyShape> output)
     {
         var mesh = m.mesh;
         if (mesh == null || mesh.triangles.Length < 3 || mesh.vertexCount < 3) return false;
+        TriangleMesh tm;
+        if (s_meshes.TryGetValue(mesh, out var kept) && kept.Version == mesh.version && kept.ToBody == toBody) tm = kept.Mesh;
+        else
+        {
+            var built = NewTriangleMesh(m, mesh, toBody);
+            if (built == null) return false;
+            tm = built;
+            s_meshes.AddOrUpdate(mesh, new MeshData(toBody, mesh.version, tm));
+        }
+        foreach (var s in TriangleShape.CreateAllShapes(tm)) output.Add(s);
+        return true;
+    }
+
+    private static TriangleMesh? NewTriangleMesh(MeshCollider m, MeshRef mesh, in Matrix4x4 toBody)
+    {
         var src = mesh.vertices;
         var verts = new JVector[src.Length];
         for (int i = 0; i < src.Length; i++) verts[i] = Vec3.Transform(src[i], toBody).ToJ();
@@ -83,10 +103,8 @@ internal static class ShapeBuilder
             idx[t + 2] = flip ? tris[t + 1] : tris[t + 2];
         }
         foreach (int i in idx)
-            if ((uint)i >= (uint)verts.Length) { Log.Error($"Mesh collider on '{m.node.path}': triangle index {i} is out of range; it is left out."); return false; }
-        var tm = new TriangleMesh(verts, idx, true);
-        foreach (var s in TriangleShape.CreateAllShapes(tm)) output.Add(s);
-        return true;
+            if ((uint)i >= (uint)verts.Length) { Log.Error($"Mesh collider on '{m.node.path}': triangle index {i} is out of range; it is left out."); return null; }
+        return new TriangleMesh(verts, idx, true);
     }
 
     private static RigidBodyShape Wrap(RigidBodyShape shape, Vec3 center, in Matrix4x4 pre, in Matrix4x4 toBody)
