@@ -35,6 +35,9 @@ public partial class gameplay
     {
         var s = popup.localScale;
         popup.localScale = new Vec3(s.X, layoutFit, layoutFit);
+        // The dimmed backdrop still covers the whole screen.
+        var backdrop = popup.Find("backdrop");
+        if (backdrop != null) backdrop.localScale = new Vec3(1f / layoutFit, 1f / layoutFit, 1f);
         return layoutFit;
     }
 }
