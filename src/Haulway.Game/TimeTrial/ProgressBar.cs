@@ -9,6 +9,18 @@ public sealed class ProgressBar : Component
 
     public SceneNode? fill, marker;
     private float shownFill = -1f, shownMarker = -2f;
+    private int shownW, shownH;
+
+    // The GUI camera shows 10 units above and below the centre, and as much across as the aspect gives:
+    // on a narrow or portrait screen the bar shrinks to stay inside it.
+    public override void LateUpdate()
+    {
+        if (Screen.width == shownW && Screen.height == shownH) return;
+        shownW = Screen.width;
+        shownH = Screen.height;
+        float across = shownH > 0 ? 20f * shownW / shownH - 2f : Width;
+        node.localScale = new Vec3(Math.Clamp(across / Width, 0.2f, 1f), 1f, 1f);
+    }
 
     /// <summary>Fraction of the line driven (0..1); <paramref name="ghost"/> the ghost's, or a negative value for none.</summary>
     public void Show(float truck, float ghost)
