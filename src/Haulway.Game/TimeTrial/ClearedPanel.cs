@@ -18,7 +18,7 @@ public sealed class ClearedPanel : Component
     public void Show(long ms, RecordUpdate result)
     {
         if (hundredths != null) hundredths.text = "." + (ms / 10 % 100).ToString("D2");
-        if (bestValue != null) bestValue.text = "Best " + RecordBook.Format(result.IsNewRecord ? ms : result.Record.bestMs);
+        if (bestValue != null) bestValue.text = "Best " + RecordBook.Format(result.IsNewRecord ? ms : result.Record.bestMs, padMinutes: true);
         newRecord?.SetActive(result.IsNewRecord);
     }
 

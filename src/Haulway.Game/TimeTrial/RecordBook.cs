@@ -50,11 +50,12 @@ public static partial class RecordBook
     public static bool Believable(long ms) => ms > 0 && ms <= MaxBelievableMs;
 
     /// <summary>"1:21.37": minutes without padding, seconds and hundredths.</summary>
-    public static string Format(long ms)
+    public static string Format(long ms, bool padMinutes = false)
     {
         if (ms < 0) ms = 0;
         long cs = ms / 10;
-        return $"{cs / 6000}:{cs / 100 % 60:D2}.{cs % 100:D2}";
+        // Padded where it stands under the level's own "mm:ss" time, so the two rows read alike.
+        return padMinutes ? $"{cs / 6000:D2}:{cs / 100 % 60:D2}.{cs % 100:D2}" : $"{cs / 6000}:{cs / 100 % 60:D2}.{cs % 100:D2}";
     }
 
     /// <summary>"+0.45" or "-1.23", seconds to the hundredth.</summary>

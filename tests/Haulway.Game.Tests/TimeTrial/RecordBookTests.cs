@@ -101,10 +101,12 @@ public sealed class RecordBookTests : IDisposable
     }
 
     [Theory]
-    [InlineData(81_370, "1:21.37")]
-    [InlineData(9_999, "0:09.99")]
-    [InlineData(600_005, "10:00.00")]
-    public void Times_show_minutes_seconds_and_hundredths(long ms, string text) => Assert.Equal(text, RecordBook.Format(ms));
+    [InlineData(81_370, false, "1:21.37")]
+    [InlineData(9_999, false, "0:09.99")]
+    [InlineData(600_005, false, "10:00.00")]
+    [InlineData(81_370, true, "01:21.37")] // beside the level's own "mm:ss" time
+    [InlineData(600_005, true, "10:00.00")]
+    public void Times_show_minutes_seconds_and_hundredths(long ms, bool pad, string text) => Assert.Equal(text, RecordBook.Format(ms, pad));
 
     [Theory]
     [InlineData(-1_234, "-1.23")]
