@@ -6,7 +6,10 @@ internal static class DrawOrder
     /// <summary>Transparent order: queue, then sorting order, then far to near.</summary>
     public static readonly Comparison<DrawItem> BackToFront = CompareBackToFront;
 
-    /// <summary>Opaque order: sky first, then near to far so hidden pixels are shaded less.</summary>
+    /// <summary>
+    /// Opaque order: sky first, then by program (each switch costs the GL a state check), near to far within one
+    /// so hidden pixels are shaded less.
+    /// </summary>
     public static readonly Comparison<DrawItem> ByQueue = CompareByQueue;
 
     private static int CompareBackToFront(DrawItem a, DrawItem b)
@@ -19,6 +22,7 @@ internal static class DrawOrder
     private static int CompareByQueue(DrawItem a, DrawItem b)
     {
         if (a.queue != b.queue) return a.queue.CompareTo(b.queue);
+        if (a.program!.id != b.program!.id) return a.program.id.CompareTo(b.program.id);
         return a.distance.CompareTo(b.distance);
     }
 }

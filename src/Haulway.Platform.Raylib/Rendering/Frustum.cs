@@ -46,10 +46,11 @@ internal struct Frustum
     /// <summary>Whether <paramref name="box"/> lies wholly farther from the eye than the fog lets anything show.</summary>
     public readonly bool InFog(in Box3 box)
     {
-        if (float.IsPositiveInfinity(_fogReach2)) return false;
-        var d = Vec3.Max(Vec3.Zero, Vec3.Max(box.min - _eye, _eye - box.max));
-        return d.LengthSquared() > _fogReach2;
+        return !float.IsPositiveInfinity(_fogReach2) && DistanceSquared(box, _eye) > _fogReach2;
     }
+
+    /// <summary>Squared distance from <paramref name="p"/> to the nearest point of <paramref name="box"/> (0 inside).</summary>
+    public static float DistanceSquared(in Box3 box, Vec3 p) => Vec3.Max(Vec3.Zero, Vec3.Max(box.min - p, p - box.max)).LengthSquared();
 
     private static bool Inside(Vector4 p, Vec3 c, Vec3 e)
     {

@@ -177,7 +177,9 @@ internal sealed partial class SceneRenderer : IDisposable
             {
                 item.queue = program.kind == ShaderKind.Sky ? 1000 : mat.renderQueue;
                 _skyMeshDrawn |= program.kind == ShaderKind.Sky;
-                item.distance = Vec3.Dot(rend.node.position - camPos, fwd);
+                // Nearest point first: tiles carry world-space meshes on nodes at the origin, and near-to-far by
+                // what is really near lets the depth test skip the most hidden pixels.
+                item.distance = Frustum.DistanceSquared(rend.bounds, camPos);
                 _opaque.Add(item);
             }
         }

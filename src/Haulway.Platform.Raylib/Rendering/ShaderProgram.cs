@@ -18,11 +18,15 @@ internal sealed unsafe class ShaderProgram
     public ShaderProgram? untextured;
     /// <summary>False for an untextured variant: nothing needs binding for it.</summary>
     public bool samplesTexture = true;
+    /// <summary>Order of creation, a cheap sort key that keeps draws of one program together.</summary>
+    public readonly int id;
+    private static int s_nextId;
 
     public ShaderProgram(string name, ShaderKind kind, string vertex, string fragment)
     {
         this.name = name;
         this.kind = kind;
+        id = Interlocked.Increment(ref s_nextId);
         shader = RL.LoadShaderFromMemory(vertex, fragment);
         if (!RL.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
             throw new InvalidOperationException($"Shader '{name}' did not compile; see the log above.");
