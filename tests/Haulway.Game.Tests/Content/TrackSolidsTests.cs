@@ -55,7 +55,7 @@ public class TrackSolidsTests
                     var p = box.TransformPoint(new Vec3(x * size.X, 0, z * size.Z));
                     int i = index.Nearest(p.X, p.Z, 60f, out float d);
                     if (i < 0) continue;
-                    Assert.True(d > t.Width[i] * 0.5f + 0.5f, $"level {level + 1}: {box.name} reaches {d} m from the centre line");
+                    Assert.True(d > t.Width[i] * 0.5f + 2f, $"level {level + 1}: {box.name} reaches {d} m from the centre line");
                 }
             }
         }
