@@ -28,7 +28,7 @@ public partial class MenuUI
     public void Back()
     {
         if (Application.platform == PlatformKind.Phone) { Application.Quit(); return; }
-        if (Moving) return;
+        if (moving) return;
         if (selectionStatus == SelectionStatus.Level)
         {
             if (!SceneNode.IsMissing(goLevelGUI) && goLevelGUI.activeSelf) LevelBack();
@@ -37,7 +37,8 @@ public partial class MenuUI
         else if (!SceneNode.IsMissing(goMenuGUI) && goMenuGUI.activeSelf) openPopup(popupQuit);
     }
 
-    private bool Moving =>
+    /// <summary>The camera or the play button is on its way between screens.</summary>
+    public bool moving =>
         (!Component.IsMissing(camMain) && Tween.Count(camMain.node) > 0) || (!SceneNode.IsMissing(trBtnPlay) && Tween.Count(trBtnPlay) > 0);
 
     private void LevelBack()

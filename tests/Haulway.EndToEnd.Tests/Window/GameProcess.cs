@@ -46,6 +46,22 @@ internal sealed class GameProcess : IDisposable
     /// <summary>True when a line so far matches.</summary>
     public bool HasLine(Func<string, bool> match) => _lines.Any(match);
 
+    /// <summary>How many lines so far match (a key pressed a second time).</summary>
+    public int Count(Func<string, bool> match) => _lines.Count(match);
+
+    /// <summary>Waits until <paramref name="done"/> holds or the game has exited.</summary>
+    public bool WaitFor(Func<bool> done, TimeSpan timeout)
+    {
+        var sw = Stopwatch.StartNew();
+        while (sw.Elapsed < timeout)
+        {
+            if (done()) return true;
+            if (_p.HasExited) { _p.WaitForExit(); return done(); }
+            Thread.Sleep(50);
+        }
+        return false;
+    }
+
     public bool WaitForLine(Func<string, bool> match, TimeSpan timeout)
     {
         var sw = Stopwatch.StartNew();

@@ -17,7 +17,9 @@ public static partial class MenuScene
         var levelItems = new List<ObserverCollider>();
         for (int i = 0; i < CommonFunctions.totalLevels; i++) levelItems.Add(B(i.ToString(System.Globalization.CultureInfo.InvariantCulture)));
         levelItems.AddRange(All("btnLevelPrev", "btnLevelNext", "btnLevelBack"));
-        nav.AddScreen(new FocusScope("levels", ui.goLevelGUI, levelItems.ToArray()) { onBack = ui.Back });
+        // Screens take no keys while the camera or the play button moves: a press then would restart the move.
+        Func<bool> settled = () => !ui.moving;
+        nav.AddScreen(new FocusScope("levels", ui.goLevelGUI, levelItems.ToArray()) { onBack = ui.Back, live = settled });
 
         var garage = new List<ObserverCollider> { B("btnPlay"), B("btnSettings") };
         garage.AddRange(All("btnUnlock1", "btnUnlock2", "btnUnlock3", "btnUnlock4", "btnNext", "btnPrev", "btnFreeCash"));
@@ -26,10 +28,11 @@ public static partial class MenuScene
         nav.AddScreen(new FocusScope("garage", ui.goCarGUI, garage.ToArray())
         {
             onBack = ui.Back,
+            live = settled,
             reachable = c => !c.node.name.StartsWith("btnUnlock", StringComparison.Ordinal) || c.node.name == "btnUnlock" + MenuUI.selectedCar,
         });
 
-        nav.AddScreen(new FocusScope("main", ui.goMenuGUI, new[] { B("btnPlay"), B("btnSettings"), B("btnFreeCash") }.Concat(All(BottomRow)).ToArray()) { onBack = ui.Back });
+        nav.AddScreen(new FocusScope("main", ui.goMenuGUI, new[] { B("btnPlay"), B("btnSettings"), B("btnFreeCash") }.Concat(All(BottomRow)).ToArray()) { onBack = ui.Back, live = settled });
 
         void Popup(SceneNode root, string back, params string[] names) =>
             nav.AddPopup(new FocusScope(root.name, root, All(names)) { back = B(back) });
