@@ -3,7 +3,7 @@ namespace Haulway.Game;
 /// <summary>
 /// Chase camera: behind and above the target, heading blended the short way, fixed 20° pitch. The heading is
 /// the truck's nose on the ground plane, so a tumbling truck never rolls the horizon; the camera stays above the
-/// ground, and the camera key cycles the views.
+/// ground and rises to see over a crest, and the camera key cycles the views.
 /// </summary>
 public partial class SmoothFollow : Component
 {
@@ -56,6 +56,7 @@ public partial class SmoothFollow : Component
 
         var p = t.position - Vec3.Transform(Vec3.UnitZ, Mathx.Euler(0f, yaw, 0f)) * dist;
         p.Y = h;
+        p.Y = OverCrest(p, t, dt);
         p.Y = AboveGround(p, t);
         transform.position = p;
         transform.localRotation = Mathx.Euler(pitch, yaw, 0f);

@@ -103,4 +103,21 @@ public class SmoothFollowTests : IDisposable
         Assert.Equal(CameraView.Bumper, SmoothFollow.Next(CameraView.High));
         Assert.Equal(CameraView.Chase, SmoothFollow.Next(CameraView.Bumper));
     }
+
+    [Theory]
+    [InlineData("terrain", true)] // a crest of the ground: rise over it
+    [InlineData("scenery", false)] // anything else in the way thins out instead
+    public void Rises_over_a_crest_of_the_ground_between_it_and_the_truck(string parent, bool rises)
+    {
+        // A ridge 4.5 m high half way between the truck (heading +Z) and the chase camera 10.8 m behind.
+        var holder = new SceneNode(parent);
+        var ridge = new SceneNode("ridge");
+        ridge.SetParent(holder, false);
+        ridge.position = new Vec3(0, 2.25f, -5f);
+        ridge.AddComponent<BoxCollider>(c => c.size = new Vec3(40f, 4.5f, 1f));
+        _cam.Follow(1f);
+        float y = _cam.node.position.Y;
+        Assert.Equal(rises, y > 8.6f);
+        if (!rises) Assert.Equal(5f, y, 3);
+    }
 }
