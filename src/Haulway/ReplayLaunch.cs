@@ -21,9 +21,11 @@ public static class ReplayLaunch
         return r;
     }
 
-    /// <summary>Holds what was held when the recorded run began, without a press this frame.</summary>
+    /// <summary>Drives with the recorded run's key bindings, and holds what was held when it began, without a
+    /// press this frame.</summary>
     public static void PreRoll(ReplayFile r)
     {
+        foreach (var (a, slot, k) in r.keys) Input.bindings.ForceSlot(a, slot, k);
         var s = Input.State;
         foreach (var k in r.held) s.SetKey(k, true);
         s.SetHorizontalOverride(r.axis);

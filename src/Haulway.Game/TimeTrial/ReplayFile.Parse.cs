@@ -66,6 +66,16 @@ public sealed partial class ReplayFile
         if (!ReplayOutcome.TryRead(r.outcomeLine, out _)) throw new InputScriptException(file, n, "the outcome line is not a result line");
         foreach (var k in Field("held").Split(' ', StringSplitOptions.RemoveEmptyEntries))
             r.held.Add(InputScript.TryParseKey(k, out var key) ? key : throw new InputScriptException(file, n, $"unknown key \"{Clip(k)}\""));
+        foreach (var b in Field("keys").Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var f = b.Split(':');
+            if (f.Length != 3 || !Enum.TryParse<GameAction>(f[0], out var action) || !InputBindings.IsRebindable(action)
+                || !int.TryParse(f[1], NumberStyles.None, Inv, out int slot) || slot >= InputBindings.Slots
+                || !(f[2] == "None" || InputScript.TryParseKey(f[2], out _)))
+                throw new InputScriptException(file, n, $"expected \"<action>:<slot>:<key>\" for a key binding, found \"{Clip(b)}\"");
+            InputScript.TryParseKey(f[2], out var key);
+            r.keys.Add((action, slot, f[2] == "None" ? Key.None : key));
+        }
         string axis = Field("axis");
         if (axis != "none")
             r.axis = float.TryParse(axis, NumberStyles.Float, Inv, out float a) && a >= -1f && a <= 1f ? a : throw new InputScriptException(file, n, $"axis \"{Clip(axis)}\" is not a number in -1..1");

@@ -42,6 +42,8 @@ public sealed partial class ReplayFile
     /// <summary>Level timer at the end, milliseconds.</summary>
     public long ms;
     public List<Key> held = new();
+    /// <summary>The key bindings the run was driven with: the tape holds keys, the game reads actions.</summary>
+    public List<(GameAction action, int slot, Key key)> keys = new();
     public float? axis;
     public List<float> frames = new();
     public List<string> tape = new();
@@ -62,6 +64,9 @@ public sealed partial class ReplayFile
         sb.Append("outcome ").Append(outcomeLine).Append('\n');
         sb.Append("held");
         foreach (var k in held) sb.Append(' ').Append(k);
+        sb.Append('\n');
+        sb.Append("keys");
+        foreach (var (act, slot, k) in keys) sb.Append(' ').Append(act).Append(':').Append(slot).Append(':').Append(k);
         sb.Append('\n');
         sb.Append("axis ").Append(axis is float a ? a.ToString("R", Inv) : "none").Append('\n');
         // Frame lengths, run-length coded: a headless run is one line, a window run one line per frame.

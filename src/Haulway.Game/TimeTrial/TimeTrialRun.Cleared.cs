@@ -33,6 +33,7 @@ public sealed partial class TimeTrialRun
         ms = ms,
         outcomeLine = RunOutcome.JsonLine(RunOutcome.outcome),
         held = new List<Key>(tape!.HeldAtStart),
+        keys = Input.bindings.All().ToList(),
         axis = tape.AxisAtStart,
         frames = tape.Frames.ToList(),
         tape = tape.Lines(),

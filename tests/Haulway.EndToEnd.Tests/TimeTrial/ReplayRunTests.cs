@@ -79,6 +79,7 @@ public sealed class ReplayRunTests : IClassFixture<ReplayRunTests.ClearedRun>
     [InlineData("format", "replay format")]
     [InlineData("level", "level 25 is out of range")]
     [InlineData("truck", "truck 0 is out of range")]
+    [InlineData("keys", "for a key binding")]
     [InlineData("tape", "unknown event \"honk\"")]
     public void A_bad_replay_is_refused_naming_the_file_and_line(string fault, string message)
     {
@@ -92,6 +93,7 @@ public sealed class ReplayRunTests : IClassFixture<ReplayRunTests.ClearedRun>
             case "format": badLine = 1; lines[0] = "haulway-replay 99"; break;
             case "level": badLine = Line("level ") + 1; lines[badLine - 1] = "level 25"; break;
             case "truck": badLine = Line("truck ") + 1; lines[badLine - 1] = "truck 0"; break;
+            case "keys": badLine = Line("keys") + 1; lines[badLine - 1] = "keys Accelerate:0:UpArrow Jump:0:Space"; break;
             default: badLine = Line("tape ") + 3; lines[badLine - 1] = "1.5 honk loudly"; break;
         }
         string file = Path.Combine(_run.Home, fault + ".replay");
