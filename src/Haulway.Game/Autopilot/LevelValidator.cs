@@ -61,35 +61,57 @@ public static class LevelValidator
     /// <summary>The --validate entry: prints a line per run and a summary; non-zero when truck 1 misses a level.</summary>
     public static int Validate(LaunchOptions o, TextWriter output)
     {
-        var levels = o.Level is int l ? new[] { l - 1 } : Enumerable.Range(0, CommonFunctions.totalLevels).ToArray();
-        var trucks = o.Truck is int t ? new[] { t - 1 } : Enumerable.Range(0, CommonFunctions.totalPlayerTrucks).ToArray();
-        foreach (int lv in levels)
-            if (lv < 0 || lv >= CommonFunctions.totalLevels) { output.WriteLine($"No level {lv + 1}: levels are 1 to {CommonFunctions.totalLevels}."); return 2; }
-        foreach (int tr in trucks)
-            if (tr < 0 || tr >= CommonFunctions.totalPlayerTrucks) { output.WriteLine($"No truck {tr + 1}: trucks are 1 to {CommonFunctions.totalPlayerTrucks}."); return 2; }
-
+        if (Plan(o, output) is not { } plan) return 2;
         bool quiet = Log.InfoToStandardError;
         Log.InfoToStandardError = true;
         var results = new List<Result>();
-        output.WriteLine("level truck outcome  time target score  load  frames");
+        var wall = System.Diagnostics.Stopwatch.StartNew();
+        output.WriteLine(Header);
         try
         {
-            foreach (int lv in levels)
-                foreach (int tr in trucks)
-                {
-                    var r = Run(lv, tr, o.Seed ?? 1);
-                    results.Add(r);
-                    output.WriteLine($"{r.Level,5} {r.Truck,5} {r.Outcome,-8} {r.Seconds,4} {r.Target,6} {r.Percent,4}% {r.LoadSeconds,5:0.0}s {r.WallSeconds,6:0.0}s{(r.Outcome == "cleared" ? "" : $"  stopped {r.Reached:P0} along the line, {r.Where}")}");
-                    output.Flush();
-                }
+            foreach (var (lv, tr) in plan)
+            {
+                var r = Run(lv, tr, o.Seed ?? 1);
+                results.Add(r);
+                output.WriteLine(Row(r));
+                output.Flush();
+            }
         }
         finally { Log.InfoToStandardError = quiet; }
+        return Summary(results, wall.Elapsed.TotalSeconds, "in this process", output);
+    }
 
+    /// <summary>The runs --validate makes (0-based level and truck, table order), or null after saying which choice is out of range.</summary>
+    public static List<(int Level, int Truck)>? Plan(LaunchOptions o, TextWriter output)
+    {
+        var levels = o.Level is int l ? new[] { l - 1 } : Enumerable.Range(0, CommonFunctions.totalLevels).ToArray();
+        var trucks = o.Truck is int t ? new[] { t - 1 } : Enumerable.Range(0, CommonFunctions.totalPlayerTrucks).ToArray();
+        foreach (int lv in levels)
+            if (lv < 0 || lv >= CommonFunctions.totalLevels) { output.WriteLine($"No level {lv + 1}: levels are 1 to {CommonFunctions.totalLevels}."); return null; }
+        foreach (int tr in trucks)
+            if (tr < 0 || tr >= CommonFunctions.totalPlayerTrucks) { output.WriteLine($"No truck {tr + 1}: trucks are 1 to {CommonFunctions.totalPlayerTrucks}."); return null; }
+        var plan = new List<(int, int)>();
+        foreach (int lv in levels)
+            foreach (int tr in trucks) plan.Add((lv, tr));
+        return plan;
+    }
+
+    public const string Header = "level truck outcome  time target score  load  frames";
+
+    /// <summary>A run's line of the table.</summary>
+    public static string Row(Result r) =>
+        $"{r.Level,5} {r.Truck,5} {r.Outcome,-8} {r.Seconds,4} {r.Target,6} {r.Percent,4}% {r.LoadSeconds,5:0.0}s {r.WallSeconds,6:0.0}s"
+        + (r.Outcome == "cleared" ? "" : $"  stopped {r.Reached:P0} along the line, {r.Where}");
+
+    /// <summary>Prints the summary (with the wall time the whole table took and where it ran); the exit code.</summary>
+    public static int Summary(IReadOnlyList<Result> results, double wallSeconds, string where, TextWriter output)
+    {
         var missed = results.Where(r => r.Truck == 1 && !r.InTime).ToList();
         double frameMs = results.Sum(r => r.WallSeconds) * 1000.0 / Math.Max(1, results.Sum(r => r.Frames));
         output.WriteLine($"summary: {results.Count(r => r.InTime)}/{results.Count} runs cleared in time, "
             + $"{results.Count(r => r.Outcome == "cleared")} cleared, {results.Count(r => r.Outcome == "failed")} failed, "
-            + $"{results.Count(r => r.Outcome == "timeout")} timed out; {frameMs:0.000} ms per headless frame");
+            + $"{results.Count(r => r.Outcome == "timeout")} timed out; {frameMs:0.000} ms per headless frame; "
+            + $"the table took {wallSeconds:0.0} s {where}");
         if (missed.Count == 0) return 0;
         output.WriteLine("truck 1 misses its target on level(s) " + string.Join(", ", missed.Select(r => r.Level)));
         return 1;
