@@ -47,7 +47,7 @@ public static class GameRunner
             SceneManager.Register("empty", _ => new SceneNode("Main Camera").AddComponent<CameraRef>());
         // The renderer's own test scene (--scene demo); registered after the game's so it never starts by default.
         DemoScene.Register();
-        if (Program.RunValidation(o) is int validation) return validation;
+        if (o.Validate) return ParallelValidation.Run(o, Console.Out);
         string start = GameBoot.StartScene(o);
         if (!SceneManager.IsRegistered(start))
             return Usage($"Unknown scene \"{start}\"; the scenes are: {string.Join(", ", SceneManager.registeredScenes)}.");
