@@ -30,6 +30,17 @@ public sealed partial class ServiceOverlay
         return true;
     }
 
+    /// <summary>Left, Right or Tab switch the scores panel's tabs from the keyboard or a pad; true when one did.</summary>
+    private bool TabKeys()
+    {
+        if (_board == null || _adPanel != AdPanel.None) return false;
+        bool left = MenuActions.Take(MenuAction.Left) | MenuActions.Take(MenuAction.Previous);
+        bool right = MenuActions.Take(MenuAction.Right) | MenuActions.Take(MenuAction.Next);
+        if (left == right) return false;
+        ShowBestTimes(right);
+        return true;
+    }
+
     /// <summary>Switches the open panel to the best times or back to the high scores.</summary>
     public void ShowBestTimes(bool on)
     {

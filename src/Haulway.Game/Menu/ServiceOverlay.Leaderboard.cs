@@ -43,7 +43,7 @@ public sealed partial class ServiceOverlay
         Services.gameServices?.LeaderboardViewClosed("");
     }
 
-    private const string CloseHint = "Click a tab to switch, anywhere else or press Enter to close";
+    private const string CloseHint = "Left/Right or click a tab to switch; click elsewhere or press Enter to close";
 
     private void DrawLeaderboard()
     {

@@ -33,6 +33,15 @@ public sealed class BestTimesMenuTests : IDisposable
         Assert.Equal(("", "1:35.00"), (Best(0), Best(1)));
     }
 
+    private static void Tap(MenuStage m, Key k)
+    {
+        Input.State.SetKey(k, true);
+        m.Frames(2);
+        Input.State.SetKey(k, false);
+        m.Frames(2);
+        Assert.Equal("leaderboard_high_scores", m.Scene.FindObjectOfType<ServiceOverlay>()!.leaderboardShown);
+    }
+
     [Fact]
     public void The_scores_panel_switches_to_best_times_on_its_tab_and_closes_elsewhere()
     {
@@ -50,6 +59,12 @@ public sealed class BestTimesMenuTests : IDisposable
         m.Frames(1);
         Assert.True(overlay.bestTimesShown);
         Assert.Equal(new[] { new[] { "1", "1", "1:21.37", "1" }, new[] { "2", "2", "1:35.00", "2" } }, overlay.bestTimeRows);
+
+        // The arrow keys switch too, and the panel stays open.
+        Tap(m, Key.LeftArrow);
+        Assert.False(overlay.bestTimesShown);
+        Tap(m, Key.RightArrow);
+        Assert.True(overlay.bestTimesShown);
 
         m.ClickAt(new Vec2(W * 0.5f, H * 0.5f));
         m.Frames(1);
