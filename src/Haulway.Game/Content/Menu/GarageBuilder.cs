@@ -132,7 +132,7 @@ public static class GarageBuilder
         foreach (var (x, z) in new[] { (-d.WheelX, d.WheelZ), (d.WheelX, d.WheelZ), (-d.WheelX, -d.WheelZ), (d.WheelX, -d.WheelZ) })
         {
             var w = new SceneNode("wheel", scene, truck);
-            w.localPosition = new Vec3(x, -d.SuspensionRange * 0.5f, z);
+            w.localPosition = new Vec3(x, -d.Wheels.SuspensionRange * 0.5f, z);
             w.AddComponent<MeshRenderer>(r => { r.mesh = TruckMeshes.Wheel(d, x < 0); r.sharedMaterial = SharedMaterials.Lit; });
         }
         var cargo = new SceneNode("cargo", scene, truck);

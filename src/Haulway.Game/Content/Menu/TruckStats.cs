@@ -21,6 +21,6 @@ public readonly record struct TruckStats(float speed, float grip, float load)
         return new TruckStats(Speed(t) / maxSpeed, Grip(t) / maxGrip, t.CargoMass / maxLoad);
     }
 
-    private static float Speed(TruckDefinition d) => d.MaxMotorSpeed * d.WheelRadius;
-    private static float Grip(TruckDefinition d) => d.SidewaysFriction / (d.Mass + d.CargoMass);
+    private static float Speed(TruckDefinition d) => d.Motor.MaxMotorSpeed * d.Wheels.WheelRadius;
+    private static float Grip(TruckDefinition d) => d.Wheels.SidewaysFriction / (d.Mass + d.CargoMass);
 }

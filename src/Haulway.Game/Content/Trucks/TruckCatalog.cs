@@ -15,8 +15,8 @@ public static class TruckCatalog
     {
         Name = "pickup", BodyColor = Rgba.FromHex(0xD23A2E), Cargo = CargoKind.Crates,
         Mass = 6f, CargoMass = 1.8f, CenterOfMass = new(0, -0.25f, 0),
-        WheelX = 0.85f, WheelZ = 1.5f, WheelRadius = 0.45f, SuspensionRange = 0.18f,
-        SuspensionForce = 133.9f, SuspensionDamp = 14.3f,
+        WheelX = 0.85f, WheelZ = 1.5f,
+        Wheels = new() { WheelRadius = 0.45f, SuspensionRange = 0.18f, SuspensionForce = 133.9f, SuspensionDamp = 14.3f },
         ChassisSize = new(1.9f, 0.35f, 5.66f), ChassisCenter = new(0, 0.275f, 1.55f),
         CabSize = new(1.9f, 1.2f, 1.5f), CabCenter = new(0, 1.05f, 2.63f),
         BedFloorY = 0.55f, BedZMin = -1.2f, BedZMax = 0.8f, SideWallHeight = 0.25f, HeadboardHeight = 0.30f,
@@ -27,8 +27,8 @@ public static class TruckCatalog
     {
         Name = "van", BodyColor = Rgba.FromHex(0x2F6FD0), Cargo = CargoKind.Barrels,
         Mass = 8f, CargoMass = 2.4f, CenterOfMass = new(0, -0.3f, 0),
-        WheelX = 0.9f, WheelZ = 1.5f, WheelRadius = 0.5f, SuspensionRange = 0.15f,
-        SuspensionForce = 221.1f, SuspensionDamp = 23.8f,
+        WheelX = 0.9f, WheelZ = 1.5f,
+        Wheels = new() { WheelRadius = 0.5f, SuspensionRange = 0.15f, SuspensionForce = 221.1f, SuspensionDamp = 23.8f },
         ChassisSize = new(2.0f, 0.35f, 5.56f), ChassisCenter = new(0, 0.275f, 1.3f),
         CabSize = new(2.0f, 1.3f, 1.6f), CabCenter = new(0, 1.1f, 2.68f),
         BedFloorY = 0.55f, BedZMin = -1.4f, BedZMax = 0.8f, SideWallHeight = 0.25f, HeadboardHeight = 0.25f,
@@ -39,8 +39,9 @@ public static class TruckCatalog
     {
         Name = "flatbed", BodyColor = Rgba.FromHex(0xE8862A), Cargo = CargoKind.Logs,
         Mass = 10f, CargoMass = 3.0f, CenterOfMass = new(0, -0.3f, 0),
-        WheelX = 0.95f, WheelZ = 1.9f, WheelRadius = 0.55f, SuspensionRange = 0.15f,
-        SuspensionForce = 297.6f, SuspensionDamp = 29.7f, MaxMotorSpeed = 36f,
+        WheelX = 0.95f, WheelZ = 1.9f,
+        Wheels = new() { WheelRadius = 0.55f, SuspensionRange = 0.15f, SuspensionForce = 297.6f, SuspensionDamp = 29.7f },
+        Motor = new() { MaxMotorSpeed = 36f },
         ChassisSize = new(2.2f, 0.4f, 7.06f), ChassisCenter = new(0, 0.3f, 0.85f),
         CabSize = new(2.2f, 1.5f, 1.7f), CabCenter = new(0, 1.25f, 2.73f),
         BedFloorY = 0.6f, BedZMin = -2.6f, BedZMax = 0.8f, SideWallHeight = 0.2f, HeadboardHeight = 0.2f,
@@ -51,10 +52,13 @@ public static class TruckCatalog
     {
         Name = "dump", BodyColor = Rgba.FromHex(0xF2C419), Cargo = CargoKind.WaterTank,
         Mass = 16f, CargoMass = 5.6f, CenterOfMass = new(0, -0.3f, 0),
-        WheelX = 1.0f, WheelZ = 1.8f, WheelRadius = 0.7f, SuspensionRange = 0.2f,
-        SuspensionForce = 476.8f, SuspensionDamp = 48.1f,
-        SidewaysFriction = 90f, SidewaysSlipFriction = 34.5f, SidewaysSlipForce = 22.5f,
-        MaxTorque = 60f, MinTorque = 45f, MaxMotorSpeed = 28f, MotorDrag = 1.5f,
+        WheelX = 1.0f, WheelZ = 1.8f,
+        Wheels = new()
+        {
+            WheelRadius = 0.7f, SuspensionRange = 0.2f, SuspensionForce = 476.8f, SuspensionDamp = 48.1f,
+            SidewaysFriction = 90f, SidewaysSlipFriction = 34.5f, SidewaysSlipForce = 22.5f,
+        },
+        Motor = new() { MaxTorque = 60f, MinTorque = 45f, MaxMotorSpeed = 28f, MotorDrag = 1.5f },
         ChassisSize = new(2.3f, 0.5f, 6.56f), ChassisCenter = new(0, 0.35f, 1.0f),
         CabSize = new(2.3f, 1.6f, 1.8f), CabCenter = new(0, 1.4f, 2.78f),
         BedFloorY = 0.7f, BedZMin = -2.2f, BedZMax = 0.8f, SideWallHeight = 0.3f, HeadboardHeight = 0.35f,
@@ -65,10 +69,13 @@ public static class TruckCatalog
     {
         Name = "hauler", BodyColor = Rgba.FromHex(0x2E9E4F), TrimColor = new(0.96f, 0.96f, 0.94f), Cargo = CargoKind.Container,
         Mass = 20f, CargoMass = 6.0f, CenterOfMass = new(0, -0.3f, 0),
-        WheelX = 1.0f, WheelZ = 2.5f, WheelRadius = 0.6f, SuspensionRange = 0.15f,
-        SuspensionForce = 637.6f, SuspensionDamp = 66.9f,
-        SidewaysFriction = 96f, SidewaysSlipFriction = 36.8f, SidewaysSlipForce = 24f,
-        MaxTorque = 70f, MinTorque = 50f, MaxMotorSpeed = 30f, MotorDrag = 1.5f, MaxSteeringAngle = 40f, HighSpeed = 22f,
+        WheelX = 1.0f, WheelZ = 2.5f,
+        Wheels = new()
+        {
+            WheelRadius = 0.6f, SuspensionRange = 0.15f, SuspensionForce = 637.6f, SuspensionDamp = 66.9f,
+            SidewaysFriction = 96f, SidewaysSlipFriction = 36.8f, SidewaysSlipForce = 24f,
+        },
+        Motor = new() { MaxTorque = 70f, MinTorque = 50f, MaxMotorSpeed = 30f, MotorDrag = 1.5f, MaxSteeringAngle = 40f, HighSpeed = 22f },
         ChassisSize = new(2.3f, 0.5f, 8.26f), ChassisCenter = new(0, 0.35f, 0.25f),
         CabSize = new(2.3f, 1.7f, 1.9f), CabCenter = new(0, 1.45f, 2.83f),
         BedFloorY = 0.7f, BedZMin = -3.8f, BedZMax = 0.8f, SideWallHeight = 0.2f, HeadboardHeight = 0.2f,

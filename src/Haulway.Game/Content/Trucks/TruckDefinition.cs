@@ -17,21 +17,8 @@ public sealed record TruckDefinition
 
     public required float WheelX { get; init; }
     public required float WheelZ { get; init; }
-    public required float WheelRadius { get; init; }
-    public required float SuspensionRange { get; init; }
-    public required float SuspensionForce { get; init; }
-    public required float SuspensionDamp { get; init; }
-    public float ForwardFriction { get; init; } = 40f;
-    public float SidewaysFriction { get; init; } = 60f;
-    public float SidewaysSlipFriction { get; init; } = 23f;
-    public float SidewaysSlipForce { get; init; } = 15f;
-
-    public float MaxMotorSpeed { get; init; } = 40f;
-    public float MaxTorque { get; init; } = 45f;
-    public float MinTorque { get; init; } = 35f;
-    public float MotorDrag { get; init; } = 1f;
-    public float MaxSteeringAngle { get; init; } = 50f;
-    public float HighSpeed { get; init; } = 19f;
+    public required WheelTuning Wheels { get; init; }
+    public MotorTuning Motor { get; init; } = new();
 
     public required Vec3 ChassisSize { get; init; }
     public required Vec3 ChassisCenter { get; init; }

@@ -13,12 +13,7 @@ public static partial class TruckFactory
         root.rotation = Mathx.Euler(0, yaw, 0);
 
         root.AddComponent<RigidBody>(b => { b.mass = d.Mass; b.continuousCollision = true; b.angularDrag = 0.05f; });
-        var car = root.AddComponent<Car>(c =>
-        {
-            c.centerOfMass = d.CenterOfMass;
-            c.maxMotorSpeed = d.MaxMotorSpeed; c.maxTorque = d.MaxTorque; c.minTorque = d.MinTorque;
-            c.motorDrag = d.MotorDrag; c.maxSteeringAngle = d.MaxSteeringAngle; c.highSpeed = d.HighSpeed;
-        });
+        var car = root.AddComponent<Car>(c => { c.centerOfMass = d.CenterOfMass; d.Motor.ApplyTo(c); });
         car.wheelFL = BuildWheel(scene, root, d, "WheelFL", new Vec3(-d.WheelX, 0, d.WheelZ));
         car.wheelFR = BuildWheel(scene, root, d, "WheelFR", new Vec3(d.WheelX, 0, d.WheelZ));
         car.wheelBL = BuildWheel(scene, root, d, "WheelBL", new Vec3(-d.WheelX, 0, -d.WheelZ));
@@ -33,22 +28,16 @@ public static partial class TruckFactory
     }
 
     /// <summary>Height of the wheel nodes over flat ground with the springs at half travel.</summary>
-    public static float RestHeight(TruckDefinition d) => d.WheelRadius + 0.5f * d.SuspensionRange;
+    public static float RestHeight(TruckDefinition d) => d.Wheels.WheelRadius + 0.5f * d.Wheels.SuspensionRange;
 
     private static SceneNode BuildWheel(Scene scene, SceneNode root, TruckDefinition d, string name, Vec3 local)
     {
         var n = new SceneNode(name, scene, root);
         n.localPosition = local;
         n.localRotation = Quat.Identity;
-        n.AddComponent<Wheel>(w =>
-        {
-            w.wheelRadius = d.WheelRadius; w.suspensionRange = d.SuspensionRange;
-            w.suspensionForce = d.SuspensionForce; w.suspensionDamp = d.SuspensionDamp;
-            w.forwardFriction = d.ForwardFriction;
-            w.sidewaysFriction = d.SidewaysFriction; w.sidewaysSlipFriction = d.SidewaysSlipFriction; w.sidewaysSlipForce = d.SidewaysSlipForce;
-        });
+        n.AddComponent<Wheel>(d.Wheels.ApplyTo);
         var g = new SceneNode("Graphic", scene, n);
-        g.localPosition = new Vec3(0, -d.SuspensionRange * 0.5f, 0);
+        g.localPosition = new Vec3(0, -d.Wheels.SuspensionRange * 0.5f, 0);
         g.AddComponent<MeshRenderer>(r => { r.mesh = TruckMeshes.Wheel(d, local.X < 0); r.sharedMaterial = SharedMaterials.Lit; });
         return n;
     }

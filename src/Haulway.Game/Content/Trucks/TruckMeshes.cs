@@ -60,8 +60,8 @@ public static class TruckMeshes
             foreach (float sx in new[] { -1f, 1f })
             {
                 float x = sx * (d.WheelX + 0.02f);
-                b.Box(new Vec3(x, d.WheelRadius * 0.55f + 0.1f, sz), new Vec3(0.5f, 0.1f, d.WheelRadius * 2.3f), col);
-                b.Box(new Vec3(x, d.WheelRadius * 0.2f, sz - d.WheelRadius * 1.15f), new Vec3(0.42f, d.WheelRadius * 0.7f, 0.04f), Dark);
+                b.Box(new Vec3(x, d.Wheels.WheelRadius * 0.55f + 0.1f, sz), new Vec3(0.5f, 0.1f, d.Wheels.WheelRadius * 2.3f), col);
+                b.Box(new Vec3(x, d.Wheels.WheelRadius * 0.2f, sz - d.Wheels.WheelRadius * 1.15f), new Vec3(0.42f, d.Wheels.WheelRadius * 0.7f, 0.04f), Dark);
             }
         return b.Build(d.Name + "-body");
     }
@@ -70,7 +70,7 @@ public static class TruckMeshes
     public static MeshRef Wheel(TruckDefinition d, bool leftSide)
     {
         var b = new MeshBuilder();
-        float r = d.WheelRadius, wd = r * 0.75f;
+        float r = d.Wheels.WheelRadius, wd = r * 0.75f;
         float outer = leftSide ? -1f : 1f;
         b.CylinderX(Vec3.Zero, r, wd, 14, Tyre, Tyre);
         // Tread blocks.

@@ -1,0 +1,18 @@
+namespace Haulway.Game.Content;
+
+/// <summary>Motor and steering of one truck's controller.</summary>
+public sealed record MotorTuning
+{
+    public float MaxMotorSpeed { get; init; } = 40f;
+    public float MaxTorque { get; init; } = 45f;
+    public float MinTorque { get; init; } = 35f;
+    public float MotorDrag { get; init; } = 1f;
+    public float MaxSteeringAngle { get; init; } = 50f;
+    public float HighSpeed { get; init; } = 19f;
+
+    public void ApplyTo(Car c)
+    {
+        c.maxMotorSpeed = MaxMotorSpeed; c.maxTorque = MaxTorque; c.minTorque = MinTorque;
+        c.motorDrag = MotorDrag; c.maxSteeringAngle = MaxSteeringAngle; c.highSpeed = HighSpeed;
+    }
+}
