@@ -36,11 +36,11 @@ public static class GameBoot
             MenuUI.selectedLevel = Math.Clamp((o.Level ?? 1) - 1, 0, CommonFunctions.totalLevels - 1);
             MenuUI.selectedCar = Math.Clamp((o.Truck ?? 1) - 1, 0, CommonFunctions.totalPlayerTrucks - 1);
             string status = CommonFunctions.getGameDictionaryData(
-                "level" + MenuUI.selectedLevel + "player" + MenuUI.selectedCar + "status");
+                StoreKeys.LevelStatus(MenuUI.selectedLevel, MenuUI.selectedCar));
             if (status == "0")
                 Log.Info($"Level {MenuUI.selectedLevel + 1} is still locked for truck {MenuUI.selectedCar + 1}; starting it anyway.");
         }
-        if (o.Control is int c) PrefsStore.SetInt("GameControl", Math.Clamp(c, 0, 5));
+        if (o.Control is int c) PrefsStore.SetInt(StoreKeys.GameControl, Math.Clamp(c, 0, 5));
     }
 
     /// <summary>The autopilot input source when asked for, else null.</summary>

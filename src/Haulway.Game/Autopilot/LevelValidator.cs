@@ -141,7 +141,7 @@ public static class LevelValidator
     }
 
     private static int ScoreFull(int level) =>
-        int.TryParse(CommonFunctions.getGameDictionaryData("level" + level + "score"), out int s) ? s : 0;
+        int.TryParse(CommonFunctions.getGameDictionaryData(StoreKeys.LevelScore(level)), out int s) ? s : 0;
 
     // A level run starts from a clean process state: no stored progress, unpaused, nothing held.
     private static void Reset(int seed)

@@ -31,7 +31,7 @@ public sealed class LevelGoal
 
     /// <summary>The goal of level <paramref name="level"/> (0-based) from the game tables.</summary>
     public static LevelGoal ForLevel(int level) =>
-        new(Table("level" + level + "time"), Table("level" + level + "score"));
+        new(Table(StoreKeys.LevelTime(level)), Table(StoreKeys.LevelScore(level)));
 
     /// <summary>The line under the timer after <paramref name="seconds"/> whole seconds of the run.</summary>
     public string TimeLeftText(int seconds) =>

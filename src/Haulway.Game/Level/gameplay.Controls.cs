@@ -91,7 +91,7 @@ public partial class gameplay
     public void ActiveControl(int cntID)
     {
         SetControlLook(CommonFunctions.ControlScheme, matControlNormal);
-        PrefsStore.SetInt("GameControl", cntID);
+        PrefsStore.SetInt(StoreKeys.GameControl, cntID);
         SetControlLook(cntID, matControlSel);
     }
 

@@ -25,8 +25,8 @@ public partial class gameplay
         stopWatch.Stop();
         auCar?.Stop();
         int L = MenuUI.selectedLevel, C = MenuUI.selectedCar;
-        int target = ParseTable("level" + L + "time");
-        int baseScore = ParseTable("level" + L + "score");
+        int target = ParseTable(StoreKeys.LevelTime(L));
+        int baseScore = ParseTable(StoreKeys.LevelScore(L));
         int t = (int)tsTotalTime.TotalSeconds;
         int score = Score(t, target, baseScore);
         reportScore = CommonFunctions.AddToTotalScore(score);
@@ -34,8 +34,8 @@ public partial class gameplay
         allBtns?.SetActive(false);
         if (L < CommonFunctions.totalLevels - 1)
         {
-            CommonFunctions.RaiseLevelStatus("level" + L + "player" + C + "status", "2");
-            CommonFunctions.RaiseLevelStatus("level" + (L + 1) + "player" + C + "status", "1");
+            CommonFunctions.RaiseLevelStatus(StoreKeys.LevelStatus(L, C), "2");
+            CommonFunctions.RaiseLevelStatus(StoreKeys.LevelStatus(L + 1, C), "1");
         }
         openPopup(popupLevelCleared);
         var s = node.scene;
@@ -115,7 +115,7 @@ public partial class gameplay
         RunOutcome.time = dispTime != null ? dispTime.text : FormatTime(tsTotalTime);
         RunOutcome.seconds = (int)tsTotalTime.TotalSeconds;
         RunOutcome.score = score;
-        RunOutcome.totalscore = PrefsStore.GetInt("totalscore");
+        RunOutcome.totalscore = PrefsStore.GetInt(StoreKeys.TotalScore);
         RunOutcome.ended = true;
     }
 }

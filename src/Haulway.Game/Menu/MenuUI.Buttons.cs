@@ -156,13 +156,13 @@ public partial class MenuUI
     {
         bool on = !blnSound;
         ApplySound(on);
-        PrefsStore.SetInt("GameSound", on ? 1 : 0);
+        PrefsStore.SetInt(StoreKeys.GameSound, on ? 1 : 0);
     }
 
     public void ActiveControl(int cntID)
     {
         SetMaterial(ControlButton(CommonFunctions.ControlScheme), matControlNormal);
-        PrefsStore.SetInt("GameControl", cntID);
+        PrefsStore.SetInt(StoreKeys.GameControl, cntID);
         SetMaterial(ControlButton(cntID), matControlSel);
     }
 

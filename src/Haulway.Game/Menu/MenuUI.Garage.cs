@@ -16,14 +16,14 @@ public partial class MenuUI
 
     public void setLockedCars()
     {
-        string locked = CommonFunctions.getGameDictionaryData("playertruck" + selectedCar + "locked");
+        string locked = CommonFunctions.getGameDictionaryData(StoreKeys.TruckLocked(selectedCar));
         Log.Trace(selectedCar + " " + locked);
         var shutter = At(goShutter, selectedCar);
         if (locked == "yes")
         {
             Show(shutter?.Find("btnUnlock" + selectedCar), true);
             Show(trBtnPlay, false);
-            SetText(tmPurchasePoints, CommonFunctions.getGameDictionaryData("playertruck" + selectedCar + "unlockedValue"));
+            SetText(tmPurchasePoints, CommonFunctions.getGameDictionaryData(StoreKeys.TruckPrice(selectedCar)));
         }
         else
         {
@@ -31,7 +31,7 @@ public partial class MenuUI
             Show(trBtnPlay, true);
             SetText(tmPurchasePoints, "");
         }
-        SetText(tmTotalPoints, "Total Points: " + PrefsStore.GetInt("totalscore"));
+        SetText(tmTotalPoints, "Total Points: " + PrefsStore.GetInt(StoreKeys.TotalScore));
         ShowTruckCard();
     }
 
@@ -65,7 +65,7 @@ public partial class MenuUI
     {
         Play(auClick);
         int price = Price(selectedCar);
-        if (PrefsStore.GetInt("totalscore") < price)
+        if (PrefsStore.GetInt(StoreKeys.TotalScore) < price)
         {
             openPopup(popupUnlockDone);
             Show(trBtnUnlockDoneFreeCash, AdServices);
@@ -75,17 +75,17 @@ public partial class MenuUI
         {
             openPopup(popupUnlock);
             SetText(tmUnlockMsg, "You are going\n to unlock selected truck \nworth "
-                + CommonFunctions.getGameDictionaryData("playertruck" + selectedCar + "unlockedValue") + " Points");
+                + CommonFunctions.getGameDictionaryData(StoreKeys.TruckPrice(selectedCar)) + " Points");
         }
     }
 
     private void UnlockConfirm()
     {
         Show(trBtnUnlockDoneFreeCash, false);
-        int balance = PrefsStore.GetInt("totalscore") - Price(selectedCar);
-        PrefsStore.SetInt("totalscore", balance);
+        int balance = PrefsStore.GetInt(StoreKeys.TotalScore) - Price(selectedCar);
+        PrefsStore.SetInt(StoreKeys.TotalScore, balance);
         SetText(tmTotalPoints, "Total Points: " + balance);
-        CommonFunctions.changeGameDictionary("playertruck" + selectedCar + "locked", "no");
+        CommonFunctions.changeGameDictionary(StoreKeys.TruckLocked(selectedCar), "no");
         closePopup(popupUnlock);
         openPopup(popupUnlockDone);
         SetText(tmUnlockDoneMsg, "Congratulations!\nSelected Truck Unlocked\nSuccessfully");
@@ -95,7 +95,7 @@ public partial class MenuUI
     /// <summary>The truck's price from the tables; a value that does not parse counts as out of reach.</summary>
     private static int Price(int truck)
     {
-        string s = CommonFunctions.getGameDictionaryData("playertruck" + truck + "unlockedValue");
+        string s = CommonFunctions.getGameDictionaryData(StoreKeys.TruckPrice(truck));
         if (int.TryParse(s, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int v)) return v;
         Log.Error($"Truck {truck} has no readable price ('{s}').");
         return int.MaxValue;

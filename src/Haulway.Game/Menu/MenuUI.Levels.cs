@@ -22,7 +22,7 @@ public partial class MenuUI
         {
             var button = levels[n];
             if (SceneNode.IsMissing(button)) continue;
-            string status = CommonFunctions.getGameDictionaryData(StatusKey(n, selectedCar));
+            string status = CommonFunctions.getGameDictionaryData(StoreKeys.LevelStatus(n, selectedCar));
             switch (status)
             {
                 case "0": MarkLevel(button, locked: true, LockedText, "Unlock\nFree"); break;
@@ -46,8 +46,6 @@ public partial class MenuUI
         if (r != null) r.material!.color = color;
     }
 
-    private static string StatusKey(int level, int truck) => "level" + level + "player" + truck + "status";
-
     private void LevelButtonUp(SceneNode button)
     {
         if (!int.TryParse(button.name, NumberStyles.Integer, CultureInfo.InvariantCulture, out int level))
@@ -56,7 +54,7 @@ public partial class MenuUI
             return;
         }
         selectedLevel = level;
-        if (CommonFunctions.getGameDictionaryData(StatusKey(selectedLevel, selectedCar)) == "0")
+        if (CommonFunctions.getGameDictionaryData(StoreKeys.LevelStatus(selectedLevel, selectedCar)) == "0")
         {
             openPopup(popupLevelUnlock);
             return;
@@ -110,7 +108,7 @@ public partial class MenuUI
     public void UnlockLevel()
     {
         if (selectedLevel >= CommonFunctions.totalLevels - 1) return;
-        CommonFunctions.RaiseLevelStatus(StatusKey(selectedLevel, selectedCar), "1");
+        CommonFunctions.RaiseLevelStatus(StoreKeys.LevelStatus(selectedLevel, selectedCar), "1");
         setLevels();
         closePopup(popupLevelUnlock);
     }

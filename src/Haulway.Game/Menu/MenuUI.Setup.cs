@@ -34,20 +34,20 @@ public partial class MenuUI
         selectedCar = 0;
         selectionStatus = SelectionStatus.Menu;
 
-        if (!PrefsStore.HasKey("GameSound")) PrefsStore.SetInt("GameSound", 1);
-        SetText(tmTotalPoints, "Total Points: " + PrefsStore.GetInt("totalscore"));
+        if (!PrefsStore.HasKey(StoreKeys.GameSound)) PrefsStore.SetInt(StoreKeys.GameSound, 1);
+        SetText(tmTotalPoints, "Total Points: " + PrefsStore.GetInt(StoreKeys.TotalScore));
         SetText(tmPurchasePoints, "");
-        ApplySound(PrefsStore.GetInt("GameSound") == 1);
+        ApplySound(PrefsStore.GetInt(StoreKeys.GameSound) == 1);
 
-        if (!PrefsStore.HasKey("level0player0status")) CommonFunctions.savePlayerData();
+        if (!PrefsStore.HasKey(StoreKeys.LevelStatus(0, 0))) CommonFunctions.savePlayerData();
         CommonFunctions.getPlayerData();
-        if (!PrefsStore.HasKey("level12player0status")) CommonFunctions.savePlayerData2();
+        if (!PrefsStore.HasKey(StoreKeys.LevelStatus(12, 0))) CommonFunctions.savePlayerData2();
         CommonFunctions.getPlayerData2();
 
-        if (!PrefsStore.HasKey("GameControl")) PrefsStore.SetInt("GameControl", 0);
+        if (!PrefsStore.HasKey(StoreKeys.GameControl)) PrefsStore.SetInt(StoreKeys.GameControl, 0);
         SetMaterial(ControlButton(CommonFunctions.ControlScheme), matControlSel);
 
-        if (PrefsStore.GetInt("sharedpoint") == 1) trFreeCashFB?.SetActive(false);
+        if (PrefsStore.GetInt(StoreKeys.SharedPoint) == 1) trFreeCashFB?.SetActive(false);
         RememberMainMenuLayout();
         HideDeadDesktopButtons();
         ShowSilhouettes();

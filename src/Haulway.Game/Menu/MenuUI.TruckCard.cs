@@ -13,7 +13,7 @@ public partial class MenuUI
     /// <summary>A locked truck behind its shutter: one flat dark shape.</summary>
     private static MaterialRef Silhouette => s_silhouette ??= new MaterialRef("Lit", "truck-silhouette") { color = new Rgba(0.06f, 0.065f, 0.08f, 1f) };
 
-    private static bool Locked(int truck) => CommonFunctions.getGameDictionaryData("playertruck" + truck + "locked") == "yes";
+    private static bool Locked(int truck) => CommonFunctions.getGameDictionaryData(StoreKeys.TruckLocked(truck)) == "yes";
 
     private void ShowTruckCard()
     {
@@ -25,7 +25,7 @@ public partial class MenuUI
         for (int i = 0; i < trStatBars.Length && i < fills.Length; i++)
             if (!SceneNode.IsMissing(trStatBars[i])) trStatBars[i].localScale = new Vec3(MathF.Max(0.02f, fills[i]) * MenuScene.StatBarLength, 1f, 1f);
         SetText(tmTruckNote, Locked(k)
-            ? "LOCKED · " + CommonFunctions.getGameDictionaryData("playertruck" + k + "unlockedValue") + " points"
+            ? "LOCKED · " + CommonFunctions.getGameDictionaryData(StoreKeys.TruckPrice(k)) + " points"
             : "Levels cleared: " + ClearedLevels(k) + " of " + CommonFunctions.totalLevels);
         ShowSilhouettes();
     }
@@ -34,7 +34,7 @@ public partial class MenuUI
     {
         int n = 0;
         for (int l = 0; l < CommonFunctions.totalLevels; l++)
-            if (CommonFunctions.getGameDictionaryData(StatusKey(l, truck)) == "2") n++;
+            if (CommonFunctions.getGameDictionaryData(StoreKeys.LevelStatus(l, truck)) == "2") n++;
         return n;
     }
 

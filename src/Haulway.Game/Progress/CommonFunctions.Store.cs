@@ -12,12 +12,12 @@ public static partial class CommonFunctions
         for (int n = from; n < to; n++)
             for (int k = 0; k < totalPlayerTrucks; k++)
             {
-                string key = "level" + n + "player" + k + "status";
+                string key = StoreKeys.LevelStatus(n, k);
                 if (!PrefsStore.HasKey(key)) PrefsStore.SetString(key, gameDictionary[key]);
             }
         for (int k = 1; k < totalPlayerTrucks; k++)
         {
-            string key = "playertruck" + k + "locked";
+            string key = StoreKeys.TruckLocked(k);
             if (!PrefsStore.HasKey(key)) PrefsStore.SetString(key, gameDictionary[key]);
         }
     }
@@ -25,8 +25,8 @@ public static partial class CommonFunctions
     private static void LoadHalf(int from, int to)
     {
         for (int n = from; n < to; n++)
-            for (int k = 0; k < totalPlayerTrucks; k++) Reload("level" + n + "player" + k + "status");
-        for (int k = 1; k < totalPlayerTrucks; k++) Reload("playertruck" + k + "locked");
+            for (int k = 0; k < totalPlayerTrucks; k++) Reload(StoreKeys.LevelStatus(n, k));
+        for (int k = 1; k < totalPlayerTrucks; k++) Reload(StoreKeys.TruckLocked(k));
     }
 
     private static void Reload(string key)
@@ -38,12 +38,12 @@ public static partial class CommonFunctions
     /// <summary>The progress start-up the menu runs at each start; a level launched directly runs it too.</summary>
     public static void PrepareProgress()
     {
-        if (!PrefsStore.HasKey("GameSound")) PrefsStore.SetInt("GameSound", 1);
-        if (!PrefsStore.HasKey("level0player0status")) savePlayerData();
+        if (!PrefsStore.HasKey(StoreKeys.GameSound)) PrefsStore.SetInt(StoreKeys.GameSound, 1);
+        if (!PrefsStore.HasKey(StoreKeys.LevelStatus(0, 0))) savePlayerData();
         getPlayerData();
-        if (!PrefsStore.HasKey("level12player0status")) savePlayerData2();
+        if (!PrefsStore.HasKey(StoreKeys.LevelStatus(12, 0))) savePlayerData2();
         getPlayerData2();
-        if (!PrefsStore.HasKey("GameControl")) PrefsStore.SetInt("GameControl", 0);
+        if (!PrefsStore.HasKey(StoreKeys.GameControl)) PrefsStore.SetInt(StoreKeys.GameControl, 0);
     }
 
     private static int s_reportedScheme;
@@ -54,7 +54,7 @@ public static partial class CommonFunctions
     {
         get
         {
-            int c = PrefsStore.GetInt("GameControl");
+            int c = PrefsStore.GetInt(StoreKeys.GameControl);
             if (c is >= 0 and <= 5) return c;
             if (c != s_reportedScheme)
             {
@@ -69,8 +69,8 @@ public static partial class CommonFunctions
     /// ends of the int range instead of wrapping round.</summary>
     public static int AddToTotalScore(int points)
     {
-        int total = (int)Math.Clamp((long)PrefsStore.GetInt("totalscore") + points, int.MinValue, int.MaxValue);
-        PrefsStore.SetInt("totalscore", total);
+        int total = (int)Math.Clamp((long)PrefsStore.GetInt(StoreKeys.TotalScore) + points, int.MinValue, int.MaxValue);
+        PrefsStore.SetInt(StoreKeys.TotalScore, total);
         return total;
     }
 

@@ -30,14 +30,14 @@ public static partial class CommonFunctions
         var d = new Dictionary<string, string>(178);
         for (int k = 0; k < 5; k++)
         {
-            d.Add("playertruck" + k + "locked", truckLocked[k]);
-            d.Add("playertruck" + k + "unlockedValue", truckPrice[k].ToString());
+            d.Add(StoreKeys.TruckLocked(k), truckLocked[k]);
+            d.Add(StoreKeys.TruckPrice(k), truckPrice[k].ToString());
         }
         for (int n = 0; n < 24; n++)
         {
-            d.Add("level" + n + "time", levelTime[n].ToString());
-            d.Add("level" + n + "score", levelScore[n].ToString());
-            for (int k = 0; k < 5; k++) d.Add("level" + n + "player" + k + "status", n == 0 ? "1" : "0");
+            d.Add(StoreKeys.LevelTime(n), levelTime[n].ToString());
+            d.Add(StoreKeys.LevelScore(n), levelScore[n].ToString());
+            for (int k = 0; k < 5; k++) d.Add(StoreKeys.LevelStatus(n, k), n == 0 ? "1" : "0");
         }
         return d;
     }

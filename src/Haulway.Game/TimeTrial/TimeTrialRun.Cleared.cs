@@ -27,7 +27,7 @@ public sealed partial class TimeTrialRun
     {
         level = level,
         truck = truck,
-        control = PrefsStore.GetInt("GameControl"),
+        control = PrefsStore.GetInt(StoreKeys.GameControl),
         handheld = Application.platform == PlatformKind.Phone,
         seed = GameRandom.seed,
         ms = ms,

@@ -199,7 +199,7 @@ public sealed class TrackLayout
 
     /// <summary>The level's target time from the game's level table; 120 s when the table has none.</summary>
     public static int TargetSeconds(int level) =>
-        int.TryParse(CommonFunctions.getGameDictionaryData("level" + level + "time"), out int t) && t > 0 ? t : 120;
+        int.TryParse(CommonFunctions.getGameDictionaryData(StoreKeys.LevelTime(level)), out int t) && t > 0 ? t : 120;
 
     public static TrackLayout For(TrackDefinition def) => new(def, TargetSeconds(def.Level));
 }
