@@ -1,4 +1,6 @@
 using Haulway.Game.Effects;
+using Haulway.Game.Content.Finish;
+using Haulway.Game.Content.Sounds;
 
 namespace Haulway.Game.Content;
 

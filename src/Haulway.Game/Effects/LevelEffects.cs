@@ -1,3 +1,5 @@
+using Haulway.Game.Content.Sounds;
+
 namespace Haulway.Game.Effects;
 
 /// <summary>Builds the level scene's effects node: the screen fade with its opening, the named-sound player, the horn key and the

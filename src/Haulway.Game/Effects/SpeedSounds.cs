@@ -1,3 +1,5 @@
+using Haulway.Game.Content.Sounds;
+
 namespace Haulway.Game.Effects;
 
 /// <summary>

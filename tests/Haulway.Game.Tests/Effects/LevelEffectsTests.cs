@@ -1,4 +1,5 @@
 using Haulway.Platform;
+using Haulway.Game.Content.Sounds;
 using Haulway.Game.Effects;
 
 namespace Haulway.Game.Tests.Effects;

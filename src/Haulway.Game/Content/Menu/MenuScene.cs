@@ -1,4 +1,5 @@
 using Haulway.Game.Effects;
+using Haulway.Game.Content.Sounds;
 using Haulway.Game.Touch;
 
 namespace Haulway.Game.Content;

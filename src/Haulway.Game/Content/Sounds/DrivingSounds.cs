@@ -1,6 +1,6 @@
-using static Haulway.Game.Effects.SoundSynth;
+using static Haulway.Game.Content.Sounds.SoundSynth;
 
-namespace Haulway.Game.Effects;
+namespace Haulway.Game.Content.Sounds;
 
 /// <summary>
 /// The loops that rise with speed: "wind" (air rushing past), "tyres" (the hiss of rubber on asphalt) and

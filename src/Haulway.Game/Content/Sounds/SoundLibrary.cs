@@ -1,6 +1,6 @@
-using static Haulway.Game.Effects.SoundSynth;
+using static Haulway.Game.Content.Sounds.SoundSynth;
 
-namespace Haulway.Game.Effects;
+namespace Haulway.Game.Content.Sounds;
 
 /// <summary>
 /// The game's sounds, generated in code (22050 Hz mono, the same samples on every run) and registered with

@@ -1,4 +1,4 @@
-namespace Haulway.Game.Content;
+namespace Haulway.Game.Content.Finish;
 
 /// <summary>A looping arrow sprite with its blur, floating over the finish so the driver sees where to go.</summary>
 public static class FinishArrowSprite

@@ -1,7 +1,7 @@
 using Haulway.Platform;
-using Haulway.Game.Effects;
+using Haulway.Game.Content.Sounds;
 
-namespace Haulway.Game.Tests.Effects;
+namespace Haulway.Game.Tests.Content.Sounds;
 
 public class SoundLibraryTests
 {

@@ -1,7 +1,8 @@
-using Haulway.Game.Content;
+using Haulway.Game.Content.Finish;
+using Haulway.Game.Tests.Sprite;
 using Haulway.Platform;
 
-namespace Haulway.Game.Tests.Sprite;
+namespace Haulway.Game.Tests.Content.Finish;
 
 public class FinishArrowSpriteTests : IDisposable
 {

@@ -1,4 +1,4 @@
-namespace Haulway.Game.Effects;
+namespace Haulway.Game.Content.Sounds;
 
 /// <summary>Small building blocks of the generated sounds: a seeded noise source, oscillators, filters.</summary>
 internal static class SoundSynth

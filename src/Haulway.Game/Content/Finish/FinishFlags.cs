@@ -1,6 +1,4 @@
-using Haulway.Game.Content;
-
-namespace Haulway.Game;
+namespace Haulway.Game.Content.Finish;
 
 /// <summary>Two pennants on short poles above the finish arch's posts, swaying through the keyframe scheduler.</summary>
 public static class FinishFlags

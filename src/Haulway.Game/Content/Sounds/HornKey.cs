@@ -1,4 +1,6 @@
-namespace Haulway.Game.Effects;
+using Haulway.Game.Effects;
+
+namespace Haulway.Game.Content.Sounds;
 
 /// <summary>Sounds the horn ("horn" through the scene's <see cref="MicroSoundSystem"/>) on the horn action (H, pad X).</summary>
 public sealed class HornKey : Component

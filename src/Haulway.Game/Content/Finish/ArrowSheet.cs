@@ -1,4 +1,4 @@
-namespace Haulway.Game.Content;
+namespace Haulway.Game.Content.Finish;
 
 /// <summary>
 /// Paints an eight-frame sheet of a bobbing, down-pointing arrow (4 × 2 cells of 64 px in a 256 × 128 texture)

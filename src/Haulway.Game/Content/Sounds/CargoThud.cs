@@ -1,4 +1,6 @@
-namespace Haulway.Game.Effects;
+using Haulway.Game.Effects;
+
+namespace Haulway.Game.Content.Sounds;
 
 /// <summary>Plays "thud" through the scene's <see cref="MicroSoundSystem"/> when its body lands hard.</summary>
 public sealed class CargoThud : Component
