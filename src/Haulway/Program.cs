@@ -4,7 +4,8 @@ namespace Haulway;
 
 public static class Program
 {
-    /// <summary>Exit codes: 0 done, 1 crash, 2 bad command line, input script or environment.</summary>
+    /// <summary>Exit codes: 0 done, 1 crash, 2 bad command line, input script or environment (no usable display, a
+    /// requested file that could not be written).</summary>
     public const int ExitOk = 0, ExitCrash = 1, ExitUsage = 2;
 
     public static int Main(string[] args)
