@@ -16,7 +16,7 @@ internal static class KeyframeBench
     public static void Run(int frames = 3000)
     {
         SceneManager.CreateEmpty("bench-keyframes");
-        using var engine = new Engine(new BenchBackend());
+        using var engine = new Engine(new TestBackend { Kind = "bench" });
         var animate = new SceneNode("animate").AddComponent<Animate>();
         var loops = new List<IAnimateKeyFrame>();
         for (int i = 0; i < 200; i++)

@@ -14,7 +14,7 @@ internal static class TouchBench
     {
         Screen.SetSize(1280, 720);
         SceneManager.CreateEmpty("bench-touch");
-        using var engine = new Engine(new BenchBackend());
+        using var engine = new Engine(new TestBackend { Kind = "bench" });
         var camNode = new SceneNode("camGUI") { localPosition = new Vec3(0, 0, -10) };
         var cam = camNode.AddComponent<CameraRef>(c => { c.orthographic = true; c.orthographicSize = 10f; });
         var observer = new SceneNode("dispatcher").AddComponent<DragObserver>(d => { d.Cam = cam; d.UsePhysics = true; });

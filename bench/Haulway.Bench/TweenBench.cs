@@ -12,7 +12,7 @@ internal static class TweenBench
     public static void Run(int frames = 3000)
     {
         SceneManager.CreateEmpty("bench-tween");
-        using var engine = new Engine(new BenchBackend());
+        using var engine = new Engine(new TestBackend { Kind = "bench" });
         for (int i = 0; i < 100; i++)
         {
             var n = new SceneNode("prop" + i);

@@ -1,7 +1,9 @@
-namespace Haulway.Platform.Tests;
+using Haulway.Platform;
+
+namespace Haulway.Testing;
 
 /// <summary>Collects log lines while alive, keeping them off the console.</summary>
-internal sealed class LogCapture : IDisposable
+public sealed class LogCapture : IDisposable
 {
     private readonly bool _wasConsole = Log.ToConsole;
     public readonly List<string> Errors = new();

@@ -1,10 +1,10 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 
-namespace Haulway.EndToEnd.Tests.Window;
+namespace Haulway.Testing;
 
 /// <summary>The real executable (built next to the tests) running on a virtual screen, with its output collected.</summary>
-internal sealed class GameProcess : IDisposable
+public sealed partial class GameProcess : IDisposable
 {
     private readonly Process _p;
     private readonly ConcurrentQueue<string> _lines = new();
@@ -15,10 +15,9 @@ internal sealed class GameProcess : IDisposable
     /// <param name="workingDirectory">The game's current folder; null keeps the tests' own.</param>
     public GameProcess(string display, string? workingDirectory, string[] args)
     {
-        var exe = Path.Combine(AppContext.BaseDirectory, "Haulway.dll");
+        var exe = Dll;
         if (!File.Exists(exe)) throw new FileNotFoundException("The game is not built next to the tests.", exe);
-        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
-        var psi = new ProcessStartInfo(dotnet)
+        var psi = new ProcessStartInfo(Host)
         {
             RedirectStandardOutput = true, RedirectStandardError = true, RedirectStandardInput = true, UseShellExecute = false,
         };

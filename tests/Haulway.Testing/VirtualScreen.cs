@@ -1,12 +1,20 @@
 using System.Diagnostics;
 
-namespace Haulway.Bench;
+namespace Haulway.Testing;
 
 /// <summary>An Xvfb server of our own on a display number it picks itself; stopped by its pid when disposed.</summary>
-internal sealed class VirtualScreen : IDisposable
+public sealed class VirtualScreen : IDisposable
 {
     private readonly Process _xvfb;
     public string Display { get; }
+
+    /// <summary>A fresh virtual screen; throws with the reason when Xvfb is missing or does not come up.</summary>
+    public VirtualScreen(int width = 1600, int height = 900)
+    {
+        var screen = Start(width, height, out var why) ?? throw new InvalidOperationException(why + "; the window tests need it.");
+        _xvfb = screen._xvfb;
+        Display = screen.Display;
+    }
 
     private VirtualScreen(Process xvfb, string display) { _xvfb = xvfb; Display = display; }
 

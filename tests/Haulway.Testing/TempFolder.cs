@@ -1,7 +1,7 @@
-namespace Haulway.Platform.Tests;
+namespace Haulway.Testing;
 
 /// <summary>A fresh folder under the temp directory, removed on dispose.</summary>
-internal sealed class TempFolder : IDisposable
+public sealed class TempFolder : IDisposable
 {
     public TempFolder() { Path = Directory.CreateTempSubdirectory("haulway-test-").FullName; }
     public string Path { get; }

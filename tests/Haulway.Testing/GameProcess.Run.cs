@@ -1,18 +1,21 @@
 using System.Diagnostics;
 
-namespace Haulway.EndToEnd.Tests.Cli;
+namespace Haulway.Testing;
 
-/// <summary>Runs the built game (Haulway.dll beside the tests) as a separate process.</summary>
-internal static class GameProcess
+/// <summary>One-shot runs of the game without a display, for the command-line tests.</summary>
+public sealed partial class GameProcess
 {
     public sealed record Result(int ExitCode, string Stdout, string Stderr);
 
+    /// <summary>The built game, copied beside the tests by their reference to the executable.</summary>
     public static string Dll => Path.Combine(AppContext.BaseDirectory, "Haulway.dll");
+
+    private static string Host => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
 
     /// <param name="home">Folder standing in for the user's home and XDG folders, so nothing touches the real ones.</param>
     public static Result Run(string home, params string[] args)
     {
-        var psi = new ProcessStartInfo("dotnet")
+        var psi = new ProcessStartInfo(Host)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
