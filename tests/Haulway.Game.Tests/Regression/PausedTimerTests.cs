@@ -1,6 +1,7 @@
+using Haulway.Game.Tests.Level;
 using Haulway.Platform;
 
-namespace Haulway.Game.Tests.Level;
+namespace Haulway.Game.Tests.Regression;
 
 public sealed class PausedTimerTests
 {

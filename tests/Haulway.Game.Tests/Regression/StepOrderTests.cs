@@ -1,6 +1,6 @@
 using Haulway.Platform;
 
-namespace Haulway.Game.Tests.Vehicle;
+namespace Haulway.Game.Tests.Regression;
 
 /// <summary>The controller steps its wheels itself, so the order the components were added in changes nothing.</summary>
 public class StepOrderTests : IDisposable
