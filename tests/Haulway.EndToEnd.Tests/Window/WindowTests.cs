@@ -44,10 +44,7 @@ public sealed class WindowTests : IDisposable
     [Fact]
     public void A_held_key_reaches_the_game()
     {
-        using var game = new GameProcess(_screen.Display, Args("--log-input"));
-        string window = XDo.Run(_screen.Display, Patience, "search", "--sync", "--name", "^Haulway$").Split('\n')[0];
-        Assert.True(game.WaitForLine(l => l.Contains("First frame: demo"), Patience), game.Output);
-        XDo.Run(_screen.Display, TimeSpan.FromSeconds(10), "windowfocus", "--sync", window);
+        using var game = StartFocused(out string window, "--log-input");
         // A tap inside one frame can fall between two polls: hold the key until the game has seen it.
         Assert.True(XDo.HoldUntil(_screen.Display, ["keydown", "space"], () => game.HasLine(l => l.Contains("Input: key down Space")),
             ["keyup", "space"], Patience), "no key line:\n" + game.Output);
@@ -70,10 +67,7 @@ public sealed class WindowTests : IDisposable
     [Fact]
     public void A_tap_released_before_the_next_frame_still_reaches_the_game()
     {
-        using var game = new GameProcess(_screen.Display, Args("--log-input"));
-        string window = XDo.Run(_screen.Display, Patience, "search", "--sync", "--name", "^Haulway$").Split('\n')[0];
-        Assert.True(game.WaitForLine(l => l.Contains("First frame: demo"), Patience), game.Output);
-        XDo.Run(_screen.Display, TimeSpan.FromSeconds(10), "windowfocus", "--sync", window);
+        using var game = StartFocused(out string window, "--log-input");
         // Down and up in one go land in the same event poll, as a quick tap on a slow frame does.
         for (int i = 1; i <= 3; i++)
         {
@@ -88,10 +82,7 @@ public sealed class WindowTests : IDisposable
     [Fact]
     public void In_handheld_mode_a_click_is_finger_zero_measured_from_the_bottom_left()
     {
-        using var game = new GameProcess(_screen.Display, Args("--log-input", "--handheld"));
-        string window = XDo.Run(_screen.Display, Patience, "search", "--sync", "--name", "^Haulway$").Split('\n')[0];
-        Assert.True(game.WaitForLine(l => l.Contains("First frame: demo"), Patience), game.Output);
-        XDo.Run(_screen.Display, TimeSpan.FromSeconds(10), "windowfocus", "--sync", window);
+        using var game = StartFocused(out string window, "--log-input", "--handheld");
         XDo.Run(_screen.Display, TimeSpan.FromSeconds(10), "mousemove", "--window", window, "1000", "200");
         Assert.True(XDo.HoldUntil(_screen.Display, ["mousedown", "1"], () => game.HasLine(l => l.Contains("Input: touch Began 0 1000 520")),
             ["mouseup", "1"], Patience), game.Output);
@@ -101,10 +92,7 @@ public sealed class WindowTests : IDisposable
     [Fact]
     public void A_key_held_while_another_window_takes_the_focus_is_released()
     {
-        using var first = new GameProcess(_screen.Display, Args("--log-input"));
-        string a = XDo.Run(_screen.Display, Patience, "search", "--sync", "--name", "^Haulway$").Split('\n')[0];
-        Assert.True(first.WaitForLine(l => l.Contains("First frame: demo"), Patience), first.Output);
-        XDo.Run(_screen.Display, TimeSpan.FromSeconds(10), "windowfocus", "--sync", a);
+        using var first = StartFocused(out string a, "--log-input");
         XDo.Run(_screen.Display, TimeSpan.FromSeconds(10), "keydown", "space");
         try
         {
@@ -126,6 +114,20 @@ public sealed class WindowTests : IDisposable
         Assert.True(game.WaitForExit(Patience), game.Output);
         Assert.Equal(2, game.ExitCode);
         Assert.Contains("--headless", game.Output);
+    }
+
+    /// <summary>Starts the demo scene, waits for its first frame and gives its window the focus.</summary>
+    private GameProcess StartFocused(out string window, params string[] extra)
+    {
+        var game = new GameProcess(_screen.Display, Args(extra));
+        try
+        {
+            window = XDo.Run(_screen.Display, Patience, "search", "--sync", "--name", "^Haulway$").Split('\n')[0];
+            Assert.True(game.WaitForLine(l => l.Contains("First frame: demo"), Patience), game.Output);
+            XDo.Run(_screen.Display, TimeSpan.FromSeconds(10), "windowfocus", "--sync", window);
+            return game;
+        }
+        catch { game.Dispose(); throw; }
     }
 
     private string Geometry(string window) => XDo.Run(_screen.Display, TimeSpan.FromSeconds(10), "getwindowgeometry", window);
