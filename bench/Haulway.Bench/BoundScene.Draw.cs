@@ -28,7 +28,7 @@ internal sealed partial class BoundScene
                 d.sky = d.program.kind == ShaderKind.Sky;
                 d.cullByFog = pass.fog && d.program.kind is ShaderKind.Lit or ShaderKind.Unlit;
                 d.tex = d.program.samplesTexture ? TextureOf(d.material.mainTexture, white) : default;
-                d.subTex = TextureOf(d.material.GetTexture("_SubTex"), white);
+                d.subTex = TextureOf(d.material.GetTexture(ShaderNames.SubTex), white);
             }
             // The sky first, then the rest in the scene's order; tiles are sorted near to far each frame.
             var sorted = pass.opaque.OrderByDescending(d => d.sky).ToList();
@@ -186,7 +186,7 @@ internal sealed partial class BoundScene
         p.Set(p.locEmission, m.emission);
         p.Set(p.locTwoSided, m.doubleSided ? 1f : 0f);
         p.Set(p.locUv, new Vector4(m.mainTextureScale.X, m.mainTextureScale.Y, m.mainTextureOffset.X, m.mainTextureOffset.Y));
-        p.Set(p.locSubColor, ShaderProgram.ToVec4(m.GetColor("_SubColor")));
+        p.Set(p.locSubColor, ShaderProgram.ToVec4(m.GetColor(ShaderNames.SubColor)));
         p.material.Maps[0].Texture = tex;
         p.material.Maps[1].Texture = subTex;
         if (m.doubleSided) Rlgl.DisableBackfaceCulling();

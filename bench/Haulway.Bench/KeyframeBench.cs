@@ -22,7 +22,7 @@ internal static class KeyframeBench
         for (int i = 0; i < 200; i++)
         {
             var n = new SceneNode("prop" + i);
-            var mat = new MaterialRef("Unlit");
+            var mat = new MaterialRef(ShaderNames.Unlit);
             loops.Add(new SequenceKeyFrame(i, new IAnimateKeyFrame[]
             {
                 new MoveToKeyFrame(0, n, new Vec3(i, 3, 0), 0.8f),

@@ -7,10 +7,10 @@ internal static class CrossFade
     /// <paramref name="destination"/>.</summary>
     public static void ShowPair(MeshRenderer renderer, MaterialRef pair, TextureRef? source, TextureRef? destination)
     {
-        pair.SetTexture(CrossFadeShaders.MainTex, source);
-        pair.SetTexture(CrossFadeShaders.SubTex, destination);
+        pair.SetTexture(ShaderNames.MainTex, source);
+        pair.SetTexture(ShaderNames.SubTex, destination);
         // A previous fade's Stop left the pair on the plain shader; without this a second fade would not show.
-        pair.shaderName = CrossFadeShaders.Multi;
+        pair.shaderName = ShaderNames.UnlitAlphaMulti;
         renderer.sharedMaterial = pair;
     }
 
@@ -33,9 +33,9 @@ internal static class CrossFade
     {
         var renderer = target.GetComponent<MeshRenderer>();
         if (renderer == null) return;
-        if (renderer.sharedMaterial != null) renderer.sharedMaterial.shaderName = CrossFadeShaders.Coloring;
+        if (renderer.sharedMaterial != null) renderer.sharedMaterial.shaderName = ShaderNames.UnlitAlphaColoring;
         // Start put the own material on the two-texture shader; an early stop must not leave it there.
-        own.shaderName = CrossFadeShaders.Coloring;
+        own.shaderName = ShaderNames.UnlitAlphaColoring;
         renderer.sharedMaterial = own;
     }
 
@@ -53,7 +53,7 @@ internal static class CrossFade
             elapsed = 1f - elapsed;
             alpha = 1f - alpha;
         }
-        pair.SetTexture(CrossFadeShaders.MainTex, source);
-        pair.SetTexture(CrossFadeShaders.SubTex, destination);
+        pair.SetTexture(ShaderNames.MainTex, source);
+        pair.SetTexture(ShaderNames.SubTex, destination);
     }
 }

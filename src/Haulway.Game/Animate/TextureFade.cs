@@ -44,12 +44,12 @@ public abstract class TextureFade : IAnimateKeyFrame
     {
         var renderer = Target.GetComponent<MeshRenderer>();
         if (renderer?.sharedMaterial == null) return;
-        renderer.sharedMaterial.shaderName = CrossFadeShaders.Multi;
+        renderer.sharedMaterial.shaderName = ShaderNames.UnlitAlphaMulti;
         EndAlpha = 1f;
         Elapsed = 0f;
         IsPlaying = true;
         SaveMaterial = renderer.sharedMaterial;
-        Source = SaveMaterial.GetTexture(CrossFadeShaders.MainTex);
+        Source = SaveMaterial.GetTexture(ShaderNames.MainTex);
         StartAlpha = 0.5f - SaveMaterial.color.a;
         SetUpColours(SaveMaterial.color);
         CrossFade.ShowPair(renderer, Material, Source, Destination);
@@ -60,8 +60,8 @@ public abstract class TextureFade : IAnimateKeyFrame
     public void Stop()
     {
         if (SaveMaterial == null) return; // never started
-        SaveMaterial.SetTexture(CrossFadeShaders.MainTex, Destination);
-        SaveMaterial.SetColor(CrossFadeShaders.Color, FinalColour);
+        SaveMaterial.SetTexture(ShaderNames.MainTex, Destination);
+        SaveMaterial.SetColor(ShaderNames.Color, FinalColour);
         CrossFade.HandBack(Target, SaveMaterial);
     }
 

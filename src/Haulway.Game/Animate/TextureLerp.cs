@@ -11,15 +11,15 @@ public sealed class TextureLerp : TextureFade
     protected override void SetUpColours(Rgba own)
     {
         MatColor = new Rgba(own.r, own.g, own.b, 1f - StartAlpha);
-        Material.SetColor(CrossFadeShaders.Color, MatColor);
+        Material.SetColor(ShaderNames.Color, MatColor);
         MatColor.a = StartAlpha;
-        Material.SetColor(CrossFadeShaders.SubColor, MatColor);
+        Material.SetColor(ShaderNames.SubColor, MatColor);
     }
 
     protected override void ShowAlpha(float alpha)
     {
         MatColor.a = alpha;
-        Material.SetColor(CrossFadeShaders.SubColor, MatColor);
+        Material.SetColor(ShaderNames.SubColor, MatColor);
     }
 
     protected override Rgba FinalColour => MatColor;

@@ -20,14 +20,14 @@ public sealed class TextureLerpNoAlpha : TextureFade
     protected override void SetUpColours(Rgba own)
     {
         DestinationCol.a = 0f;
-        Material.SetColor(CrossFadeShaders.Color, new Rgba(own.r, own.g, own.b, StartAlpha));
-        Material.SetColor(CrossFadeShaders.SubColor, DestinationCol);
+        Material.SetColor(ShaderNames.Color, new Rgba(own.r, own.g, own.b, StartAlpha));
+        Material.SetColor(ShaderNames.SubColor, DestinationCol);
     }
 
     protected override void ShowAlpha(float alpha)
     {
         DestinationCol.a = alpha;
-        Material.SetColor(CrossFadeShaders.SubColor, DestinationCol);
+        Material.SetColor(ShaderNames.SubColor, DestinationCol);
     }
 
     protected override Rgba FinalColour => DestinationCol;

@@ -112,7 +112,7 @@ public sealed class WheelDust : Component
         var mats = new MaterialRef[count];
         for (int i = 0; i < count; i++)
         {
-            var m = mats[i] = new MaterialRef("UnlitAlpha", "dust") { color = tint, doubleSided = true };
+            var m = mats[i] = new MaterialRef(ShaderNames.UnlitAlpha, "dust") { color = tint, doubleSided = true };
             nodes[i] = new SceneNode("puff" + i, scene, root);
             nodes[i].AddComponent<MeshRenderer>(r => { r.mesh = mesh; r.sharedMaterial = m; r.castShadows = false; });
         }

@@ -6,8 +6,6 @@ namespace Haulway.Game;
 /// </summary>
 public class BlurEffect : Component
 {
-    public const string OpacityShader = "2D/UnlitAlpha Opacity";
-
     public int BackgroundClones = 3;
     public float Speed = 3f;
     private Animation2D? SourceAnimation2D;
@@ -54,8 +52,8 @@ public class BlurEffect : Component
             clones[i] = copy;
             var renderer = copy.Renderer!;
             var shared = renderer.sharedMaterial;
-            var mat = shared != null ? new MaterialRef(shared) : new MaterialRef(OpacityShader);
-            mat.shaderName = OpacityShader;
+            var mat = shared != null ? new MaterialRef(shared) : new MaterialRef(ShaderNames.UnlitAlphaOpacity);
+            mat.shaderName = ShaderNames.UnlitAlphaOpacity;
             mat.transparent = true;
             mat.color = new Rgba(1f, 1f, 1f, 0.7f - 0.1f * i);
             cloneMaterials[i] = mat;

@@ -27,7 +27,7 @@ public sealed class GhostCar : Component
     /// <summary>Builds a see-through copy of <paramref name="truck"/>'s meshes: its body and the given wheel graphics.</summary>
     public static GhostCar Build(Scene scene, SceneNode truck, SceneNode?[] wheelGraphics, GhostTrack track)
     {
-        var mat = new MaterialRef("UnlitAlpha", "ghost") { color = Tint, transparent = true, renderQueue = 3000 };
+        var mat = new MaterialRef(ShaderNames.UnlitAlpha, "ghost") { color = Tint, transparent = true, renderQueue = 3000 };
         var root = new SceneNode("ghost", scene);
         var parts = new SceneNode[1 + wheelGraphics.Length];
         parts[0] = new SceneNode("ghostBody", scene, root);

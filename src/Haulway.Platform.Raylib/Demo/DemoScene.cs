@@ -38,7 +38,7 @@ public static class DemoScene
         pane.AddComponent<MeshRenderer>(r =>
         {
             r.mesh = DemoMeshes.Quad(new Vec2(2.4f, 1.2f));
-            r.sharedMaterial = new MaterialRef("UnlitAlpha", "pane") { color = new Rgba(1f, 1f, 1f, 0.35f), doubleSided = true };
+            r.sharedMaterial = new MaterialRef(ShaderNames.UnlitAlpha, "pane") { color = new Rgba(1f, 1f, 1f, 0.35f), doubleSided = true };
         });
 
         var title = new SceneNode("Title") { localPosition = new Vec3(0, 3.4f, 0) };
@@ -56,19 +56,19 @@ public static class DemoScene
         panel.AddComponent<MeshRenderer>(r =>
         {
             r.mesh = DemoMeshes.Quad(new Vec2(10, 2.4f));
-            r.sharedMaterial = new MaterialRef("Unlit", "panel") { color = new Rgba(0.1f, 0.15f, 0.3f, 0.8f), transparent = true };
+            r.sharedMaterial = new MaterialRef(ShaderNames.Unlit, "panel") { color = new Rgba(0.1f, 0.15f, 0.3f, 0.8f), transparent = true };
         });
         var label = new SceneNode("label") { layer = GuiLayer, localPosition = new Vec3(-12, 8, -41) };
         label.SetParent(guiRoot);
         label.AddComponent<TextLabel>(t => { t.text = "Demo: crème brûlée"; t.characterSize = 1.1f; t.color = Rgba.White; });
         var sheet = DemoMeshes.Checker(2, new Rgba(1f, 1f, 1f, 1f), new Rgba(0.2f, 0.8f, 0.9f, 0.5f));
         var sub = DemoMeshes.Checker(1, new Rgba(0.9f, 0.3f, 0.6f), new Rgba(0.3f, 0.1f, 0.2f));
-        GuiQuad(guiRoot, "opacity", -16, new MaterialRef("2D/UnlitAlpha Opacity") { mainTexture = sheet, color = new Rgba(1f, 1f, 1f, 0.7f) });
-        var multi = new MaterialRef("2D/Zbuf/UnlitAlphaMulti") { mainTexture = sheet, color = Rgba.White };
-        multi.SetTexture("_SubTex", sub);
-        multi.SetColor("_SubColor", new Rgba(1f, 1f, 1f, 0.5f));
+        GuiQuad(guiRoot, "opacity", -16, new MaterialRef(ShaderNames.UnlitAlphaOpacity) { mainTexture = sheet, color = new Rgba(1f, 1f, 1f, 0.7f) });
+        var multi = new MaterialRef(ShaderNames.UnlitAlphaMulti) { mainTexture = sheet, color = Rgba.White };
+        multi.SetTexture(ShaderNames.SubTex, sub);
+        multi.SetColor(ShaderNames.SubColor, new Rgba(1f, 1f, 1f, 0.5f));
         GuiQuad(guiRoot, "multi", -13, multi);
-        GuiQuad(guiRoot, "coloring", -10, new MaterialRef("2D/Zbuf/UnlitAlphaColoring") { mainTexture = sub, color = new Rgba(1f, 1f, 0.5f, 1f) });
+        GuiQuad(guiRoot, "coloring", -10, new MaterialRef(ShaderNames.UnlitAlphaColoring) { mainTexture = sub, color = new Rgba(1f, 1f, 0.5f, 1f) });
         GuiQuad(guiRoot, "unknown", -7, new MaterialRef("No/Such Shader") { color = new Rgba(0.9f, 0.9f, 0.9f) });
         new SceneNode("Overlay").AddComponent<DemoOverlay>();
     }
@@ -95,7 +95,7 @@ public static class DemoScene
     private static SceneNode Solid(string name, MeshRef mesh, Vec3 position, Rgba color)
     {
         var n = new SceneNode(name) { localPosition = position };
-        n.AddComponent<MeshRenderer>(r => { r.mesh = mesh; r.sharedMaterial = new MaterialRef("Lit", name) { color = color }; });
+        n.AddComponent<MeshRenderer>(r => { r.mesh = mesh; r.sharedMaterial = new MaterialRef(ShaderNames.Lit, name) { color = color }; });
         return n;
     }
 }

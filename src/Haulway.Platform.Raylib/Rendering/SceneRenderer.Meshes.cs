@@ -24,8 +24,8 @@ internal sealed partial class SceneRenderer
         p.material.Maps[0].Texture = p.samplesTexture ? TextureFor(mat.mainTexture) : default;
         if (p.kind == ShaderKind.Multi)
         {
-            p.Set(p.locSubColor, ShaderProgram.ToVec4(mat.GetColor("_SubColor")));
-            p.material.Maps[1].Texture = TextureFor(mat.GetTexture("_SubTex"));
+            p.Set(p.locSubColor, ShaderProgram.ToVec4(mat.GetColor(ShaderNames.SubColor)));
+            p.material.Maps[1].Texture = TextureFor(mat.GetTexture(ShaderNames.SubTex));
         }
         else p.material.Maps[1].Texture = default;
 

@@ -53,7 +53,7 @@ internal sealed partial class SceneRenderer
             if (all[i] is not MeshRenderer r || r.IsDestroyed || r.mesh == null || r.sharedMaterial == null) continue;
             var mat = r.sharedMaterial;
             var p = _shaders.Get(mat.shaderName).For(mat);
-            var sub = p.kind == ShaderKind.Multi ? mat.GetTexture("_SubTex") : null;
+            var sub = p.kind == ShaderKind.Multi ? mat.GetTexture(ShaderNames.SubTex) : null;
             bool write = !mat.transparent && p.kind != ShaderKind.Sky;
             if (!_warmed.Add((p, SamplerKey(p.samplesTexture ? mat.mainTexture : null), SamplerKey(sub), write, mat.doubleSided))) continue;
             p.material.Maps[0].Texture = p.samplesTexture ? TextureFor(mat.mainTexture) : default;

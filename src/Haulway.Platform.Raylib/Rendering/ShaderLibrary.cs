@@ -1,12 +1,11 @@
 namespace Haulway.Platform.Raylib;
 
 /// <summary>
-/// Our programs by the shader names materials use; unknown names draw with "Lit" after one log line each.
+/// Our programs by the shader names materials use; unknown names draw with <see cref="ShaderNames.Lit"/> after one log line each.
 /// <see cref="Programs"/> lists every compiled variant (textured and untextured).
 /// </summary>
 internal sealed class ShaderLibrary : IDisposable
 {
-    public const string DefaultName = "Lit";
     private readonly Dictionary<string, ShaderProgram> _byName = new(StringComparer.Ordinal);
     private readonly List<ShaderProgram> _programs = new();
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
@@ -17,20 +16,20 @@ internal sealed class ShaderLibrary : IDisposable
 
     public ShaderLibrary()
     {
-        Default = Add("Lit", ShaderKind.Lit, ShaderSources.LitVertex, ShaderSources.Textured, ShaderSources.Flat);
-        var unlit = Add("Unlit", ShaderKind.Unlit, ShaderSources.UnlitVertex, ShaderSources.Textured, ShaderSources.Flat);
-        _byName["UnlitAlpha"] = unlit;
-        _byName["2D/Zbuf/UnlitAlphaColoring"] = unlit;
+        Default = Add(ShaderNames.Lit, ShaderKind.Lit, ShaderSources.LitVertex, ShaderSources.Textured, ShaderSources.Flat);
+        var unlit = Add(ShaderNames.Unlit, ShaderKind.Unlit, ShaderSources.UnlitVertex, ShaderSources.Textured, ShaderSources.Flat);
+        _byName[ShaderNames.UnlitAlpha] = unlit;
+        _byName[ShaderNames.UnlitAlphaColoring] = unlit;
         if (ShaderSources.SeeThroughReady)
-            Add(RenderSettings.SeeThroughShader, ShaderKind.Lit, ShaderSources.SeeThroughVertex, ShaderSources.SeeThroughTextured, ShaderSources.SeeThroughFlat);
+            Add(ShaderNames.LitSeeThrough, ShaderKind.Lit, ShaderSources.SeeThroughVertex, ShaderSources.SeeThroughTextured, ShaderSources.SeeThroughFlat);
         else
         {
             Log.Error("See-through shading could not be put together; scenery draws plain lit.");
-            _byName[RenderSettings.SeeThroughShader] = Default;
+            _byName[ShaderNames.LitSeeThrough] = Default;
         }
-        Add("Sky", ShaderKind.Sky, ShaderSources.UnlitVertex, ShaderSources.Textured, ShaderSources.Flat);
-        Add("2D/UnlitAlpha Opacity", ShaderKind.Opacity, ShaderSources.Vertex, ShaderSources.Opacity, null);
-        Add("2D/Zbuf/UnlitAlphaMulti", ShaderKind.Multi, ShaderSources.Vertex, ShaderSources.Multi, null);
+        Add(ShaderNames.Sky, ShaderKind.Sky, ShaderSources.UnlitVertex, ShaderSources.Textured, ShaderSources.Flat);
+        Add(ShaderNames.UnlitAlphaOpacity, ShaderKind.Opacity, ShaderSources.Vertex, ShaderSources.Opacity, null);
+        Add(ShaderNames.UnlitAlphaMulti, ShaderKind.Multi, ShaderSources.Vertex, ShaderSources.Multi, null);
     }
 
     private ShaderProgram Add(string name, ShaderKind kind, string vertex, string fragment, string? untextured)
@@ -56,7 +55,7 @@ internal sealed class ShaderLibrary : IDisposable
         if (ReferenceEquals(name, _lastName) && _lastProgram != null) return _lastProgram;
         if (!_byName.TryGetValue(name, out var p))
         {
-            if (_reported.Add(name)) Log.Info($"Unknown shader '{name}'; drawing with '{DefaultName}'.");
+            if (_reported.Add(name)) Log.Info($"Unknown shader '{name}'; drawing with '{ShaderNames.Lit}'.");
             p = Default;
         }
         _lastName = name; _lastProgram = p;

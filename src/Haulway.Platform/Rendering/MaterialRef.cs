@@ -3,8 +3,7 @@ namespace Haulway.Platform;
 /// <summary>
 /// A material: a shader chosen by name, a main colour and texture, and named colour, texture and float
 /// properties. Shared by every renderer that holds it; <see cref="MeshRenderer.material"/> makes a private copy.
-/// Known shader names: "Lit" (default), "Lit/SeeThrough" (see <see cref="RenderSettings.SeeThroughShader"/>), "Unlit", "UnlitAlpha", "Sky", "2D/UnlitAlpha Opacity",
-/// "2D/Zbuf/UnlitAlphaMulti", "2D/Zbuf/UnlitAlphaColoring"; unknown names fall back to "Lit" with one log line.
+/// Known shader names are the ones in <see cref="ShaderNames"/>; unknown names fall back to <see cref="ShaderNames.Lit"/> with one log line.
 /// </summary>
 public sealed class MaterialRef
 {
@@ -26,7 +25,7 @@ public sealed class MaterialRef
     private readonly Dictionary<string, TextureRef?> _textures = new();
     private readonly Dictionary<string, float> _floats = new();
 
-    public MaterialRef(string shaderName = "Lit", string name = "material")
+    public MaterialRef(string shaderName = ShaderNames.Lit, string name = "material")
     {
         this.shaderName = shaderName;
         this.name = name;
@@ -43,12 +42,12 @@ public sealed class MaterialRef
         foreach (var kv in source._floats) _floats[kv.Key] = kv.Value;
     }
 
-    /// <summary>"_Color" and "_MainTex" alias the main colour and texture.</summary>
-    public void SetColor(string prop, Rgba c) { if (prop == "_Color") color = c; else _colors[prop] = c; }
-    public Rgba GetColor(string prop) => prop == "_Color" ? color : (_colors.TryGetValue(prop, out var c) ? c : Rgba.White);
-    public bool HasProperty(string prop) => prop is "_Color" or "_MainTex" || _colors.ContainsKey(prop) || _textures.ContainsKey(prop) || _floats.ContainsKey(prop);
-    public void SetTexture(string prop, TextureRef? t) { if (prop == "_MainTex") mainTexture = t; else _textures[prop] = t; }
-    public TextureRef? GetTexture(string prop) => prop == "_MainTex" ? mainTexture : (_textures.TryGetValue(prop, out var t) ? t : null);
+    /// <summary><see cref="ShaderNames.Color"/> and <see cref="ShaderNames.MainTex"/> alias the main colour and texture.</summary>
+    public void SetColor(string prop, Rgba c) { if (prop == ShaderNames.Color) color = c; else _colors[prop] = c; }
+    public Rgba GetColor(string prop) => prop == ShaderNames.Color ? color : (_colors.TryGetValue(prop, out var c) ? c : Rgba.White);
+    public bool HasProperty(string prop) => prop is ShaderNames.Color or ShaderNames.MainTex || _colors.ContainsKey(prop) || _textures.ContainsKey(prop) || _floats.ContainsKey(prop);
+    public void SetTexture(string prop, TextureRef? t) { if (prop == ShaderNames.MainTex) mainTexture = t; else _textures[prop] = t; }
+    public TextureRef? GetTexture(string prop) => prop == ShaderNames.MainTex ? mainTexture : (_textures.TryGetValue(prop, out var t) ? t : null);
     public void SetFloat(string prop, float v) => _floats[prop] = v;
     public float GetFloat(string prop) => _floats.TryGetValue(prop, out var v) ? v : 0f;
 

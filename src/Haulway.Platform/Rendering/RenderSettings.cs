@@ -12,12 +12,7 @@ public static class RenderSettings
     public static Rgba skyTop = new(0.35f, 0.55f, 0.85f, 1f);
     public static Rgba skyHorizon = new(0.75f, 0.82f, 0.9f, 1f);
 
-    /// <summary>
-    /// Materials with this shader thin out (dithered) where they stand inside the capsule of
-    /// <see cref="seeThroughRadius"/> from <see cref="seeThroughFrom"/> to <see cref="seeThroughTo"/>, so whatever
-    /// is between a camera and what it follows does not hide it. Lit otherwise. Main thread; read at render time.
-    /// </summary>
-    public const string SeeThroughShader = "Lit/SeeThrough";
+    /// <summary>The capsule where <see cref="ShaderNames.LitSeeThrough"/> materials thin out. Main thread; read at render time.</summary>
     public static Vec3 seeThroughFrom, seeThroughTo;
     /// <summary>0 turns the see-through off.</summary>
     public static float seeThroughRadius;

@@ -54,7 +54,7 @@ public class VisualKeyFrameTests
         var from = new TextureRef(2, 2, "from");
         var to = new TextureRef(2, 2, "to");
         var own = new MaterialRef("2D/UnlitAlpha Opacity", "own") { color = new Rgba(0.8f, 0.6f, 0.4f, 0.5f), mainTexture = from };
-        var pair = new MaterialRef(CrossFadeShaders.Multi, "pair");
+        var pair = new MaterialRef(ShaderNames.UnlitAlphaMulti, "pair");
         var node = stage.Node("picture");
         var renderer = node.AddComponent<MeshRenderer>(r => r.sharedMaterial = own);
         return (node, renderer, own, pair, from, to);
@@ -69,7 +69,7 @@ public class VisualKeyFrameTests
         stage.Animate.StartKeyFrame(fade);
 
         Assert.Same(pair, renderer.sharedMaterial);
-        Assert.Equal(CrossFadeShaders.Multi, own.shaderName);
+        Assert.Equal(ShaderNames.UnlitAlphaMulti, own.shaderName);
         Assert.Same(from, pair.GetTexture("_MainTex"));
         Assert.Same(to, pair.GetTexture("_SubTex"));
         Assert.Equal(new Rgba(0.8f, 0.6f, 0.4f, 1f), pair.GetColor("_Color"));
@@ -82,7 +82,7 @@ public class VisualKeyFrameTests
         Assert.Same(own, renderer.sharedMaterial);
         Assert.Same(to, own.mainTexture);
         Assert.Equal(new Rgba(0.8f, 0.6f, 0.4f, 1f), own.color);
-        Assert.Equal(CrossFadeShaders.Coloring, own.shaderName);
+        Assert.Equal(ShaderNames.UnlitAlphaColoring, own.shaderName);
     }
 
     [Fact]
@@ -113,14 +113,14 @@ public class VisualKeyFrameTests
         stage.Animate.StopKeyFrame(fade);
         Assert.Same(own, renderer.sharedMaterial);
         Assert.Same(to, own.mainTexture);
-        Assert.Equal(CrossFadeShaders.Coloring, own.shaderName); // not left on the two-texture shader
+        Assert.Equal(ShaderNames.UnlitAlphaColoring, own.shaderName); // not left on the two-texture shader
         Assert.Empty(stage.FinishedIds);
 
         // The pair was switched to the plain shader by that stop; the next fade through it still shows.
         var back = new TextureLerp(2, node, pair, from, 0.5f);
         stage.Animate.StartKeyFrame(back);
         Assert.Same(pair, renderer.sharedMaterial);
-        Assert.Equal(CrossFadeShaders.Multi, pair.shaderName);
+        Assert.Equal(ShaderNames.UnlitAlphaMulti, pair.shaderName);
         Assert.Same(to, pair.GetTexture("_MainTex"));
         Assert.Same(from, pair.GetTexture("_SubTex"));
     }

@@ -17,12 +17,12 @@ public class SeeThroughTests
         var tiles = new List<MeshRenderer>();
         scenery.GetComponentsInChildren(tiles, true);
         Assert.NotEmpty(tiles);
-        Assert.All(tiles, r => Assert.Equal(RenderSettings.SeeThroughShader, r.sharedMaterial!.shaderName));
+        Assert.All(tiles, r => Assert.Equal(ShaderNames.LitSeeThrough, r.sharedMaterial!.shaderName));
         // The ground is never thinned: the capsule would cut a hole under the truck.
         var ground = new List<MeshRenderer>();
         run.Scene.FindIncludingInactive("road")!.GetComponentsInChildren(ground, true);
         run.Scene.FindIncludingInactive("terrain")!.GetComponentsInChildren(ground, true);
         Assert.NotEmpty(ground);
-        Assert.All(ground, r => Assert.NotEqual(RenderSettings.SeeThroughShader, r.sharedMaterial!.shaderName));
+        Assert.All(ground, r => Assert.NotEqual(ShaderNames.LitSeeThrough, r.sharedMaterial!.shaderName));
     }
 }

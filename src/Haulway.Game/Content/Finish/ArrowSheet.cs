@@ -20,7 +20,7 @@ public static class ArrowSheet
         return rows;
     }
 
-    public static AnimationAsset Build(string shader = "UnlitAlpha")
+    public static AnimationAsset Build(string shader = ShaderNames.UnlitAlpha)
     {
         var tex = Paint();
         var mat = new MaterialRef(shader, "arrowSheet") { mainTexture = tex, doubleSided = false };

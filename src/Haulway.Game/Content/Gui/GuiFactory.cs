@@ -25,8 +25,8 @@ public static class GuiFactory
             c.clearFlags = CameraClear.Depth; c.nearClipPlane = 0.1f; c.farClipPlane = 40f;
         });
 
-        var light = new MaterialRef("UnlitAlpha", "matBtnLight") { color = Rgba.White, doubleSided = true };
-        var dark = new MaterialRef("UnlitAlpha", "matBtnDark") { color = new Rgba(0.55f, 0.55f, 0.6f, 1f), doubleSided = true };
+        var light = new MaterialRef(ShaderNames.UnlitAlpha, "matBtnLight") { color = Rgba.White, doubleSided = true };
+        var dark = new MaterialRef(ShaderNames.UnlitAlpha, "matBtnDark") { color = new Rgba(0.55f, 0.55f, 0.6f, 1f), doubleSided = true };
 
         var gui = Ui(new SceneNode("GUI", scene));
         gui.position = Vec3.Zero;

@@ -48,7 +48,7 @@ public static class HudFactory
         var mb = new MeshBuilder();
         mb.Triangle(new Vec3(0f, 0f, 0f), new Vec3(2.4f, 0.05f, 0f), new Vec3(2.4f, -0.05f, 0f), -Vec3.UnitZ, Rgba.White);
         var mesh = mb.Build("speed-line");
-        var mat = new MaterialRef("UnlitAlpha", "speedLines") { color = new Rgba(1f, 1f, 1f, 0f), doubleSided = true };
+        var mat = new MaterialRef(ShaderNames.UnlitAlpha, "speedLines") { color = new Rgba(1f, 1f, 1f, 0f), doubleSided = true };
         var streaks = new SceneNode[count];
         for (int i = 0; i < count; i++)
         {
@@ -86,8 +86,8 @@ public static class HudFactory
         fill.localScale = new Vec3(0.001f, 1f, 1f);
         var fb = new MeshBuilder();
         fb.Quad(new Vec3(0, -barH * 0.5f, 0), new Vec3(0, barH * 0.5f, 0), new Vec3(1, barH * 0.5f, 0), new Vec3(1, -barH * 0.5f, 0), -Vec3.UnitZ, Rgba.White);
-        var normal = new MaterialRef("UnlitAlpha", "speedFill") { color = Rgba.White, doubleSided = true };
-        var fast = new MaterialRef("UnlitAlpha", "speedFillFast") { color = Rgba.FromHex(0xF2C230), doubleSided = true };
+        var normal = new MaterialRef(ShaderNames.UnlitAlpha, "speedFill") { color = Rgba.White, doubleSided = true };
+        var fast = new MaterialRef(ShaderNames.UnlitAlpha, "speedFillFast") { color = Rgba.FromHex(0xF2C230), doubleSided = true };
         var fillRenderer = fill.AddComponent<MeshRenderer>(r => { r.mesh = fb.Build("speedometer-fill"); r.sharedMaterial = normal; r.sortingOrder = 1; });
 
         root.AddComponent<Speedometer>(s =>

@@ -27,14 +27,14 @@ public static partial class MenuScene
         SoundLibrary.EnsureRegistered();
 
         var ui = new SceneNode("MenuUI", scene).AddComponent<MenuUI>();
-        var nrml = new MaterialRef("UnlitAlpha", "matbtnNrml") { color = Rgba.White, doubleSided = true };
-        var sel = new MaterialRef("UnlitAlpha", "matbtnSel") { color = new Rgba(0.58f, 0.58f, 0.64f, 1f), doubleSided = true };
+        var nrml = new MaterialRef(ShaderNames.UnlitAlpha, "matbtnNrml") { color = Rgba.White, doubleSided = true };
+        var sel = new MaterialRef(ShaderNames.UnlitAlpha, "matbtnSel") { color = new Rgba(0.58f, 0.58f, 0.64f, 1f), doubleSided = true };
         ui.matbtnNrml = nrml;
         ui.matbtnSel = sel;
-        ui.matControlNormal = new MaterialRef("UnlitAlpha", "matControlNormal") { color = Rgba.FromHex(0x5A6476), doubleSided = true };
-        ui.matControlSel = new MaterialRef("UnlitAlpha", "matControlSel") { color = Rgba.FromHex(0x35B24A), doubleSided = true };
-        ui.soundOn = new MaterialRef("UnlitAlpha", "soundOn") { mainTexture = MenuIcons.SpeakerTexture(true), doubleSided = true };
-        ui.soundOff = new MaterialRef("UnlitAlpha", "soundOff") { mainTexture = MenuIcons.SpeakerTexture(false), doubleSided = true };
+        ui.matControlNormal = new MaterialRef(ShaderNames.UnlitAlpha, "matControlNormal") { color = Rgba.FromHex(0x5A6476), doubleSided = true };
+        ui.matControlSel = new MaterialRef(ShaderNames.UnlitAlpha, "matControlSel") { color = Rgba.FromHex(0x35B24A), doubleSided = true };
+        ui.soundOn = new MaterialRef(ShaderNames.UnlitAlpha, "soundOn") { mainTexture = MenuIcons.SpeakerTexture(true), doubleSided = true };
+        ui.soundOff = new MaterialRef(ShaderNames.UnlitAlpha, "soundOff") { mainTexture = MenuIcons.SpeakerTexture(false), doubleSided = true };
 
         var sunNode = new SceneNode("Sun", scene);
         sunNode.rotation = Mathx.Euler(40f, 25f, 0f);

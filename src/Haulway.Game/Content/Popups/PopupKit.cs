@@ -24,7 +24,7 @@ public static class PopupKit
     public static MaterialRef Material => s_mat ??= Flat("popup", Rgba.White);
 
     public static MaterialRef Flat(string name, Rgba color) =>
-        new("UnlitAlpha", name) { color = color, doubleSided = true, renderQueue = 3000 };
+        new(ShaderNames.UnlitAlpha, name) { color = color, doubleSided = true, renderQueue = 3000 };
 
     /// <summary>A pop-up root: inactive, x scale 0, with its backdrop, panel and titled band.</summary>
     public static SceneNode Root(Scene scene, SceneNode parent, string name, string title, Rgba band, float w, float h, float cy = -0.5f)

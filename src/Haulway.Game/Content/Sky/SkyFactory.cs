@@ -19,11 +19,11 @@ public static class SkyFactory
         for (int i = 0; i < mats.Length; i++)
         {
             var l = s_looks[i];
-            var m = new MaterialRef("Sky", "sky-" + l.Name) { mainTexture = Texture(l, 7 + i), doubleSided = true };
-            m.SetColor("_Horizon", l.Horizon);
-            m.SetColor("_Ambient", l.Ambient);
-            m.SetColor("_Light", l.Light);
-            m.SetFloat("_SunElevation", l.SunElevation);
+            var m = new MaterialRef(ShaderNames.Sky, "sky-" + l.Name) { mainTexture = Texture(l, 7 + i), doubleSided = true };
+            m.SetColor(ShaderNames.Horizon, l.Horizon);
+            m.SetColor(ShaderNames.Ambient, l.Ambient);
+            m.SetColor(ShaderNames.Light, l.Light);
+            m.SetFloat(ShaderNames.SunElevation, l.SunElevation);
             mats[i] = m;
         }
         return mats;

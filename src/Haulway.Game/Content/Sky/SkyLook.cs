@@ -14,15 +14,15 @@ public sealed class SkyLook : Component
         var m = dome?.sharedMaterial;
         if (m == null || m == applied) return;
         applied = m;
-        var horizon = m.GetColor("_Horizon");
+        var horizon = m.GetColor(ShaderNames.Horizon);
         RenderSettings.fog = true;
         RenderSettings.fogColor = horizon;
         RenderSettings.skyHorizon = horizon;
-        RenderSettings.ambientLight = m.GetColor("_Ambient");
+        RenderSettings.ambientLight = m.GetColor(ShaderNames.Ambient);
         if (sun != null)
         {
-            sun.color = m.GetColor("_Light");
-            float elev = m.GetFloat("_SunElevation");
+            sun.color = m.GetColor(ShaderNames.Light);
+            float elev = m.GetFloat(ShaderNames.SunElevation);
             sun.node.rotation = Mathx.Euler(20f + 50f * elev, -30f, 0f);
         }
     }
