@@ -158,8 +158,7 @@ internal sealed class BareWorld : IDisposable
             => !Triggers.Contains(a) && !Triggers.Contains(b) && _edges.Filter(a, b, ref pointA, ref pointB, ref normal, ref penetration);
     }
 
-    private static RigidBodyShape Copy(RigidBodyShape s) => s switch
-    {
+    private static RigidBodyShape Copy(RigidBodyShape s) => s switch {
         BoxShape b => new BoxShape(b.Size),
         SphereShape sp => new SphereShape(sp.Radius),
         CapsuleShape c => new CapsuleShape(c.Radius, c.Length),

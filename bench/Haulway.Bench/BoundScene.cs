@@ -92,8 +92,7 @@ internal sealed partial class BoundScene : IDisposable
         foreach (var cam in cams)
         {
             bool fog = RenderSettings.fog && !cam.orthographic;
-            var pass = new Pass
-            {
+            var pass = new Pass {
                 camera = cam, fog = fog, fogReach = Frustum.FogReach(fog),
                 clearColor = cam.clearFlags is CameraClear.Skybox or CameraClear.SolidColor,
                 clearDepth = cam.clearFlags != CameraClear.Nothing,
@@ -107,8 +106,7 @@ internal sealed partial class BoundScene : IDisposable
                 if (c is MeshRenderer r && r.node.activeInHierarchy && r.mesh != null && r.sharedMaterial != null && cam.SeesLayer(r.node.layer))
                 {
                     var m = r.sharedMaterial;
-                    var d = new Draw
-                    {
+                    var d = new Draw {
                         renderer = r, mesh = r.mesh, material = m,
                         models = new Matrix4x4[frames], shown = new bool[frames],
                     };

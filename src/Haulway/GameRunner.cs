@@ -124,8 +124,7 @@ public static class GameRunner
         }
         try
         {
-            return new RaylibBackend(new RaylibOptions
-            {
+            return new RaylibBackend(new RaylibOptions {
                 Width = o.Width,
                 Height = o.Height,
                 Fullscreen = o.Fullscreen || settings.Fullscreen,

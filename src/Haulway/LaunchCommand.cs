@@ -51,8 +51,7 @@ public sealed class LaunchCommand
     public LaunchOptions ToOptions(ParseResult r)
     {
         float at = r.GetValue(_at) ?? 0f;
-        return new LaunchOptions
-        {
+        return new LaunchOptions {
             Headless = r.GetValue(_headless),
             Level = r.GetValue(_level),
             Truck = r.GetValue(_truck),

@@ -15,8 +15,7 @@ public sealed partial class GameProcess
     /// <param name="home">Folder standing in for the user's home and XDG folders, so nothing touches the real ones.</param>
     public static Result Run(string home, params string[] args)
     {
-        var psi = new ProcessStartInfo(Host)
-        {
+        var psi = new ProcessStartInfo(Host) {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             RedirectStandardInput = true,

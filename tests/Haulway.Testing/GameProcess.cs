@@ -17,8 +17,7 @@ public sealed partial class GameProcess : IDisposable
     {
         var exe = Dll;
         if (!File.Exists(exe)) throw new FileNotFoundException("The game is not built next to the tests.", exe);
-        var psi = new ProcessStartInfo(Host)
-        {
+        var psi = new ProcessStartInfo(Host) {
             RedirectStandardOutput = true, RedirectStandardError = true, RedirectStandardInput = true, UseShellExecute = false,
         };
         if (workingDirectory != null) psi.WorkingDirectory = workingDirectory;

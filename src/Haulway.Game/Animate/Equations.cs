@@ -11,8 +11,7 @@ public static partial class Equations
     private const float TwoPi = 6.2831855f;
 
     /// <summary>The curve named by <paramref name="ease"/>; 0 for a value outside the enumeration.</summary>
-    public static float ChangeFloat(float t, float b, float c, float d, Ease ease) => ease switch
-    {
+    public static float ChangeFloat(float t, float b, float c, float d, Ease ease) => ease switch {
         Ease.Linear => EaseNone(t, b, c, d),
         Ease.EaseInQuad => EaseInQuad(t, b, c, d),
         Ease.EaseOutQuad => EaseOutQuad(t, b, c, d),

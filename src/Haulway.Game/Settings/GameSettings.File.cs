@@ -92,8 +92,7 @@ public sealed partial class GameSettings
 
     private byte[] Serialize()
     {
-        var root = new JsonObject
-        {
+        var root = new JsonObject {
             ["version"] = FormatVersion,
             ["masterVolume"] = MasterVolume,
             ["effectsVolume"] = EffectsVolume,

@@ -9,8 +9,7 @@ namespace Haulway.Game.Settings;
 /// </summary>
 internal static class SettingsBindingsFile
 {
-    public static string ActionName(GameAction a) => a switch
-    {
+    public static string ActionName(GameAction a) => a switch {
         GameAction.FullScreen => "fullScreen",
         _ => a.ToString().ToLowerInvariant(),
     };

@@ -110,12 +110,18 @@ public sealed partial class SettingsPanel
     }
 
     /// <summary>A key as the player reads it.</summary>
-    public static string KeyName(Key k) => k switch
-    {
+    public static string KeyName(Key k) => k switch {
         Key.None => "-",
-        Key.UpArrow => "Up", Key.DownArrow => "Down", Key.LeftArrow => "Left", Key.RightArrow => "Right",
-        Key.LeftShift => "Left Shift", Key.RightShift => "Right Shift", Key.LeftControl => "Left Ctrl", Key.RightControl => "Right Ctrl",
-        Key.LeftAlt => "Left Alt", Key.RightAlt => "Right Alt",
+        Key.UpArrow => "Up",
+        Key.DownArrow => "Down",
+        Key.LeftArrow => "Left",
+        Key.RightArrow => "Right",
+        Key.LeftShift => "Left Shift",
+        Key.RightShift => "Right Shift",
+        Key.LeftControl => "Left Ctrl",
+        Key.RightControl => "Right Ctrl",
+        Key.LeftAlt => "Left Alt",
+        Key.RightAlt => "Right Alt",
         >= Key.Alpha0 and <= Key.Alpha9 => ((char)('0' + (k - Key.Alpha0))).ToString(),
         _ => k.ToString(),
     };

@@ -133,8 +133,7 @@ public sealed partial class SettingsPanel
     private static string ValueText(Item item)
     {
         var s = GameSettings.Current;
-        return item switch
-        {
+        return item switch {
             Item.MasterVolume => s_percent[s.MasterVolume],
             Item.EffectsVolume => s_percent[s.EffectsVolume],
             Item.EngineVolume => s_percent[s.EngineVolume],

@@ -61,8 +61,7 @@ public static partial class RecordBook
         if (root.ValueKind != JsonValueKind.Object) throw new FormatException("not a JSON object");
         foreach (var e in root.GetProperty("records").EnumerateArray())
         {
-            var r = new RunRecord
-            {
+            var r = new RunRecord {
                 level = e.GetProperty("level").GetInt32(),
                 truck = e.GetProperty("truck").GetInt32(),
                 bestMs = e.GetProperty("bestMs").GetInt64(),

@@ -23,8 +23,7 @@ public sealed partial class TimeTrialRun
             : $"Level {level} truck {truck} cleared in {RecordBook.Format(ms)}; the best stays {RecordBook.Format(result.Record.bestMs)}.");
     }
 
-    private ReplayFile MakeReplay(long ms) => new()
-    {
+    private ReplayFile MakeReplay(long ms) => new() {
         level = level,
         truck = truck,
         control = PrefsStore.GetInt(StoreKeys.GameControl),

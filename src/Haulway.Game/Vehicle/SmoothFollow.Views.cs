@@ -14,8 +14,7 @@ public partial class SmoothFollow
     private float bumperZ = 3.6f, bumperY = 0.6f;
 
     /// <summary>The next view in the cycle chase → high → bumper → chase.</summary>
-    public static CameraView Next(CameraView v) => v switch
-    {
+    public static CameraView Next(CameraView v) => v switch {
         CameraView.Chase => CameraView.High,
         CameraView.High => CameraView.Bumper,
         _ => CameraView.Chase,

@@ -14,8 +14,7 @@ internal sealed unsafe class ClipSounds
     {
         fixed (float* p = clip.samples)
         {
-            var wave = new Wave
-            {
+            var wave = new Wave {
                 SampleCount = (uint)clip.samples.Length, SampleRate = (uint)Math.Max(clip.sampleRate, 1),
                 SampleSize = 32, Channels = 1, Data = p,
             };

@@ -32,8 +32,7 @@ internal static class DemoMeshes
     public static MeshRef Quad(Vec2 size, string name = "quad")
     {
         float x = size.X * 0.5f, y = size.Y * 0.5f;
-        return new MeshRef(name)
-        {
+        return new MeshRef(name) {
             vertices = new[] { new Vec3(-x, -y, 0), new Vec3(-x, y, 0), new Vec3(x, y, 0), new Vec3(x, -y, 0) },
             uv = new[] { new Vec2(0, 0), new Vec2(0, 1), new Vec2(1, 1), new Vec2(1, 0) },
             normals = new[] { -Vec3.UnitZ, -Vec3.UnitZ, -Vec3.UnitZ, -Vec3.UnitZ },

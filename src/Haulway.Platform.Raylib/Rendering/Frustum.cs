@@ -23,8 +23,7 @@ internal struct Frustum
         var cy = new Vector4(m.M12, m.M22, m.M32, m.M42);
         var cz = new Vector4(m.M13, m.M23, m.M33, m.M43);
         var cw = new Vector4(m.M14, m.M24, m.M34, m.M44);
-        return new Frustum
-        {
+        return new Frustum {
             _left = cw + cx, _right = cw - cx, _bottom = cw + cy, _top = cw - cy, _near = cw + cz, _far = cw - cz,
             _eye = eye,
             _fogReach2 = float.IsFinite(fogReach) ? fogReach * fogReach : float.PositiveInfinity,

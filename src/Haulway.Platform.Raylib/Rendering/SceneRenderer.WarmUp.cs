@@ -87,8 +87,7 @@ internal sealed partial class SceneRenderer
     private GpuMesh? WarmMesh()
     {
         if (_warmMesh != null) return _warmMesh.Drawable ? _warmMesh : null;
-        _warmSource = new MeshRef("warm-up")
-        {
+        _warmSource = new MeshRef("warm-up") {
             vertices = [new Vec3(-1f, -1f, 0f), new Vec3(-1f, -0.995f, 0f), new Vec3(-0.995f, -1f, 0f)],
             triangles = [0, 1, 2],
         };

@@ -31,8 +31,7 @@ public static partial class FileKind
         {
             return null;
         }
-        return mode switch
-        {
+        return mode switch {
             Regular => null,
             Folder => "a folder",
             CharDevice or BlockDevice => "a device",

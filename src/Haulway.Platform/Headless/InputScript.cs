@@ -46,8 +46,7 @@ public static partial class InputScript
             case "mouse":
             {
                 Count(f, 5, 6, "<seconds> mouse down|up|move <x> <y> [left|right]");
-                var k = f[2].ToLowerInvariant() switch
-                {
+                var k = f[2].ToLowerInvariant() switch {
                     "down" => ScriptEventKind.MouseDown,
                     "up" => ScriptEventKind.MouseUp,
                     "move" => ScriptEventKind.MouseMove,
@@ -57,8 +56,7 @@ public static partial class InputScript
                 if (f.Length == 6)
                 {
                     if (k == ScriptEventKind.MouseMove) throw new FormatException("a mouse move takes no button");
-                    button = f[5].ToLowerInvariant() switch
-                    {
+                    button = f[5].ToLowerInvariant() switch {
                         "left" => 0,
                         "right" => 1,
                         _ => throw new FormatException($"unknown mouse button {Quote(f[5])} (left or right)"),
@@ -69,8 +67,7 @@ public static partial class InputScript
             case "touch":
             {
                 Count(f, 6, 6, "<seconds> touch began|moved|stationary|ended|cancelled <finger> <x> <y>");
-                var phase = f[2].ToLowerInvariant() switch
-                {
+                var phase = f[2].ToLowerInvariant() switch {
                     "began" => TouchPhase.Began,
                     "moved" => TouchPhase.Moved,
                     "stationary" => TouchPhase.Stationary,
@@ -103,8 +100,7 @@ public static partial class InputScript
     public static string Format(in ScriptEvent e)
     {
         string t = e.Time.ToString("R", Inv);
-        return e.Kind switch
-        {
+        return e.Kind switch {
             ScriptEventKind.Key => $"{t} key {(e.Down ? "down" : "up")} {e.Key}",
             ScriptEventKind.MouseMove => $"{t} mouse move {F(e.X)} {F(e.Y)}",
             ScriptEventKind.MouseDown or ScriptEventKind.MouseUp =>
@@ -138,8 +134,7 @@ public static partial class InputScript
 
     private static Key ParseKey(string s) => TryParseKey(s, out var k) ? k : throw new FormatException($"unknown key {Quote(s)}");
 
-    private static string PhaseName(TouchPhase p) => p switch
-    {
+    private static string PhaseName(TouchPhase p) => p switch {
         TouchPhase.Began => "began",
         TouchPhase.Moved => "moved",
         TouchPhase.Stationary => "stationary",
@@ -149,8 +144,7 @@ public static partial class InputScript
 
     private static string F(float v) => v.ToString("R", Inv);
 
-    private static bool DownUp(string s) => s.ToLowerInvariant() switch
-    {
+    private static bool DownUp(string s) => s.ToLowerInvariant() switch {
         "down" => true,
         "up" => false,
         _ => throw new FormatException($"expected down or up, not {Quote(s)}"),

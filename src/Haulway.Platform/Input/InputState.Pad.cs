@@ -80,8 +80,7 @@ public sealed partial class InputState
     private bool ActionSourceHeld(GameAction a)
     {
         if (InputBindings.IsRebindable(a) && (HeldBound(a, 0) || HeldBound(a, 1))) return true;
-        return a switch
-        {
+        return a switch {
             GameAction.Accelerate => _padAxes[(int)PadAxis.RightTrigger] > TriggerThreshold,
             GameAction.Brake => _padAxes[(int)PadAxis.LeftTrigger] > TriggerThreshold,
             GameAction.Left => _pad.Held((int)PadButton.DPadLeft),

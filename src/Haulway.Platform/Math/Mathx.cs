@@ -75,7 +75,7 @@ public static class Mathx
         if (forward.LengthSquared() < 1e-12f) return Quat.Identity;
         var f = Vec3.Normalize(forward);
         var r = Vec3.Cross(up, f);
-        if (r.LengthSquared() < 1e-12f) r = Vec3.Cross(Vec3.UnitX, f) .LengthSquared() > 1e-12f ? Vec3.UnitX : Vec3.UnitZ;
+        if (r.LengthSquared() < 1e-12f) r = Vec3.Cross(Vec3.UnitX, f).LengthSquared() > 1e-12f ? Vec3.UnitX : Vec3.UnitZ;
         r = Vec3.Normalize(r);
         var u = Vec3.Cross(f, r);
         // Columns are the rotated basis (right, up, forward); System.Numerics stores rows.

@@ -127,8 +127,7 @@ public sealed partial class PhysicsWorld
         return false;
     }
 
-    private RayHit MakeHit(Collider c, in DynamicTree.RayCastResult r) => new()
-    {
+    private RayHit MakeHit(Collider c, in DynamicTree.RayCastResult r) => new() {
         collider = c,
         distance = r.Lambda,
         point = _queryOrigin + _queryDir * r.Lambda, // on the caller's ray, also for the side ray

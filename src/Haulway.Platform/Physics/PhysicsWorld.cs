@@ -28,8 +28,7 @@ public sealed partial class PhysicsWorld : IDisposable
     internal PhysicsWorld(Scene scene)
     {
         _scene = scene;
-        _world = new World
-        {
+        _world = new World {
             SolveMode = SolveMode.Deterministic,
             Gravity = Physics.gravity.ToJ(),
         };

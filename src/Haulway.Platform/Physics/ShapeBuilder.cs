@@ -29,27 +29,26 @@ internal static class ShapeBuilder
                     output.Add(Wrap(new SphereShape(MathF.Max(MinExtent, MathF.Abs(s.radius))), s.center, Matrix4x4.Identity, toBody));
                     return true;
                 case CapsuleCollider cap:
-                    {
-                        float r = MathF.Max(MinExtent, MathF.Abs(cap.radius));
-                        float len = MathF.Max(0f, cap.height - 2f * r);
-                        // Jitter2 capsules lie along Y; turn them onto the authored axis.
-                        var axis = cap.direction switch
-                        {
-                            0 => Matrix4x4.CreateRotationZ(-MathF.PI / 2f),
-                            2 => Matrix4x4.CreateRotationX(MathF.PI / 2f),
-                            _ => Matrix4x4.Identity,
-                        };
-                        output.Add(Wrap(new CapsuleShape(r, len), cap.center, axis, toBody));
-                        return true;
-                    }
+                {
+                    float r = MathF.Max(MinExtent, MathF.Abs(cap.radius));
+                    float len = MathF.Max(0f, cap.height - 2f * r);
+                    // Jitter2 capsules lie along Y; turn them onto the authored axis.
+                    var axis = cap.direction switch {
+                        0 => Matrix4x4.CreateRotationZ(-MathF.PI / 2f),
+                        2 => Matrix4x4.CreateRotationX(MathF.PI / 2f),
+                        _ => Matrix4x4.Identity,
+                    };
+                    output.Add(Wrap(new CapsuleShape(r, len), cap.center, axis, toBody));
+                    return true;
+                }
                 case ConvexCollider cv:
-                    {
-                        if (cv.points.Length < 4) { Log.Error($"Convex collider on '{c.node.path}' needs at least 4 points; it is left out."); return false; }
-                        var pts = new JVector[cv.points.Length];
-                        for (int i = 0; i < pts.Length; i++) pts[i] = Vec3.Transform(cv.points[i], toBody).ToJ();
-                        output.Add(new PointCloudShape(pts));
-                        return true;
-                    }
+                {
+                    if (cv.points.Length < 4) { Log.Error($"Convex collider on '{c.node.path}' needs at least 4 points; it is left out."); return false; }
+                    var pts = new JVector[cv.points.Length];
+                    for (int i = 0; i < pts.Length; i++) pts[i] = Vec3.Transform(cv.points[i], toBody).ToJ();
+                    output.Add(new PointCloudShape(pts));
+                    return true;
+                }
                 case MeshCollider m:
                     // Triangle soups have no volume: they only make sense on static geometry.
                     if (dynamicBody) { Log.Error($"Mesh collider on '{c.node.path}' sits under a rigid body; mesh colliders are static only."); return false; }

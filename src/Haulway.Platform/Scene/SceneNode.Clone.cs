@@ -25,8 +25,7 @@ public sealed partial class SceneNode
     private static SceneNode CloneTree(SceneNode src, SceneNode? parent, Dictionary<object, object> map,
         List<(Component, Component)> pending, Scene scene)
     {
-        var n = new SceneNode(src.name, parent?.scene ?? scene)
-        {
+        var n = new SceneNode(src.name, parent?.scene ?? scene) {
             tag = src.tag,
             layer = src.layer,
         };

@@ -17,21 +17,21 @@ public static class TweenEasing
             case EaseType.easeInCubic: return t * t * t;
             case EaseType.easeOutCubic: { float u = t - 1f; return u * u * u + 1f; }
             case EaseType.easeInOutCubic:
-                { if (t < 0.5f) return 4f * t * t * t; float u = 2f * t - 2f; return 0.5f * u * u * u + 1f; }
+            { if (t < 0.5f) return 4f * t * t * t; float u = 2f * t - 2f; return 0.5f * u * u * u + 1f; }
             case EaseType.easeInSine: return 1f - MathF.Cos(t * MathF.PI * 0.5f);
             case EaseType.easeOutSine: return MathF.Sin(t * MathF.PI * 0.5f);
             case EaseType.easeInOutSine: return -0.5f * (MathF.Cos(MathF.PI * t) - 1f);
             case EaseType.easeInBack: return t * t * ((BackOvershoot + 1f) * t - BackOvershoot);
             case EaseType.easeOutBack:
-                { float u = t - 1f; return u * u * ((BackOvershoot + 1f) * u + BackOvershoot) + 1f; }
+            { float u = t - 1f; return u * u * ((BackOvershoot + 1f) * u + BackOvershoot) + 1f; }
             case EaseType.easeInOutBack:
-                {
-                    const float s = BackOvershoot * 1.525f;
-                    float u = t * 2f;
-                    if (u < 1f) return 0.5f * (u * u * ((s + 1f) * u - s));
-                    u -= 2f;
-                    return 0.5f * (u * u * ((s + 1f) * u + s) + 2f);
-                }
+            {
+                const float s = BackOvershoot * 1.525f;
+                float u = t * 2f;
+                if (u < 1f) return 0.5f * (u * u * ((s + 1f) * u - s));
+                u -= 2f;
+                return 0.5f * (u * u * ((s + 1f) * u + s) + 2f);
+            }
             case EaseType.spring:
                 // A damped oscillation that settles on the target.
                 if (t >= 1f) return 1f;

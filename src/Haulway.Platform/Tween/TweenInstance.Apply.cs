@@ -23,7 +23,7 @@ public sealed partial class TweenInstance
             case TweenKind.CameraFade:
                 if (!fromGiven && fade != null) from.X = fade.alpha;
                 break;
-            // Value tweens get from/to at creation.
+                // Value tweens get from/to at creation.
         }
     }
 
@@ -53,23 +53,23 @@ public sealed partial class TweenInstance
         switch (kind)
         {
             case TweenKind.Move:
-                {
-                    var p = isLocal ? node.localPosition : node.position;
-                    if (axisX) p.X = v.X;
-                    if (axisY) p.Y = v.Y;
-                    if (axisZ) p.Z = v.Z;
-                    if (isLocal) node.localPosition = p; else node.position = p;
-                    break;
-                }
+            {
+                var p = isLocal ? node.localPosition : node.position;
+                if (axisX) p.X = v.X;
+                if (axisY) p.Y = v.Y;
+                if (axisZ) p.Z = v.Z;
+                if (isLocal) node.localPosition = p; else node.position = p;
+                break;
+            }
             case TweenKind.Scale:
-                {
-                    var s = node.localScale;
-                    if (axisX) s.X = v.X;
-                    if (axisY) s.Y = v.Y;
-                    if (axisZ) s.Z = v.Z;
-                    node.localScale = s;
-                    break;
-                }
+            {
+                var s = node.localScale;
+                if (axisX) s.X = v.X;
+                if (axisY) s.Y = v.Y;
+                if (axisZ) s.Z = v.Z;
+                node.localScale = s;
+                break;
+            }
             case TweenKind.Rotate:
                 // Axes not asked for keep their start angles (from == to there).
                 if (isLocal) node.localEulerAngles = v; else node.eulerAngles = v;

@@ -59,9 +59,12 @@ internal sealed class PngImage
                 int a = x >= bpp ? px[y * stride + x - bpp] : 0;
                 int b = y > 0 ? px[(y - 1) * stride + x] : 0;
                 int c = x >= bpp && y > 0 ? px[(y - 1) * stride + x - bpp] : 0;
-                px[y * stride + x] = (byte)(filter switch
-                {
-                    0 => v, 1 => v + a, 2 => v + b, 3 => v + ((a + b) >> 1), 4 => v + Paeth(a, b, c),
+                px[y * stride + x] = (byte)(filter switch {
+                    0 => v,
+                    1 => v + a,
+                    2 => v + b,
+                    3 => v + ((a + b) >> 1),
+                    4 => v + Paeth(a, b, c),
                     _ => throw new InvalidDataException($"Bad PNG filter {filter}."),
                 });
             }

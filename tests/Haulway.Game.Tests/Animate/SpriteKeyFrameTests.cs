@@ -12,8 +12,7 @@ public class SpriteKeyFrameTests
         var frames = new Animation2DFrame[4];
         for (int i = 0; i < frames.Length; i++)
             frames[i] = new Animation2DFrame(0, "f" + i, 255, 1f, 1f, 0f, 16, 16, "", 100 + 10 * i, 100, 128, 32, 32, 32, 32 * i, 0);
-        var asset = new AnimationAsset
-        {
+        var asset = new AnimationAsset {
             Materials = new[] { new MaterialRef("2D/UnlitAlpha Opacity", "sheet") },
             Events = new[]
             {

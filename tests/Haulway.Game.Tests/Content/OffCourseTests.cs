@@ -77,8 +77,7 @@ public class OffCourseTests
         var course = run.Scene.FindObjectOfType<OffCourse>()!;
         int i = t.Centre.Length / 2;
         var side = t.Centre[i] + t.Right(i) * (TerrainMeshes.Edge + 4f);
-        var to = push switch
-        {
+        var to = push switch {
             "past the edge" => side + new Vec3(0, course.groundHeight!(side.X, side.Z) - side.Y + 1.5f, 0),
             "under the ground" => t.Centre[i] + t.Right(i) * 40f - new Vec3(0, 12f, 0),
             _ => t.Centre[i] + t.Right(i) * (TerrainMeshes.Band + 60f) - new Vec3(0, 30f, 0),

@@ -31,7 +31,7 @@ public class ValidatorTests
         var w = new StringWriter();
         Assert.Equal(0, LevelValidator.Validate(o, w));
         var lines = w.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        Assert.Contains(lines, l => l.Split(' ', StringSplitOptions.RemoveEmptyEntries) is [ "3", "2", "cleared", _, "85", "100%", _, _ ]);
+        Assert.Contains(lines, l => l.Split(' ', StringSplitOptions.RemoveEmptyEntries) is ["3", "2", "cleared", _, "85", "100%", _, _]);
         Assert.StartsWith("summary: 1/1 runs cleared in time", lines[^1]);
 
         var bad = new StringWriter();

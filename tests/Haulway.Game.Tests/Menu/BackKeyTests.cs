@@ -5,8 +5,7 @@ namespace Haulway.Game.Tests.Menu;
 /// <summary>What Escape does in each place of the real menu scene, on the desktop and on the phone.</summary>
 public class BackKeyTests
 {
-    private static readonly Dictionary<string, Action<MenuStage>> Places = new()
-    {
+    private static readonly Dictionary<string, Action<MenuStage>> Places = new() {
         ["main"] = _ => { },
         ["main, controls open"] = m => m.Click("btnControls", settle: 0.4f),
         ["main, quit asked"] = m => m.Key(Key.Escape, settle: 0.4f),

@@ -5,8 +5,7 @@ namespace Haulway.Game.Tests.Menu;
 /// <summary>The menu with the keyboard alone: what Tab and the arrows reach on each screen and pop-up.</summary>
 public class FocusNavigationTests
 {
-    private static readonly Dictionary<string, Action<MenuStage>> Places = new()
-    {
+    private static readonly Dictionary<string, Action<MenuStage>> Places = new() {
         ["main"] = _ => { },
         ["garage"] = EnterGarage,
         ["levels"] = m => { EnterGarage(m); m.Click("btnPlay", settle: 2.3f); },

@@ -8,8 +8,7 @@ public class QuadTests : IDisposable
 
     public void Dispose() => stage.Dispose();
 
-    private static AnimationAsset OneFrame(MaterialRef m, float scaleX) => new()
-    {
+    private static AnimationAsset OneFrame(MaterialRef m, float scaleX) => new() {
         Materials = new[] { m },
         Events = new[]
         {

@@ -26,8 +26,7 @@ internal sealed class SpriteStage : IDisposable
     /// </summary>
     public AnimationAsset Asset(float fps = 16f)
     {
-        return new AnimationAsset
-        {
+        return new AnimationAsset {
             Materials = new[] { Sheet },
             Events = new[]
             {

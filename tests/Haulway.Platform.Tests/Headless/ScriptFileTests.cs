@@ -26,8 +26,7 @@ public sealed class ScriptFileTests : IDisposable
     [InlineData("/dev/zero")]
     public void Only_a_regular_file_is_read_as_a_script(string what)
     {
-        string path = what switch
-        {
+        string path = what switch {
             "folder" => Directory.CreateDirectory(_dir.File("scripts")).FullName,
             "fifo" => MakeFifo(_dir.File("pipe")),
             _ => what,

@@ -32,8 +32,7 @@ internal sealed class PhysicsScene : IDisposable
     }
 
     /// <summary>A flat square of two triangles facing up, <paramref name="half"/> metres from the centre each way.</summary>
-    public static MeshRef Quad(float half) => new("quad")
-    {
+    public static MeshRef Quad(float half) => new("quad") {
         vertices = new[] { new Vec3(-half, 0, -half), new Vec3(-half, 0, half), new Vec3(half, 0, half), new Vec3(half, 0, -half) },
         triangles = new[] { 0, 1, 2, 0, 2, 3 },
     };

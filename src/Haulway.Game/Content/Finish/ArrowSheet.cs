@@ -31,8 +31,7 @@ public static class ArrowSheet
             frames[k] = new Animation2DFrame(0, "arrow" + k, 255, 1f, 1f, 0f, r[4], r[5], "",
                 r[6], r[7], SheetWidth, SheetHeight, r[2], r[3], r[0], r[1]);
         }
-        return new AnimationAsset
-        {
+        return new AnimationAsset {
             ImportSettings = Animation2DImportSettings.Simple,
             Materials = new[] { mat },
             Events = new[] { new Animation2DEvent(Fps, AnimationFlags.EVENT_LOOP, frames) },
@@ -60,22 +59,22 @@ public static class ArrowSheet
     private static void PaintCell(TextureRef tex, int left, int top, float bob, float glow)
     {
         for (int y = 0; y < Cell; y++)
-        for (int x = 0; x < Cell; x++)
-        {
-            int inner = 0, outer = 0;
-            for (int s = 0; s < 4; s++)
+            for (int x = 0; x < Cell; x++)
             {
-                float px = x + 0.25f + 0.5f * (s & 1), py = y + 0.25f + 0.5f * (s >> 1) - bob;
-                if (Inside(px, py, 0f)) inner++;
-                if (Inside(px, py, 3f)) outer++;
+                int inner = 0, outer = 0;
+                for (int s = 0; s < 4; s++)
+                {
+                    float px = x + 0.25f + 0.5f * (s & 1), py = y + 0.25f + 0.5f * (s >> 1) - bob;
+                    if (Inside(px, py, 0f)) inner++;
+                    if (Inside(px, py, 3f)) outer++;
+                }
+                if (outer == 0) continue;
+                var fill = new Rgba(Fill.r * glow, Fill.g * glow, Fill.b * glow, 1f);
+                float t = inner / 4f;
+                var c = Rgba.Lerp(Outline, fill, t);
+                c.a = outer / 4f;
+                tex.SetPixel(left + x, SheetHeight - 1 - (top + y), c);
             }
-            if (outer == 0) continue;
-            var fill = new Rgba(Fill.r * glow, Fill.g * glow, Fill.b * glow, 1f);
-            float t = inner / 4f;
-            var c = Rgba.Lerp(Outline, fill, t);
-            c.a = outer / 4f;
-            tex.SetPixel(left + x, SheetHeight - 1 - (top + y), c);
-        }
     }
 
     /// <summary>Arrow in cell pixels (y down): a shaft over a head pointing down, grown by <paramref name="g"/>.</summary>

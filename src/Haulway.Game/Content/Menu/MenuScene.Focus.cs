@@ -25,8 +25,7 @@ public static partial class MenuScene
         garage.AddRange(All("btnUnlock1", "btnUnlock2", "btnUnlock3", "btnUnlock4", "btnNext", "btnPrev", "btnFreeCash"));
         garage.AddRange(All(BottomRow));
         // Each floor's shutter carries its own unlock button; only the floor shown counts.
-        nav.AddScreen(new FocusScope("garage", ui.goCarGUI, garage.ToArray())
-        {
+        nav.AddScreen(new FocusScope("garage", ui.goCarGUI, garage.ToArray()) {
             onBack = ui.Back,
             live = settled,
             reachable = c => !c.node.name.StartsWith("btnUnlock", StringComparison.Ordinal) || c.node.name == "btnUnlock" + MenuUI.selectedCar,

@@ -146,8 +146,7 @@ public sealed class MeshBuilder
 
     public MeshRef Build(string name)
     {
-        var m = new MeshRef(name)
-        {
+        var m = new MeshRef(name) {
             vertices = _v.ToArray(),
             normals = _n.ToArray(),
             uv = _uv.ToArray(),

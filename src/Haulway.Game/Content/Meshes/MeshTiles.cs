@@ -29,8 +29,7 @@ public static class MeshTiles
         }
         var result = new List<MeshRef>(tiles.Count);
         foreach (var (key, p) in tiles.OrderBy(k => k.Key))
-            result.Add(new MeshRef($"{mesh.name}-{key.Item1}-{key.Item2}")
-            {
+            result.Add(new MeshRef($"{mesh.name}-{key.Item1}-{key.Item2}") {
                 vertices = p.V.ToArray(), normals = p.N.ToArray(), uv = p.Uv.ToArray(), colors = p.C.ToArray(), triangles = p.T.ToArray(),
             });
         return result;

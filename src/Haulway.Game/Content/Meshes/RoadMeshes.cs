@@ -25,8 +25,7 @@ public static class RoadMeshes
             var r0 = t.Right(i); var r1 = t.Right(i + 1);
             float h0 = t.Width[i] * 0.5f, h1 = t.Width[i + 1] * 0.5f;
             var a = line[i]; var c = line[i + 1];
-            var col = s switch
-            {
+            var col = s switch {
                 Content.Surface.Planks => i % 2 == 0 ? Planks : PlanksDark,
                 Content.Surface.Steel => Steel,
                 _ => Asphalt,

@@ -6,8 +6,7 @@ public static partial class SceneryBuilder
     /// How far a piece reaches from where it stands, metres, by the same roll that picks it: the clearance it
     /// needs from the road's edge.
     /// </summary>
-    private static float Reach(Place place, float roll, float s) => place switch
-    {
+    private static float Reach(Place place, float roll, float s) => place switch {
         Place.Farmland => roll < 0.6f ? 1.9f * s : roll < 0.9f ? 1.5f : roll < 0.96f ? 7.3f : 2.5f,
         Place.Desert => roll < 0.85f ? 2f * s : 15.8f * s,
         Place.Alpine => roll < 0.6f ? 2.4f * s : roll < 0.8f ? 2f * s : roll < 0.95f ? 3.6f * s : 4f,

@@ -23,8 +23,7 @@ public static class DrivingSounds
     /// <summary>A fresh clip of the named loop, or null for a name not made here.</summary>
     public static SoundClip? Make(string name)
     {
-        float[]? s = name switch
-        {
+        float[]? s = name switch {
             "wind" => Wind(),
             "tyres" => Tyres(),
             "gravel" => Gravel(),

@@ -33,8 +33,7 @@ public static class SoundLibrary
     /// </summary>
     public static SoundClip? Make(string name)
     {
-        (float seconds, Func<float[]> make) = name switch
-        {
+        (float seconds, Func<float[]> make) = name switch {
             "engine" => (EngineSeconds, Engine),
             "click" => (ClickSeconds, Click),
             "swipe" => (SwipeSeconds, Swipe),

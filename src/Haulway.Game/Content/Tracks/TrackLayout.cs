@@ -190,8 +190,7 @@ public sealed class TrackLayout
     private static float AbsMax(float a, float b) => MathF.Abs(b) > MathF.Abs(a) ? b : a;
 
     // Obstacles that take one lane send the line into the other; the truck keeps 0.6 m from the edge.
-    private static float LaneOffset(Feature f, float width) => f.Kind switch
-    {
+    private static float LaneOffset(Feature f, float width) => f.Kind switch {
         FeatureKind.Spinner or FeatureKind.Swinger or FeatureKind.PathMover => -f.Side * MathF.Max(0f, width * 0.5f - 1.9f),
         FeatureKind.Bumps when f.Side != 0 => -f.Side * MathF.Max(0f, width * 0.5f - 1.9f),
         _ => 0f,

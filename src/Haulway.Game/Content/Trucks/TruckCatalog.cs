@@ -11,8 +11,7 @@ namespace Haulway.Game.Content;
 /// </summary>
 public static class TruckCatalog
 {
-    public static readonly TruckDefinition Pickup = new()
-    {
+    public static readonly TruckDefinition Pickup = new() {
         Name = "pickup", BodyColor = Rgba.FromHex(0xD23A2E), Cargo = CargoKind.Crates,
         Mass = 6f, CargoMass = 1.8f, CenterOfMass = new(0, -0.25f, 0),
         WheelX = 0.85f, WheelZ = 1.5f,
@@ -23,8 +22,7 @@ public static class TruckCatalog
         CargoSize = new(1f, 0.8f, 1f),
     };
 
-    public static readonly TruckDefinition Van = new()
-    {
+    public static readonly TruckDefinition Van = new() {
         Name = "van", BodyColor = Rgba.FromHex(0x2F6FD0), Cargo = CargoKind.Barrels,
         Mass = 8f, CargoMass = 2.4f, CenterOfMass = new(0, -0.3f, 0),
         WheelX = 0.9f, WheelZ = 1.5f,
@@ -35,8 +33,7 @@ public static class TruckCatalog
         CargoSize = new(1f, 0.8f, 1f),
     };
 
-    public static readonly TruckDefinition Flatbed = new()
-    {
+    public static readonly TruckDefinition Flatbed = new() {
         Name = "flatbed", BodyColor = Rgba.FromHex(0xE8862A), Cargo = CargoKind.Logs,
         Mass = 10f, CargoMass = 3.0f, CenterOfMass = new(0, -0.3f, 0),
         WheelX = 0.95f, WheelZ = 1.9f,
@@ -48,13 +45,11 @@ public static class TruckCatalog
         CargoSize = new(1f, 0.8f, 1f),
     };
 
-    public static readonly TruckDefinition Dump = new()
-    {
+    public static readonly TruckDefinition Dump = new() {
         Name = "dump", BodyColor = Rgba.FromHex(0xF2C419), Cargo = CargoKind.WaterTank,
         Mass = 16f, CargoMass = 5.6f, CenterOfMass = new(0, -0.3f, 0),
         WheelX = 1.0f, WheelZ = 1.8f,
-        Wheels = new()
-        {
+        Wheels = new() {
             WheelRadius = 0.7f, SuspensionRange = 0.2f, SuspensionForce = 476.8f, SuspensionDamp = 48.1f,
             SidewaysFriction = 90f, SidewaysSlipFriction = 34.5f, SidewaysSlipForce = 22.5f,
         },
@@ -65,13 +60,11 @@ public static class TruckCatalog
         CargoSize = new(1f, 1.1f, 1f),
     };
 
-    public static readonly TruckDefinition Hauler = new()
-    {
+    public static readonly TruckDefinition Hauler = new() {
         Name = "hauler", BodyColor = Rgba.FromHex(0x2E9E4F), TrimColor = new(0.96f, 0.96f, 0.94f), Cargo = CargoKind.Container,
         Mass = 20f, CargoMass = 6.0f, CenterOfMass = new(0, -0.3f, 0),
         WheelX = 1.0f, WheelZ = 2.5f,
-        Wheels = new()
-        {
+        Wheels = new() {
             WheelRadius = 0.6f, SuspensionRange = 0.15f, SuspensionForce = 637.6f, SuspensionDamp = 66.9f,
             SidewaysFriction = 96f, SidewaysSlipFriction = 36.8f, SidewaysSlipForce = 24f,
         },

@@ -8,8 +8,7 @@ public sealed partial class FocusNavigator
     {
         var from = Current(scope);
         if (from == null) return;
-        var next = a switch
-        {
+        var next = a switch {
             MenuAction.Next => Step(scope, from, +1),
             MenuAction.Previous => Step(scope, from, -1),
             _ => Toward(scope, from, Direction(a)),
@@ -17,8 +16,7 @@ public sealed partial class FocusNavigator
         if (next != null) scope.focused = next;
     }
 
-    private static Vec2 Direction(MenuAction a) => a switch
-    {
+    private static Vec2 Direction(MenuAction a) => a switch {
         MenuAction.Up => new Vec2(0, 1),
         MenuAction.Down => new Vec2(0, -1),
         MenuAction.Left => new Vec2(-1, 0),

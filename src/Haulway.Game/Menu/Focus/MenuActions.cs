@@ -20,8 +20,7 @@ public static class MenuActions
     public static bool Keyboard(MenuAction a)
     {
         bool shift = Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift);
-        return a switch
-        {
+        return a switch {
             MenuAction.Up => Input.GetActionDown(GameAction.FocusUp),
             MenuAction.Down => Input.GetActionDown(GameAction.FocusDown),
             MenuAction.Left => Input.GetActionDown(GameAction.FocusLeft),
