@@ -40,7 +40,7 @@ public static class GameRunner
         if (replay == null) PrefsStore.Load(folders.DataDir);
         var settings = SettingsApplier.LoadAndApply(ConfigFolder.Resolve(o.ConfigDir), o.Fullscreen);
         Haulway.Game.TimeTrial.TimeTrialFiles.Open(folders.DataDir, readOnly: replay != null);
-        LocalServices.Install(folders.DataDir, o.Headless);
+        LocalServices.Install(replay != null ? null : folders.DataDir, o.Headless);
         GameBoot.RegisterScenes();
         // Tools and tests can always start in a bare scene, whatever the game registers.
         if (!SceneManager.IsRegistered("empty"))

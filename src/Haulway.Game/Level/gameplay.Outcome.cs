@@ -78,10 +78,11 @@ public partial class gameplay
         });
     }
 
-    // Scores are reported only on the phone, and only when it is online with game services at hand.
+    // The phone reports only when it is online with game services at hand. The desktop's board is the local one its
+    // Scores button shows, so it is kept there too, with no network to wait for.
     private void ReportToLeaderboard()
     {
-        if (Application.platform != PlatformKind.Phone || !CommonFunctions.CheckInternetConnection()) return;
+        if (Application.platform == PlatformKind.Phone && !CommonFunctions.CheckInternetConnection()) return;
         var gs = Services.gameServices;
         if (gs == null || !gs.IsAvailable) return;
         if (gs.localUser.authenticated) { SendScoreToLeaderboard(reportScore); return; }

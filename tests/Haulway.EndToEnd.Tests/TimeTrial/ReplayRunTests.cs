@@ -41,6 +41,7 @@ public sealed class ReplayRunTests : IClassFixture<ReplayRunTests.ClearedRun>
         string records = File.ReadAllText(Path.Combine(_run.Data, "records.json"));
         string prefs = File.ReadAllText(Path.Combine(_run.Data, "prefs.json"));
         int replays = Directory.GetFiles(Path.Combine(_run.Data, "replays")).Length;
+        string board = File.ReadAllText(Path.Combine(_run.Data, "leaderboard.json"));
 
         var r = Replay(_run.Best);
 
@@ -51,6 +52,7 @@ public sealed class ReplayRunTests : IClassFixture<ReplayRunTests.ClearedRun>
         Assert.Equal(records, File.ReadAllText(Path.Combine(_run.Data, "records.json")));
         Assert.Equal(prefs, File.ReadAllText(Path.Combine(_run.Data, "prefs.json")));
         Assert.Equal(replays, Directory.GetFiles(Path.Combine(_run.Data, "replays")).Length);
+        Assert.Equal(board, File.ReadAllText(Path.Combine(_run.Data, "leaderboard.json"))); // a replay posts no score
     }
 
     [Fact]

@@ -97,16 +97,19 @@ public sealed class OutcomeTests : IDisposable
         Assert.Empty(services.Reported);
     }
 
-    [Fact]
-    public void Reports_go_out_only_in_handheld_mode()
+    [Theory]
+    [InlineData(NetworkReachability.ReachableViaLocalAreaNetwork)]
+    [InlineData(NetworkReachability.NotReachable)]
+    public void On_the_desktop_the_total_goes_to_the_local_board_its_scores_button_shows_online_or_not(NetworkReachability net)
     {
         using var run = new LevelRun();
         run.Frames(2);
-        Application.reachabilityProbe = () => NetworkReachability.ReachableViaLocalAreaNetwork;
-        var services = new FakeGameServices(signedIn: true);
+        PrefsStore.SetInt("totalscore", 40);
+        Application.reachabilityProbe = () => net;
+        var services = new FakeGameServices(signedIn: false);
         Services.gameServices = services;
         run.Game.showLevelCleared();
-        Assert.Empty(services.Reported);
+        Assert.Equal(new[] { (540L, "leaderboard_high_scores") }, services.Reported);
     }
 
     [Fact]
