@@ -78,7 +78,7 @@ public sealed partial class RaylibBackend
                 state.AddTouch(touch);
                 _inputLog?.OnTouch(touch);
             }
-            state.SetAcceleration(_tilt.Update(dt, RL.IsKeyDown((KeyboardKey)263), RL.IsKeyDown((KeyboardKey)262), stick));
+            state.SetAcceleration(_tilt.Update(dt, RL.IsKeyDown(KeyboardKey.Left), RL.IsKeyDown(KeyboardKey.Right), stick));
         }
 
         bool alt = RL.IsKeyDown(KeyMap.LeftAlt) || RL.IsKeyDown(KeyMap.RightAlt);

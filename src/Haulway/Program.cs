@@ -36,9 +36,6 @@ public static class Program
         }
     }
 
-    /// <summary>The validation hook: an exit code when --validate was given, else null (the game runs).</summary>
-    public static int? RunValidation(LaunchOptions o) => o.Validate ? Haulway.Game.GameBoot.Validate(o) : null;
-
     private static bool AskedForHelp(ParseResult r) => r.Action is System.CommandLine.Help.HelpAction;
 
     private static void ReportCrash(Exception e)

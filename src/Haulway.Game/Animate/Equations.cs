@@ -6,7 +6,7 @@ namespace Haulway.Game;
 /// </summary>
 public static partial class Equations
 {
-    private const float Pi = 3.1415927f;
+    private const float Pi = MathF.PI;
     private const float HalfPi = Pi * 0.5f;
     private const float TwoPi = 6.2831855f;
 

@@ -21,7 +21,7 @@ public sealed class Animation2DFrame
         float oryginalWidth, float oryginalHeight, float left, float top)
     {
         MaterialIndex = materialIdx;
-        float theta = angle * 3.1415927f / 180f;
+        float theta = angle * MathF.PI / 180f;
         float c = MathF.Cos(theta), s = MathF.Sin(theta);
 
         float su = oryginalWidth / frameWidth, sv = oryginalHeight / frameHeight;
@@ -54,7 +54,7 @@ public sealed class Animation2DFrame
         }
 
         float hy = scaleY * oryginalHeight * Animation2D.ScreenScaleY * -0.5f;
-        float phi = angle * -3.1415927f / 180f;
+        float phi = angle * -MathF.PI / 180f;
         float cp = MathF.Cos(phi), sp = MathF.Sin(phi);
         float ax = w * -0.5f, bxq = w * 0.5f;
         var p1 = new Vec2(ax * cp - hy * sp, ax * sp + hy * cp);

@@ -51,7 +51,7 @@ public class Wheel : Component
     {
         parent = node.root.GetComponent<RigidBody>();
         graphic = node.Find("Graphic");
-        wheelCircumference = wheelRadius * 3.1415927f * 2f;
+        wheelCircumference = wheelRadius * MathF.PI * 2f;
     }
 
     // A wheel on a running truck is stepped by its controller, right after the controller's own step.

@@ -12,16 +12,16 @@ public static class KeyMap
     {
         var list = new List<(Key, KeyboardKey)>
         {
-            (Key.UpArrow, (KeyboardKey)265), (Key.DownArrow, (KeyboardKey)264),
-            (Key.LeftArrow, (KeyboardKey)263), (Key.RightArrow, (KeyboardKey)262),
-            (Key.Escape, (KeyboardKey)256), (Key.Space, (KeyboardKey)32), (Key.Enter, (KeyboardKey)257),
-            (Key.Backspace, (KeyboardKey)259), (Key.Tab, (KeyboardKey)258),
-            (Key.LeftShift, (KeyboardKey)340), (Key.LeftControl, (KeyboardKey)341), (Key.LeftAlt, (KeyboardKey)342),
-            (Key.RightShift, (KeyboardKey)344), (Key.RightControl, (KeyboardKey)345), (Key.RightAlt, (KeyboardKey)346),
+            (Key.UpArrow, KeyboardKey.Up), (Key.DownArrow, KeyboardKey.Down),
+            (Key.LeftArrow, KeyboardKey.Left), (Key.RightArrow, KeyboardKey.Right),
+            (Key.Escape, KeyboardKey.Escape), (Key.Space, KeyboardKey.Space), (Key.Enter, KeyboardKey.Enter),
+            (Key.Backspace, KeyboardKey.Backspace), (Key.Tab, KeyboardKey.Tab),
+            (Key.LeftShift, KeyboardKey.LeftShift), (Key.LeftControl, KeyboardKey.LeftControl), (Key.LeftAlt, KeyboardKey.LeftAlt),
+            (Key.RightShift, KeyboardKey.RightShift), (Key.RightControl, KeyboardKey.RightControl), (Key.RightAlt, KeyboardKey.RightAlt),
         };
-        for (int i = 0; i < 26; i++) list.Add((Key.A + i, (KeyboardKey)(65 + i)));
-        for (int i = 0; i < 10; i++) list.Add((Key.Alpha0 + i, (KeyboardKey)(48 + i)));
-        for (int i = 0; i < 12; i++) list.Add((Key.F1 + i, (KeyboardKey)(290 + i)));
+        for (int i = 0; i < 26; i++) list.Add((Key.A + i, KeyboardKey.A + i));
+        for (int i = 0; i < 10; i++) list.Add((Key.Alpha0 + i, KeyboardKey.Zero + i));
+        for (int i = 0; i < 12; i++) list.Add((Key.F1 + i, KeyboardKey.F1 + i));
         return list.ToArray();
     }
 
@@ -33,10 +33,10 @@ public static class KeyMap
         return null;
     }
 
-    public const KeyboardKey Enter = (KeyboardKey)257;
-    public const KeyboardKey KeypadEnter = (KeyboardKey)335;
-    public const KeyboardKey LeftAlt = (KeyboardKey)342;
-    public const KeyboardKey RightAlt = (KeyboardKey)346;
-    public const KeyboardKey F11 = (KeyboardKey)300;
-    public const KeyboardKey F12 = (KeyboardKey)301;
+    public const KeyboardKey Enter = KeyboardKey.Enter;
+    public const KeyboardKey KeypadEnter = KeyboardKey.KpEnter;
+    public const KeyboardKey LeftAlt = KeyboardKey.LeftAlt;
+    public const KeyboardKey RightAlt = KeyboardKey.RightAlt;
+    public const KeyboardKey F11 = KeyboardKey.F11;
+    public const KeyboardKey F12 = KeyboardKey.F12;
 }

@@ -3,7 +3,7 @@ namespace Haulway.Platform;
 /// <summary>Single-precision helpers shared by the game: clamped lerps, angles, Euler conversions.</summary>
 public static class Mathx
 {
-    public const float PI = 3.1415927f;
+    public const float PI = MathF.PI;
     public const float Deg2Rad = PI / 180f;
     public const float Rad2Deg = 180f / PI;
 

@@ -101,7 +101,7 @@ public class WheelLawTests : IDisposable
     public void The_graphic_spins_by_the_tread_speed_over_the_circumference()
     {
         var (wheel, _, graphic) = Rig(2f, Vec3.Zero, 0f);
-        wheel.speed = 3.1415927f * 2f * 0.6f; // one turn per second
+        wheel.speed = MathF.PI * 2f * 0.6f; // one turn per second
         wheel.Step(0.25f);
         var fwd = graphic.forward;
         // A quarter turn about X pitches the wheel's forward straight down.

@@ -135,13 +135,11 @@ public sealed class MeshBuilder
     {
         var rot = Quat.CreateFromAxisAngle(Vec3.UnitY, yaw);
         Vec3 P(float x, float y, float z) { float s = y > 0 ? taper : 1f; return baseCenter + Vec3.Transform(new Vec3(x * size.X * 0.5f * s, y * size.Y, z * size.Z * 0.5f * s), rot); }
-        var c = baseCenter + new Vec3(0, size.Y * 0.5f, 0);
         QuadFacing(P(-1, 1, -1), P(-1, 1, 1), P(1, 1, 1), P(1, 1, -1), Vec3.UnitY, top);
         QuadFacing(P(-1, 0, 1), P(1, 0, 1), P(1, 1, 1), P(-1, 1, 1), Vec3.Transform(Vec3.UnitZ, rot), side);
         QuadFacing(P(-1, 0, -1), P(-1, 1, -1), P(1, 1, -1), P(1, 0, -1), Vec3.Transform(-Vec3.UnitZ, rot), side);
         QuadFacing(P(1, 0, -1), P(1, 1, -1), P(1, 1, 1), P(1, 0, 1), Vec3.Transform(Vec3.UnitX, rot), side);
         QuadFacing(P(-1, 0, -1), P(-1, 0, 1), P(-1, 1, 1), P(-1, 1, -1), Vec3.Transform(-Vec3.UnitX, rot), side);
-        _ = c;
     }
 
     public MeshRef Build(string name)

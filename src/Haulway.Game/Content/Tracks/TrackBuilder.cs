@@ -77,7 +77,6 @@ public static partial class TrackBuilder
         int past = Math.Min(t.FinishIndex + (int)(8f / TrackLayout.Spacing), line.Length - 1);
         var dl = root.GetComponent<DrivingLine>() ?? root.AddComponent<DrivingLine>();
         dl.points = line; dl.speedCap = caps; dl.finishIndex = past; dl.lifts = lifts.ToArray();
-        _ = scene;
     }
 
     // Well under the road beside it, where the road has no moving deck: dropped off a bridge or a ledge.
