@@ -7,23 +7,16 @@ namespace Haulway.Game.Tests.Settings;
 /// <summary>Bytes the JSON reader accepts but cannot decode (bad UTF-8, a lone surrogate escape) must not stop the start.</summary>
 public sealed class SettingsCorruptionTests : IDisposable
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("haulway-settings-bad-").FullName;
-    private readonly List<string> _errors = new();
-    private readonly bool _wasConsole = Log.ToConsole;
+    private readonly TempFolder _temp = new();
+    private readonly LogCapture _log = new();
 
-    public SettingsCorruptionTests()
-    {
-        Log.ToConsole = false;
-        Log.Line += OnLine;
-    }
-
-    private void OnLine(bool error, string line) { if (error) _errors.Add(line); }
+    private string Dir => _temp.Path;
+    private List<string> Errors => _log.Errors;
 
     public void Dispose()
     {
-        Log.Line -= OnLine;
-        Log.ToConsole = _wasConsole;
-        Directory.Delete(_dir, recursive: true);
+        _log.Dispose();
+        _temp.Dispose();
     }
 
     [Theory]
@@ -34,15 +27,15 @@ public sealed class SettingsCorruptionTests : IDisposable
     {
         // Latin-1 writes each char as one byte: 0xFF and 0xFE are never valid UTF-8.
         byte[] bytes = latin1 ? Encoding.Latin1.GetBytes(text) : Encoding.UTF8.GetBytes(text);
-        string path = Path.Combine(_dir, GameSettings.FileName);
+        string path = Path.Combine(Dir, GameSettings.FileName);
         File.WriteAllBytes(path, bytes);
 
-        var s = GameSettings.Load(_dir);
+        var s = GameSettings.Load(Dir);
 
         Assert.Equal(new GameSettings().MasterVolume, s.MasterVolume);
-        var aside = Assert.Single(Directory.GetFiles(_dir));
+        var aside = Assert.Single(Directory.GetFiles(Dir));
         Assert.Matches(@"settings\.json\.corrupt-", aside);
         Assert.Equal(bytes, File.ReadAllBytes(aside));
-        Assert.Single(_errors);
+        Assert.Single(Errors);
     }
 }

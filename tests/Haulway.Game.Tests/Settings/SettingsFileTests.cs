@@ -6,27 +6,20 @@ namespace Haulway.Game.Tests.Settings;
 
 public sealed class SettingsFileTests : IDisposable
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("haulway-settings-").FullName;
-    private readonly List<string> _errors = new();
-    private readonly bool _wasConsole = Log.ToConsole;
+    private readonly TempFolder _temp = new();
+    private readonly LogCapture _log = new();
 
-    public SettingsFileTests()
-    {
-        Log.ToConsole = false;
-        Log.Line += OnLine;
-    }
-
-    private void OnLine(bool error, string line) { if (error) _errors.Add(line); }
+    private string Dir => _temp.Path;
+    private List<string> Errors => _log.Errors;
 
     public void Dispose()
     {
-        Log.Line -= OnLine;
-        Log.ToConsole = _wasConsole;
-        Directory.Delete(_dir, recursive: true);
+        _log.Dispose();
+        _temp.Dispose();
     }
 
-    private string FilePath => Path.Combine(_dir, GameSettings.FileName);
-    private GameSettings LoadText(string json) { File.WriteAllText(FilePath, json); return GameSettings.Load(_dir); }
+    private string FilePath => Path.Combine(Dir, GameSettings.FileName);
+    private GameSettings LoadText(string json) { File.WriteAllText(FilePath, json); return GameSettings.Load(Dir); }
 
     [Fact]
     public void Every_field_survives_a_save_and_a_fresh_load_and_unknown_keys_are_written_back()
@@ -38,7 +31,7 @@ public sealed class SettingsFileTests : IDisposable
         Assert.True(s.Bindings.Bind(GameAction.Horn, 1, Key.K, out _));
         Assert.True(s.Save());
 
-        var back = GameSettings.Load(_dir);
+        var back = GameSettings.Load(Dir);
         Assert.Equal((35, 0, 80), (back.MasterVolume, back.EffectsVolume, back.EngineVolume));
         Assert.Equal((true, false, true, false), (back.Fullscreen, back.VSync, back.FpsCounter, back.AntiAliasing));
         Assert.Equal((CameraView.Bumper, false, OnScreenControls.Hide), (back.CameraView, back.Ghost, back.OnScreenControls));
@@ -49,17 +42,17 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal(GameSettings.FormatVersion, (int)root["version"]!);
         Assert.Equal("[1,2]", root["future"]!["a"]!.ToJsonString());
         Assert.Equal("""["J"]""", root["bindings"]!["jump"]!.ToJsonString());
-        Assert.Empty(_errors);
-        Assert.Empty(Directory.GetFiles(_dir, "*.tmp"));
+        Assert.Empty(Errors);
+        Assert.Empty(Directory.GetFiles(Dir, "*.tmp"));
     }
 
     [Fact]
     public void A_missing_file_gives_the_defaults_and_loading_writes_nothing()
     {
-        var s = GameSettings.Load(_dir);
+        var s = GameSettings.Load(Dir);
         Assert.Equal((100, true, CameraView.Chase, OnScreenControls.Auto), (s.MasterVolume, s.VSync, s.CameraView, s.OnScreenControls));
         Assert.Equal((Key.UpArrow, Key.W), (s.Bindings.Get(GameAction.Accelerate, 0), s.Bindings.Get(GameAction.Accelerate, 1)));
-        Assert.Empty(Directory.GetFileSystemEntries(_dir));
+        Assert.Empty(Directory.GetFileSystemEntries(Dir));
     }
 
     // Each bad value costs one log line and falls back or clamps; the other fields still load.
@@ -82,7 +75,7 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal(7, s.EngineVolume);
         Assert.Equal(CameraView.Chase, s.CameraView);
         Assert.False(s.Fullscreen);
-        var line = Assert.Single(_errors);
+        var line = Assert.Single(Errors);
         Assert.Contains($"\"{key}\"", line);
         Assert.True(File.Exists(FilePath), "a file with bad values is not set aside");
     }
@@ -110,7 +103,7 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal((Key.V, Key.B), (b.Get(GameAction.Camera, 0), b.Get(GameAction.Camera, 1)));
         Assert.Equal(Key.Escape, b.Get(GameAction.Back, 0));
         // "Nope", the second I, 7, "H" as a string, Escape on right, the third camera key.
-        Assert.Equal(6, _errors.Count);
+        Assert.Equal(6, Errors.Count);
     }
 
     [Theory]
@@ -123,13 +116,13 @@ public sealed class SettingsFileTests : IDisposable
         var s = LoadText(content);
         Assert.Equal(100, s.MasterVolume);
         Assert.False(File.Exists(FilePath));
-        var aside = Assert.Single(Directory.GetFiles(_dir, GameSettings.FileName + ".corrupt-*"));
+        var aside = Assert.Single(Directory.GetFiles(Dir, GameSettings.FileName + ".corrupt-*"));
         Assert.Equal(content, File.ReadAllText(aside));
-        Assert.Single(_errors);
+        Assert.Single(Errors);
 
         s.MasterVolume = 20;
         Assert.True(s.Save());
-        Assert.Equal(20, GameSettings.Load(_dir).MasterVolume);
+        Assert.Equal(20, GameSettings.Load(Dir).MasterVolume);
         Assert.Equal(content, File.ReadAllText(aside));
     }
 }

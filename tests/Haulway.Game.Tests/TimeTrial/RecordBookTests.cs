@@ -6,33 +6,26 @@ namespace Haulway.Game.Tests.TimeTrial;
 /// <summary>records.json on a temp folder: what a clear changes, what a bad file costs.</summary>
 public sealed class RecordBookTests : IDisposable
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("haulway-records-").FullName;
-    private readonly List<string> _errors = new();
-    private readonly bool _console = Log.ToConsole;
+    private readonly TempFolder _temp = new();
+    private readonly LogCapture _log = new();
     private static readonly DateTime Day1 = new(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc), Day2 = Day1.AddDays(1);
 
-    public RecordBookTests()
-    {
-        Log.ToConsole = false;
-        Log.Line += OnLine;
-    }
-
-    private void OnLine(bool error, string line) { if (error) _errors.Add(line); }
+    private string Dir => _temp.Path;
+    private List<string> Errors => _log.Errors;
 
     public void Dispose()
     {
-        Log.Line -= OnLine;
-        Log.ToConsole = _console;
+        _log.Dispose();
         RecordBook.Detach();
-        try { Directory.Delete(_dir, recursive: true); } catch (IOException) { }
+        _temp.Dispose();
     }
 
-    private string FilePath => Path.Combine(_dir, RecordBook.FileName);
+    private string FilePath => Path.Combine(Dir, RecordBook.FileName);
 
     [Fact]
     public void A_faster_clear_replaces_the_best_and_a_slower_one_only_counts()
     {
-        RecordBook.Load(_dir);
+        RecordBook.Load(Dir);
         var first = RecordBook.Submit(3, 2, 81_370, new long[] { 20_000, 40_000, 60_000 }, Day1);
         var slower = RecordBook.Submit(3, 2, 90_000, new long[] { 21_000, 41_000, 61_000 }, Day2);
         Assert.True(first.IsNewRecord);
@@ -44,14 +37,14 @@ public sealed class RecordBookTests : IDisposable
         Assert.True(faster.IsNewRecord);
 
         // What is on disk is what a fresh start reads back.
-        RecordBook.Load(_dir);
+        RecordBook.Load(Dir);
         var r = RecordBook.Get(3, 2)!;
         Assert.Equal(79_990, r.bestMs);
         Assert.Equal(new long[] { 19_000, 39_000, 59_000 }, r.splitsMs);
         Assert.Equal(Day2, r.date);
         Assert.Equal(3, r.clears);
         Assert.Null(RecordBook.Get(3, 1));
-        Assert.Empty(_errors);
+        Assert.Empty(Errors);
     }
 
     [Theory]
@@ -61,18 +54,18 @@ public sealed class RecordBookTests : IDisposable
     public void A_corrupt_file_is_set_aside_with_one_log_line_and_play_starts_without_records(string content)
     {
         File.WriteAllText(FilePath, content);
-        RecordBook.Load(_dir);
+        RecordBook.Load(Dir);
 
         Assert.Empty(RecordBook.All);
-        var aside = Directory.GetFiles(_dir, RecordBook.FileName + ".corrupt-*");
+        var aside = Directory.GetFiles(Dir, RecordBook.FileName + ".corrupt-*");
         Assert.Single(aside);
         Assert.Equal(content, File.ReadAllText(aside[0]));
-        Assert.Single(_errors);
-        Assert.Contains(Path.GetFileName(aside[0]), _errors[0]);
+        Assert.Single(Errors);
+        Assert.Contains(Path.GetFileName(aside[0]), Errors[0]);
 
         // The next clear starts a fresh file.
         RecordBook.Submit(1, 1, 60_000, new long[3], Day1);
-        RecordBook.Load(_dir);
+        RecordBook.Load(Dir);
         Assert.Equal(60_000, RecordBook.Get(1, 1)!.bestMs);
     }
 
@@ -88,11 +81,11 @@ public sealed class RecordBookTests : IDisposable
               {"level":4,"truck":2,"bestMs":50000,"date":"2026-03-01T12:00:00Z","splitsMs":[10000,20000,30000],"clears":4}
             ]}
             """);
-        RecordBook.Load(_dir);
+        RecordBook.Load(Dir);
 
         Assert.Equal(new[] { (4, 2) }, RecordBook.All.Select(r => (r.level, r.truck)));
-        Assert.Equal(4, _errors.Count);
-        Assert.Empty(Directory.GetFiles(_dir, "*.corrupt-*"));
+        Assert.Equal(4, Errors.Count);
+        Assert.Empty(Directory.GetFiles(Dir, "*.corrupt-*"));
 
         // A run the timer could not have measured is not filed either.
         var u = RecordBook.Submit(4, 2, 0, new long[3], Day1);
