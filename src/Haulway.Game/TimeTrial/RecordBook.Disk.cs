@@ -31,18 +31,16 @@ public static partial class RecordBook
             s_path = null;
             return;
         }
-        try { Parse(bytes); }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or KeyNotFoundException)
+        // The stores' shared reader: a byte-order mark is fine, and every way the bytes can fail takes the path below.
+        if (StoredJson.TryRead(bytes, root => { Parse(root); return null; }, out string problem)) return;
+        s_records.Clear();
+        string? aside = AtomicFile.SetAside(path);
+        if (aside == null)
         {
-            s_records.Clear();
-            string? aside = AtomicFile.SetAside(path);
-            if (aside == null)
-            {
-                s_path = null;
-                Log.Error($"The best times {path} are unreadable ({e.Message}) and could not be moved aside; not saving them this session.");
-            }
-            else Log.Error($"The best times {path} are unreadable ({e.Message}); kept them as {Path.GetFileName(aside)} and started with no records.");
+            s_path = null;
+            Log.Error($"The best times {path} are unreadable ({problem}) and could not be moved aside; not saving them this session.");
         }
+        else Log.Error($"The best times {path} are unreadable ({problem}); kept them as {Path.GetFileName(aside)} and started with no records.");
     }
 
     /// <summary>Forgets the file and every record (tests, tools).</summary>
@@ -54,10 +52,8 @@ public static partial class RecordBook
         Version++;
     }
 
-    private static void Parse(byte[] bytes)
+    private static void Parse(JsonElement root)
     {
-        using var doc = JsonDocument.Parse(bytes);
-        var root = doc.RootElement;
         if (root.ValueKind != JsonValueKind.Object) throw new FormatException("not a JSON object");
         foreach (var e in root.GetProperty("records").EnumerateArray())
         {

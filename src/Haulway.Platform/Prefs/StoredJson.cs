@@ -28,6 +28,7 @@ public static class StoredJson
         catch (InvalidOperationException e) { problem = $"text that cannot be decoded: {e.Message.TrimEnd('.')}"; }
         catch (ArgumentException e) { problem = $"text that cannot be decoded: {e.Message.TrimEnd('.')}"; }
         catch (FormatException e) { problem = $"a value that cannot be read: {e.Message.TrimEnd('.')}"; }
+        catch (KeyNotFoundException e) { problem = $"a value that is missing: {e.Message.TrimEnd('.')}"; }
         return false;
     }
 }
