@@ -168,7 +168,7 @@ internal sealed class BareWorld : IDisposable
         _ => throw new NotSupportedException($"No copy for {s.GetType().Name}."),
     };
 
-    private static RigidBodyShape Transformed(TransformedShape ts)
+    private static TransformedShape Transformed(TransformedShape ts)
     {
         var inner = Copy(ts.OriginalShape);
         var t = ts.Translation; var m = ts.Transformation;

@@ -14,7 +14,7 @@ namespace Haulway.Bench;
 /// </summary>
 internal sealed partial class BoundScene : IDisposable
 {
-    private sealed class Pass
+    private sealed class Pass : IDisposable
     {
         public CameraRef camera = null!;
         public Matrix4x4[] projections = [], views = [];
@@ -32,6 +32,8 @@ internal sealed partial class BoundScene : IDisposable
         public readonly List<Group> groups = new();
         public int[] visible = [];
         public float[] keys = [];
+
+        public void Dispose() => tiles.Dispose();
     }
 
     private sealed class Draw
@@ -162,7 +164,7 @@ internal sealed partial class BoundScene : IDisposable
     {
         foreach (var g in _meshes) g.Release();
         foreach (var t in _textures) t.Release();
-        foreach (var p in _passes) p.tiles.Dispose();
+        foreach (var p in _passes) p.Dispose();
         _shaders?.Dispose();
     }
 }

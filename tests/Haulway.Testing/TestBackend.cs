@@ -10,7 +10,7 @@ public sealed class TestBackend : IPlatformBackend
     public int Rendered;
     public string Kind { get; init; } = "test";
     public IAudioDevice Audio { get; } = new NullAudioDevice();
-    public bool BeginFrame(out float dt) { dt = FrameTime; return true; }
+    public bool BeginFrame(out float unscaledDelta) { unscaledDelta = FrameTime; return true; }
     public void Render(Scene scene, GuiFrame gui) => Rendered++;
     public void EndFrame() { }
     public void Dispose() { }

@@ -10,6 +10,7 @@ public sealed partial class GameSettings
         "version", "masterVolume", "effectsVolume", "engineVolume", "fullscreen", "vsync", "fpsCounter", "antiAliasing",
         "cameraView", "ghost", "onScreenControls", "bindings",
     };
+    private static readonly JsonSerializerOptions s_indented = new() { WriteIndented = true };
 
     /// <summary>
     /// Reads <c>settings.json</c> in <paramref name="configDir"/>; saves go there from now on. A missing file gives the
@@ -107,7 +108,7 @@ public sealed partial class GameSettings
             ["bindings"] = SettingsBindingsFile.Write(Bindings, _unknownBindings),
         };
         foreach (var (name, value) in _unknown) root[name] = value?.DeepClone();
-        return JsonSerializer.SerializeToUtf8Bytes(root, new JsonSerializerOptions { WriteIndented = true });
+        return JsonSerializer.SerializeToUtf8Bytes(root, s_indented);
     }
 
     private static string Name<T>(T value) where T : struct, Enum => value.ToString().ToLowerInvariant();

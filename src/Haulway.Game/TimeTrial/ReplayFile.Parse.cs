@@ -69,12 +69,12 @@ public sealed partial class ReplayFile
         foreach (var b in Field("keys").Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
             var f = b.Split(':');
+            Key key = Key.None;
             if (f.Length != 3 || !Enum.TryParse<GameAction>(f[0], out var action) || !InputBindings.IsRebindable(action)
                 || !int.TryParse(f[1], NumberStyles.None, Inv, out int slot) || slot >= InputBindings.Slots
-                || !(f[2] == "None" || InputScript.TryParseKey(f[2], out _)))
+                || !(f[2] == "None" || InputScript.TryParseKey(f[2], out key)))
                 throw new InputScriptException(file, n, $"expected \"<action>:<slot>:<key>\" for a key binding, found \"{Clip(b)}\"");
-            InputScript.TryParseKey(f[2], out var key);
-            r.keys.Add((action, slot, f[2] == "None" ? Key.None : key));
+            r.keys.Add((action, slot, key));
         }
         string axis = Field("axis");
         if (axis != "none")

@@ -34,21 +34,21 @@ public sealed class TapeRecorder : IInputRecorder
     }
 
     public void OnKey(Key key, bool down) { _pending.Add(new ScriptEvent(0, ScriptEventKind.Key, Key: key, Down: down)); _inner?.OnKey(key, down); }
-    public void OnMouseMove(Vec2 p) { _pending.Add(new ScriptEvent(0, ScriptEventKind.MouseMove, X: p.X, Y: p.Y)); _inner?.OnMouseMove(p); }
-    public void OnMouseButton(int button, bool down, Vec2 p)
+    public void OnMouseMove(Vec2 position) { _pending.Add(new ScriptEvent(0, ScriptEventKind.MouseMove, X: position.X, Y: position.Y)); _inner?.OnMouseMove(position); }
+    public void OnMouseButton(int button, bool down, Vec2 position)
     {
-        if (button <= 1) _pending.Add(new ScriptEvent(0, down ? ScriptEventKind.MouseDown : ScriptEventKind.MouseUp, X: p.X, Y: p.Y, Button: button));
-        _inner?.OnMouseButton(button, down, p);
+        if (button <= 1) _pending.Add(new ScriptEvent(0, down ? ScriptEventKind.MouseDown : ScriptEventKind.MouseUp, X: position.X, Y: position.Y, Button: button));
+        _inner?.OnMouseButton(button, down, position);
     }
-    public void OnTouch(in TouchInfo t)
+    public void OnTouch(in TouchInfo touch)
     {
-        _pending.Add(new ScriptEvent(0, ScriptEventKind.Touch, Finger: t.fingerId, Phase: t.phase, X: t.position.X, Y: t.position.Y));
-        _inner?.OnTouch(t);
+        _pending.Add(new ScriptEvent(0, ScriptEventKind.Touch, Finger: touch.fingerId, Phase: touch.phase, X: touch.position.X, Y: touch.position.Y));
+        _inner?.OnTouch(touch);
     }
-    public void OnHorizontalOverride(float? v) { _pending.Add(new ScriptEvent(0, ScriptEventKind.Axis, Value: v)); _inner?.OnHorizontalOverride(v); }
-    public void OnPadButton(PadButton b, bool down) { _pending.Add(new ScriptEvent(0, ScriptEventKind.PadButton, Button: (int)b, Down: down)); _inner?.OnPadButton(b, down); }
-    public void OnPadAxis(PadAxis a, float v) { _pending.Add(new ScriptEvent(0, ScriptEventKind.PadAxis, Button: (int)a, Value: v)); _inner?.OnPadAxis(a, v); }
-    public void OnAcceleration(Vec3 a) { _pending.Add(new ScriptEvent(0, ScriptEventKind.Tilt, X: a.X, Y: a.Y, Z: a.Z)); _inner?.OnAcceleration(a); }
+    public void OnHorizontalOverride(float? value) { _pending.Add(new ScriptEvent(0, ScriptEventKind.Axis, Value: value)); _inner?.OnHorizontalOverride(value); }
+    public void OnPadButton(PadButton button, bool down) { _pending.Add(new ScriptEvent(0, ScriptEventKind.PadButton, Button: (int)button, Down: down)); _inner?.OnPadButton(button, down); }
+    public void OnPadAxis(PadAxis axis, float value) { _pending.Add(new ScriptEvent(0, ScriptEventKind.PadAxis, Button: (int)axis, Value: value)); _inner?.OnPadAxis(axis, value); }
+    public void OnAcceleration(Vec3 acceleration) { _pending.Add(new ScriptEvent(0, ScriptEventKind.Tilt, X: acceleration.X, Y: acceleration.Y, Z: acceleration.Z)); _inner?.OnAcceleration(acceleration); }
 
     /// <summary>The tape in the input script format (made when the run is filed, not while driving).</summary>
     public List<string> Lines()

@@ -12,7 +12,11 @@ internal static unsafe partial class AlsaQuiet
     public static void Install()
     {
         if (!OperatingSystem.IsLinux()) return;
-        try { snd_lib_error_set_handler(&Ignore); }
+        try
+        {
+            int err = snd_lib_error_set_handler(&Ignore);
+            if (err < 0) Log.Info($"ALSA's library messages stay on (setting their handler failed with error {err}).");
+        }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
     }
 

@@ -92,8 +92,9 @@ internal static partial class DisplayProbe
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
     private static partial IntPtr XOpenDisplay(string? name);
 
+    // XCloseDisplay returns nothing worth reading (always 0); an error there goes to the X error handler.
     [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(IntPtr display);
+    private static partial void XCloseDisplay(IntPtr display);
 
     [LibraryImport("libGL.so.1")]
     private static partial int glXQueryExtension(IntPtr display, out int errorBase, out int eventBase);

@@ -44,18 +44,18 @@ public sealed class InputRecorder : IInputRecorder, IDisposable
     public int EventsWritten { get; private set; }
 
     public void OnKey(Key key, bool down) => _pending.Add(new ScriptEvent(0, ScriptEventKind.Key, Key: key, Down: down));
-    public void OnMouseMove(Vec2 p) => _pending.Add(new ScriptEvent(0, ScriptEventKind.MouseMove, X: p.X, Y: p.Y));
-    public void OnMouseButton(int button, bool down, Vec2 p)
+    public void OnMouseMove(Vec2 position) => _pending.Add(new ScriptEvent(0, ScriptEventKind.MouseMove, X: position.X, Y: position.Y));
+    public void OnMouseButton(int button, bool down, Vec2 position)
     {
         if (button > 1) return; // the script format knows left and right only
-        _pending.Add(new ScriptEvent(0, down ? ScriptEventKind.MouseDown : ScriptEventKind.MouseUp, X: p.X, Y: p.Y, Button: button));
+        _pending.Add(new ScriptEvent(0, down ? ScriptEventKind.MouseDown : ScriptEventKind.MouseUp, X: position.X, Y: position.Y, Button: button));
     }
-    public void OnTouch(in TouchInfo t) =>
-        _pending.Add(new ScriptEvent(0, ScriptEventKind.Touch, Finger: t.fingerId, Phase: t.phase, X: t.position.X, Y: t.position.Y));
-    public void OnHorizontalOverride(float? v) => _pending.Add(new ScriptEvent(0, ScriptEventKind.Axis, Value: v));
-    public void OnPadButton(PadButton b, bool down) => _pending.Add(new ScriptEvent(0, ScriptEventKind.PadButton, Button: (int)b, Down: down));
-    public void OnPadAxis(PadAxis a, float v) => _pending.Add(new ScriptEvent(0, ScriptEventKind.PadAxis, Button: (int)a, Value: v));
-    public void OnAcceleration(Vec3 a) => _pending.Add(new ScriptEvent(0, ScriptEventKind.Tilt, X: a.X, Y: a.Y, Z: a.Z));
+    public void OnTouch(in TouchInfo touch) =>
+        _pending.Add(new ScriptEvent(0, ScriptEventKind.Touch, Finger: touch.fingerId, Phase: touch.phase, X: touch.position.X, Y: touch.position.Y));
+    public void OnHorizontalOverride(float? value) => _pending.Add(new ScriptEvent(0, ScriptEventKind.Axis, Value: value));
+    public void OnPadButton(PadButton button, bool down) => _pending.Add(new ScriptEvent(0, ScriptEventKind.PadButton, Button: (int)button, Down: down));
+    public void OnPadAxis(PadAxis axis, float value) => _pending.Add(new ScriptEvent(0, ScriptEventKind.PadAxis, Button: (int)axis, Value: value));
+    public void OnAcceleration(Vec3 acceleration) => _pending.Add(new ScriptEvent(0, ScriptEventKind.Tilt, X: acceleration.X, Y: acceleration.Y, Z: acceleration.Z));
 
     public void OnLatch()
     {

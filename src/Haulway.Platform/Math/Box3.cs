@@ -47,5 +47,9 @@ public struct Box3 : IEquatable<Box3>
     public readonly bool Equals(Box3 o) => center == o.center && size == o.size;
     public override readonly bool Equals(object? obj) => obj is Box3 o && Equals(o);
     public override readonly int GetHashCode() => HashCode.Combine(center, size);
+    /// <summary>Same centre and size, as <see cref="Equals(Box3)"/>.</summary>
+    public static bool operator ==(Box3 a, Box3 b) => a.Equals(b);
+    /// <summary>A different centre or size.</summary>
+    public static bool operator !=(Box3 a, Box3 b) => !a.Equals(b);
     public override readonly string ToString() => $"Center: {center}, Extents: {extents}";
 }

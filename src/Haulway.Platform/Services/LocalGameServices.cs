@@ -72,5 +72,5 @@ public sealed class LocalGameServices : IGameServices
         return id;
     }
 
-    public IReadOnlyList<LeaderboardEntry> GetEntries(string id) => Board.GetEntries(id);
+    public IReadOnlyList<LeaderboardEntry> GetEntries(string leaderboardId) => Board.GetEntries(leaderboardId);
 }
