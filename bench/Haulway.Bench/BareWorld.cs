@@ -35,7 +35,7 @@ internal sealed class BareWorld : IDisposable
         _world = new World { SolveMode = SolveMode.Deterministic, Gravity = Physics.gravity.ToJ() };
         var filter = new TriggerFilter();
         _world.NarrowPhaseFilter = filter;
-        var source = car.node.GetComponent<Haulway.Platform.RigidBody>()!.jbody!.World;
+        var source = car.node.GetComponent<Haulway.Platform.Bodies.RigidBody>()!.jbody!.World;
         JBody? truck = null;
         var solid = new List<RigidBodyShape>();
         var triggers = new List<RigidBodyShape>();
@@ -70,7 +70,7 @@ internal sealed class BareWorld : IDisposable
             jb.EnableCcd = src.EnableCcd;
             jb.AllowedMotion = src.AllowedMotion;
             jb.AffectedByGravity = src.AffectedByGravity;
-            if (src.Tag is Haulway.Platform.RigidBody rb && rb.node == car.node) truck = jb;
+            if (src.Tag is Haulway.Platform.Bodies.RigidBody rb && rb.node == car.node) truck = jb;
             if (src.MotionType != MotionType.Static) _pairs.Add((src, jb));
             BodyCount++;
             ShapeCount += solid.Count + triggers.Count;

@@ -19,7 +19,7 @@ internal static class LoadBench
         JitWarmup.Run();
         double worstBuild = 0, worstFrame = 0, worstLoad = 0;
         int worstBuildLevel = 0, worstFrameLevel = 0, worstLoadLevel = 0;
-        for (int level = 1; level <= Haulway.Game.CommonFunctions.totalLevels; level++)
+        for (int level = 1; level <= Haulway.Game.Progress.CommonFunctions.totalLevels; level++)
         {
             if (level > 1 && !TrackCatalog.Has(level - 1)) continue;
             var (build, first, slowest, slowestAt) = Measure(level);

@@ -87,7 +87,7 @@ internal static class StepBench
             }
         }
         double bareSimulated = bareSteps.Count * Time.fixedDeltaTime;
-        Console.WriteLine($"  round: ours truck {game.car!.node.GetComponent<Haulway.Platform.RigidBody>()!.velocity.Length():F1} m/s, bare truck {bare.TruckState}, " +
+        Console.WriteLine($"  round: ours truck {game.car!.node.GetComponent<Haulway.Platform.Bodies.RigidBody>()!.velocity.Length():F1} m/s, bare truck {bare.TruckState}, " +
             $"frames ratio {simulated / oursWall / (bareSimulated / bareWall):F2}");
         if (bare.ShapeCount != bare.SourceShapeCount) Console.WriteLine($"step: note: {bare.SourceShapeCount - bare.ShapeCount} shapes not copied");
         return new Result(simulated / oursWall, bareSimulated / bareWall, Stats.Median([.. oursSteps]), Stats.Median([.. bareSteps]), bare.BodyCount, session.Ended);

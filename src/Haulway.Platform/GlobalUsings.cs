@@ -1,1 +1,12 @@
 global using System.Numerics;
+global using Haulway.Platform.Bodies;
+global using Haulway.Platform.Controls;
+global using Haulway.Platform.Core;
+global using Haulway.Platform.Headless;
+global using Haulway.Platform.Mixer;
+global using Haulway.Platform.Numerics;
+global using Haulway.Platform.Online;
+global using Haulway.Platform.Prefs;
+global using Haulway.Platform.Rendering;
+global using Haulway.Platform.SceneGraph;
+global using Haulway.Platform.Tweening;

@@ -1,4 +1,4 @@
-namespace Haulway.Game;
+namespace Haulway.Game.Level;
 
 /// <summary>The game's one random source, so a run started with a seed repeats its choices.</summary>
 public static class GameRandom

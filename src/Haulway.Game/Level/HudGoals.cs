@@ -1,4 +1,4 @@
-namespace Haulway.Game;
+namespace Haulway.Game.Level;
 
 /// <summary>
 /// Keeps the goal beside the level timer: the target time next to it and, under it, how long the full score

@@ -1,4 +1,4 @@
-namespace Haulway.Game;
+namespace Haulway.Game.Level;
 
 /// <summary>
 /// What a level asks of the player, read from the game tables: the target time and the score bands of the

@@ -1,4 +1,4 @@
-namespace Haulway.Game;
+namespace Haulway.Game.Level;
 
 /// <summary>
 /// Ends the level as off the course when the truck crosses the edge of the playable ground, or stays for more

@@ -1,4 +1,4 @@
-namespace Haulway.Game;
+namespace Haulway.Game.Level;
 
 /// <summary>The speedometer at the bottom centre: km/h in bold over a bar that fills toward the truck's top speed.</summary>
 public sealed class Speedometer : Component

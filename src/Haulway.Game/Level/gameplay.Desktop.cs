@@ -1,6 +1,6 @@
 using Haulway.Game.Settings;
 
-namespace Haulway.Game;
+namespace Haulway.Game.Level;
 
 public partial class gameplay
 {

@@ -1,4 +1,4 @@
-namespace Haulway.Game;
+namespace Haulway.Game.Level;
 
 public partial class gameplay
 {

@@ -1,6 +1,6 @@
 using Haulway.Game.Touch;
 
-namespace Haulway.Game;
+namespace Haulway.Game.Level;
 
 /// <summary>
 /// The level scene's controller on "scriptObject": turns the menu's choice into a running level, lays out the

@@ -1,4 +1,4 @@
-namespace Haulway.Game;
+namespace Haulway.Game.Menu;
 
 /// <summary>
 /// Keeps the menu's canvas inside the screen: its edge pieces are laid out once for the half width the screen had

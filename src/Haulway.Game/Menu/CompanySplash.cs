@@ -1,4 +1,4 @@
-namespace Haulway.Game;
+namespace Haulway.Game.Menu;
 
 /// <summary>The splash scene's controller: the picture fades in from black, then the menu loads.</summary>
 public class CompanySplash : Component

@@ -1,4 +1,4 @@
-namespace Haulway.Game;
+namespace Haulway.Game.Menu;
 
 public partial class MenuUI
 {

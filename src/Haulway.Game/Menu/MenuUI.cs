@@ -1,6 +1,6 @@
 using Haulway.Game.Touch;
 
-namespace Haulway.Game;
+namespace Haulway.Game.Menu;
 
 /// <summary>
 /// The menu scene's controller: moves the main camera between the main menu, the garage and the level list,

@@ -1,4 +1,4 @@
-namespace Haulway.Game;
+namespace Haulway.Game.Menu;
 
 /// <summary>
 /// Identifiers of the outside services and the store links. None is a secret; the links are opened only

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Haulway.Game.TimeTrial;
 
-namespace Haulway.Game;
+namespace Haulway.Game.Menu;
 
 /// <summary>The scores panel's second tab: the best time of every level and truck cleared so far.</summary>
 public sealed partial class ServiceOverlay

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Haulway.Game;
+namespace Haulway.Game.Menu;
 
 public sealed partial class ServiceOverlay
 {

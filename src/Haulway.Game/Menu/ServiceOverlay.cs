@@ -1,6 +1,6 @@
 using Haulway.Game.Touch;
 
-namespace Haulway.Game;
+namespace Haulway.Game.Menu;
 
 /// <summary>
 /// What the outside services show on a phone, drawn here as honest placeholders in the GUI pass: the banner

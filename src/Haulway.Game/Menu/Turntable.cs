@@ -1,4 +1,4 @@
-namespace Haulway.Game;
+namespace Haulway.Game.Menu;
 
 /// <summary>Turns its node slowly about the vertical axis, on real time so it keeps turning whatever the time scale.</summary>
 public sealed class Turntable : Component

@@ -1,4 +1,4 @@
-namespace Haulway.Game;
+namespace Haulway.Game.Progress;
 
 public static partial class CommonFunctions
 {

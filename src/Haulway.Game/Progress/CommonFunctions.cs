@@ -1,4 +1,4 @@
-namespace Haulway.Game;
+namespace Haulway.Game.Progress;
 
 /// <summary>
 /// The game's fixed tables and the player's live progress, shared by the menu and the level scenes.

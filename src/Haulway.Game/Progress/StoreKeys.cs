@@ -1,4 +1,4 @@
-namespace Haulway.Game;
+namespace Haulway.Game.Progress;
 
 /// <summary>
 /// The keys of the prefs store and of the game table. Their texts are the saved file's format: never change one.

@@ -1,4 +1,4 @@
-namespace Haulway.Game;
+namespace Haulway.Game.Sprite;
 
 public partial class Animation2D
 {
@@ -96,7 +96,7 @@ public partial class Animation2D
     public void OnPause(object? param)
     {
 #if DEBUG
-        Haulway.Platform.Log.Info("Animation2D paused");
+        Haulway.Platform.Core.Log.Info("Animation2D paused");
 #endif
         isPaused = true;
         WasPlaying = isPlaying;
@@ -108,7 +108,7 @@ public partial class Animation2D
     public void OnResume(object? param)
     {
 #if DEBUG
-        Haulway.Platform.Log.Info("Animation2D resumed");
+        Haulway.Platform.Core.Log.Info("Animation2D resumed");
 #endif
         isPaused = false;
         if (!WasHidden)

@@ -1,4 +1,4 @@
-namespace Haulway.Game;
+namespace Haulway.Game.Sprite;
 
 /// <summary>
 /// Plays the clips of an <see cref="AnimationAsset"/> on the four-vertex quad of its node. It does not advance by

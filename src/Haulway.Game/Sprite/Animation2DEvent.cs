@@ -1,4 +1,4 @@
-namespace Haulway.Game;
+namespace Haulway.Game.Sprite;
 
 /// <summary>One clip: its rate, its own flags and its frames in play order.</summary>
 public sealed class Animation2DEvent

@@ -1,4 +1,4 @@
-namespace Haulway.Game;
+namespace Haulway.Game.Sprite;
 
 /// <summary>One frame: where the quad goes, its shape and the part of the sheet it shows. Built once from exporter numbers.</summary>
 public sealed class Animation2DFrame

@@ -1,4 +1,4 @@
-namespace Haulway.Game;
+namespace Haulway.Game.Sprite;
 
 /// <summary>Stored sprite data shared by every sprite that plays it: the sheet materials and the clips.</summary>
 public sealed class AnimationAsset

@@ -1,4 +1,4 @@
-namespace Haulway.Game;
+namespace Haulway.Game.Sprite;
 
 /// <summary>
 /// Ticks every playing sprite once per frame, in registration order. Removals asked for during the pass wait

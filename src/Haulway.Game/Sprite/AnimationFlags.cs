@@ -1,4 +1,4 @@
-namespace Haulway.Game;
+namespace Haulway.Game.Sprite;
 
 /// <summary>Flags of a clip and of a play request. Loop and hide-after-stop are read from the clip, reverse from the request.</summary>
 [Flags]

@@ -1,4 +1,4 @@
-namespace Haulway.Game;
+namespace Haulway.Game.Sprite;
 
 /// <summary>
 /// Surrounds the sprite on this node with enlarged, semi-transparent copies that follow its frame and pulse

@@ -1,4 +1,4 @@
-namespace Haulway.Game;
+namespace Haulway.Game.Sprite;
 
 /// <summary>Which winding a frame's quad needs; mirrored frames carry <see cref="WindingCCW"/>.</summary>
 [Flags]

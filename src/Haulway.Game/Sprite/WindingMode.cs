@@ -1,4 +1,4 @@
-namespace Haulway.Game;
+namespace Haulway.Game.Sprite;
 
 /// <summary>Indexes <see cref="Animation2D.Faces"/> and picks the quad's texture-coordinate layout.</summary>
 public enum WindingMode : int

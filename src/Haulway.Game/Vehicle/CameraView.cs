@@ -1,4 +1,4 @@
-namespace Haulway.Game;
+namespace Haulway.Game.Vehicle;
 
 /// <summary>Where the level's main camera rides: the chase view, a higher and farther view, or low on the bumper.</summary>
 public enum CameraView

@@ -1,4 +1,4 @@
-namespace Haulway.Game;
+namespace Haulway.Game.Vehicle;
 
 public partial class Car
 {

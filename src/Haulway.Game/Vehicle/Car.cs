@@ -1,4 +1,4 @@
-namespace Haulway.Game;
+namespace Haulway.Game.Vehicle;
 
 /// <summary>
 /// The truck controller: reads the control scheme every physics step, turns it into steering and throttle,

@@ -1,6 +1,6 @@
 using Haulway.Game.Content;
 
-namespace Haulway.Game;
+namespace Haulway.Game.Vehicle;
 
 public partial class SmoothFollow
 {

@@ -1,4 +1,4 @@
-namespace Haulway.Game;
+namespace Haulway.Game.Vehicle;
 
 /// <summary>
 /// Chase camera: behind and above the target, heading blended the short way, fixed 20° pitch. The heading is

@@ -1,4 +1,4 @@
-namespace Haulway.Game;
+namespace Haulway.Game.Vehicle;
 
 /// <summary>
 /// Widens the main camera's field of view a little with the truck's speed, so going fast feels fast; the

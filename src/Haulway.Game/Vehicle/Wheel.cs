@@ -1,4 +1,4 @@
-namespace Haulway.Game;
+namespace Haulway.Game.Vehicle;
 
 /// <summary>
 /// One raycast wheel: suspension spring and damper plus forward and sideways friction with slip, applied to the

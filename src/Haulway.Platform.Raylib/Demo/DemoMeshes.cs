@@ -1,4 +1,4 @@
-namespace Haulway.Platform.Raylib;
+namespace Haulway.Platform.Raylib.Demo;
 
 /// <summary>Small procedural meshes for the renderer's demo scene.</summary>
 internal static class DemoMeshes

@@ -1,4 +1,4 @@
-namespace Haulway.Platform.Raylib;
+namespace Haulway.Platform.Raylib.Demo;
 
 /// <summary>The GUI pass in the demo: a tinted strip with a line of text in the bottom-right corner.</summary>
 public sealed class DemoOverlay : Component

@@ -1,4 +1,4 @@
-namespace Haulway.Platform.Raylib;
+namespace Haulway.Platform.Raylib.Demo;
 
 /// <summary>
 /// A scene that exercises the renderer before the game's scenes exist: lit boxes on a ground under a sky, a

@@ -1,4 +1,4 @@
-namespace Haulway.Platform.Raylib;
+namespace Haulway.Platform.Raylib.Demo;
 
 /// <summary>Turns the demo crate so lighting on moving faces can be seen.</summary>
 public sealed class DemoSpin : Component

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Haulway.Platform.Raylib;
+namespace Haulway.Platform.Raylib.Devices;
 
 /// <summary>
 /// Asks the X server for a connection with OpenGL before raylib tries: raylib ends the process with a crash when

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Haulway.Platform.Raylib;
+namespace Haulway.Platform.Raylib.Devices;
 
 /// <summary>Our keys and their raylib key codes (the GLFW numbering).</summary>
 public static class KeyMap

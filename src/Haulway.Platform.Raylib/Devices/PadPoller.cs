@@ -1,7 +1,7 @@
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
-namespace Haulway.Platform.Raylib;
+namespace Haulway.Platform.Raylib.Devices;
 
 /// <summary>
 /// Reads the first connected gamepad into the input model each frame. A pad plugged in mid-game is picked up at the

@@ -1,4 +1,4 @@
-namespace Haulway.Platform.Raylib;
+namespace Haulway.Platform.Raylib.Devices;
 
 /// <summary>
 /// Turns a pointer (the left mouse button) into finger 0 of the touch model: Began on press, Moved or

@@ -1,4 +1,4 @@
-namespace Haulway.Platform.Raylib;
+namespace Haulway.Platform.Raylib.Devices;
 
 /// <summary>
 /// A phone's accelerometer for handheld mode on the desktop. A gamepad stick tilts the device directly; the

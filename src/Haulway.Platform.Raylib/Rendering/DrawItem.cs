@@ -1,4 +1,4 @@
-namespace Haulway.Platform.Raylib;
+namespace Haulway.Platform.Raylib.Rendering;
 
 /// <summary>One mesh or label to draw under a camera, with its sort keys.</summary>
 internal struct DrawItem

@@ -1,4 +1,4 @@
-namespace Haulway.Platform.Raylib;
+namespace Haulway.Platform.Raylib.Rendering;
 
 /// <summary>Sort orders for draw lists (cached delegates: a comparer object would cost a delegate per sort).</summary>
 internal static class DrawOrder

@@ -1,4 +1,4 @@
-namespace Haulway.Platform.Raylib;
+namespace Haulway.Platform.Raylib.Rendering;
 
 /// <summary>
 /// What a camera can show: the six clip planes of its view-projection, and how far its fog lets anything be

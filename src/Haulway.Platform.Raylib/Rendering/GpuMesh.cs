@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Haulway.Platform.Raylib;
+namespace Haulway.Platform.Raylib.Rendering;
 
 /// <summary>A <see cref="MeshRef"/> on the GPU. raylib indexes with 16 bits, so large meshes are drawn unindexed.</summary>
 internal sealed class GpuMesh : IGpuCopy<MeshRef, GpuMesh>

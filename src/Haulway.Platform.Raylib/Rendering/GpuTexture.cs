@@ -1,6 +1,8 @@
 using Raylib_cs;
+using TextureFilter = Haulway.Platform.Rendering.TextureFilter;
+using TextureWrap = Haulway.Platform.Rendering.TextureWrap;
 
-namespace Haulway.Platform.Raylib;
+namespace Haulway.Platform.Raylib.Rendering;
 
 /// <summary>A <see cref="TextureRef"/> on the GPU; re-uploaded when its version changes.</summary>
 internal sealed class GpuTexture : IGpuCopy<TextureRef, GpuTexture>

@@ -1,4 +1,4 @@
-namespace Haulway.Platform.Raylib;
+namespace Haulway.Platform.Raylib.Rendering;
 
 /// <summary>The GPU copy of a scene resource (a mesh or a texture), made on first draw and freed once its owner is
 /// collected. Render thread only.</summary>

@@ -1,4 +1,4 @@
-namespace Haulway.Platform.Raylib;
+namespace Haulway.Platform.Raylib.Rendering;
 
 /// <summary>
 /// View and projection matrices for the GPU, in System.Numerics (row-vector) form. Our cameras look along +Z

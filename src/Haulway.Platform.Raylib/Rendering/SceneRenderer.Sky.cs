@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Haulway.Platform.Raylib;
+namespace Haulway.Platform.Raylib.Rendering;
 
 internal sealed partial class SceneRenderer
 {

@@ -1,7 +1,7 @@
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
-namespace Haulway.Platform.Raylib;
+namespace Haulway.Platform.Raylib.Rendering;
 
 internal sealed partial class SceneRenderer
 {

@@ -1,4 +1,4 @@
-namespace Haulway.Platform.Raylib;
+namespace Haulway.Platform.Raylib.Rendering;
 
 /// <summary>
 /// Our programs by the shader names materials use; unknown names draw with <see cref="ShaderNames.Lit"/> after one log line each.

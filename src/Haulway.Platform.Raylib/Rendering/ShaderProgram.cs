@@ -1,7 +1,7 @@
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
-namespace Haulway.Platform.Raylib;
+namespace Haulway.Platform.Raylib.Rendering;
 
 /// <summary>A compiled program with its uniform locations and the raylib material that carries it.</summary>
 internal sealed unsafe class ShaderProgram

@@ -1,4 +1,4 @@
-namespace Haulway.Platform.Raylib;
+namespace Haulway.Platform.Raylib.Rendering;
 
 /// <summary>Our GLSL 330 programs: the 3D ones shade per vertex; the sheet and two-texture ones per pixel.</summary>
 internal static partial class ShaderSources

@@ -1,4 +1,4 @@
-namespace Haulway.Platform;
+namespace Haulway.Platform.Core;
 
 /// <summary>Process-level facts and requests: platform kind, editor flag, network, links, quitting.</summary>
 public static class Application

@@ -1,4 +1,4 @@
-namespace Haulway.Platform;
+namespace Haulway.Platform.Core;
 
 /// <summary>
 /// Owns the main loop. One frame: input latch → pending starts → fixed steps (fixed updates, physics step,

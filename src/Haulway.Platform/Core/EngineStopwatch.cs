@@ -1,4 +1,4 @@
-namespace Haulway.Platform;
+namespace Haulway.Platform.Core;
 
 /// <summary>A stopwatch on the engine's unscaled clock, so a headless run measures the time a player would have had.</summary>
 public sealed class EngineStopwatch

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Haulway.Platform;
+namespace Haulway.Platform.Core;
 
 /// <summary>
 /// What a path names on disk, without opening it: opening a FIFO blocks until a writer comes, and a device such

@@ -1,4 +1,4 @@
-namespace Haulway.Platform;
+namespace Haulway.Platform.Core;
 
 /// <summary>A source of input events fed before each frame's latch (input scripts, replays, the autopilot).</summary>
 public interface IInputSource

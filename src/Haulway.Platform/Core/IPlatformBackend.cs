@@ -1,4 +1,4 @@
-namespace Haulway.Platform;
+namespace Haulway.Platform.Core;
 
 /// <summary>
 /// What the engine needs of a window (or of its absence). All calls come from the main thread, once per frame,

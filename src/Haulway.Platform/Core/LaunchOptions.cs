@@ -1,4 +1,4 @@
-namespace Haulway.Platform;
+namespace Haulway.Platform.Core;
 
 /// <summary>What the command line asked for; parsed and validated by the executable.</summary>
 public sealed class LaunchOptions

@@ -1,4 +1,4 @@
-namespace Haulway.Platform;
+namespace Haulway.Platform.Core;
 
 /// <summary>Plain log lines: ordinary to stdout, errors to stderr, both to the log file when one is open. Thread safe.</summary>
 public static class Log

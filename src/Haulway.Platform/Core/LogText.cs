@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace Haulway.Platform;
+namespace Haulway.Platform.Core;
 
 /// <summary>Text from outside (files, names, lines) made safe for one log line. Thread-safe.</summary>
 public static class LogText

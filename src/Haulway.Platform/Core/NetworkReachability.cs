@@ -1,3 +1,3 @@
-namespace Haulway.Platform;
+namespace Haulway.Platform.Core;
 
 public enum NetworkReachability { NotReachable = 0, ReachableViaCarrierDataNetwork = 1, ReachableViaLocalAreaNetwork = 2 }

@@ -1,4 +1,4 @@
-namespace Haulway.Platform;
+namespace Haulway.Platform.Core;
 
 /// <summary>The screen (window or virtual headless screen) in pixels.</summary>
 public static class Screen

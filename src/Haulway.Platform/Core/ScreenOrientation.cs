@@ -1,3 +1,3 @@
-namespace Haulway.Platform;
+namespace Haulway.Platform.Core;
 
 public enum ScreenOrientation { Unknown = 0, Portrait = 1, PortraitUpsideDown = 2, LandscapeLeft = 3, LandscapeRight = 4, AutoRotation = 5 }

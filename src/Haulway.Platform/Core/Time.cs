@@ -1,4 +1,4 @@
-namespace Haulway.Platform;
+namespace Haulway.Platform.Core;
 
 /// <summary>
 /// Engine time. Read on the main thread. Inside a fixed step <see cref="deltaTime"/> is the fixed step length.

@@ -1,4 +1,4 @@
-namespace Haulway.Platform;
+namespace Haulway.Platform.Headless;
 
 /// <summary>
 /// Runs the game without a window: a virtual clock advancing 1/60 s per frame as fast as the machine allows,

@@ -1,4 +1,4 @@
-namespace Haulway.Platform;
+namespace Haulway.Platform.Headless;
 
 /// <summary>
 /// Sees every change written to <see cref="InputState"/>, whatever wrote it (window devices, scripts, the autopilot).

@@ -1,4 +1,4 @@
-namespace Haulway.Platform;
+namespace Haulway.Platform.Headless;
 
 /// <summary>
 /// Logs key and mouse-button changes as "Input: key down RightArrow" lines (--log-input), so a test driving

@@ -1,4 +1,4 @@
-namespace Haulway.Platform;
+namespace Haulway.Platform.Headless;
 
 /// <summary>
 /// Writes the input a run used as an input script. Changes are stamped with the unscaled time of the frame

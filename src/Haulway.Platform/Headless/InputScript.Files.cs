@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Haulway.Platform;
+namespace Haulway.Platform.Headless;
 
 public static partial class InputScript
 {

@@ -1,4 +1,4 @@
-namespace Haulway.Platform;
+namespace Haulway.Platform.Headless;
 
 public static partial class InputScript
 {

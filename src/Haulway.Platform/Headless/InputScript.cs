@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Haulway.Platform;
+namespace Haulway.Platform.Headless;
 
 /// <summary>
 /// The input script format, one event a line, times in unscaled game seconds from the start:

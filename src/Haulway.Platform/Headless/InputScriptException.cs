@@ -1,4 +1,4 @@
-namespace Haulway.Platform;
+namespace Haulway.Platform.Headless;
 
 /// <summary>An input script that cannot be used; the message names the file, the line and what is wrong.</summary>
 public sealed class InputScriptException : Exception

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Haulway.Platform;
+namespace Haulway.Platform.Headless;
 
 /// <summary>
 /// The scene tree as JSON for tools and tests: every node's path, active flag, tag, layer and world position,

@@ -1,4 +1,4 @@
-namespace Haulway.Platform;
+namespace Haulway.Platform.Headless;
 
 /// <summary>One line of an input script. Positions are pixels with the origin at the bottom-left.</summary>
 public readonly record struct ScriptEvent(

@@ -1,3 +1,3 @@
-namespace Haulway.Platform;
+namespace Haulway.Platform.Headless;
 
 public enum ScriptEventKind { Key, MouseDown, MouseUp, MouseMove, Touch, Axis, Tilt, PadButton, PadAxis }

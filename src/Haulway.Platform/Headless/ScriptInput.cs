@@ -1,4 +1,4 @@
-namespace Haulway.Platform;
+namespace Haulway.Platform.Headless;
 
 /// <summary>
 /// Plays an input script: before each frame, every event due at or before the frame's unscaled time. A finger

@@ -1,4 +1,4 @@
-namespace Haulway.Platform;
+namespace Haulway.Platform.Headless;
 
 /// <summary>
 /// Reads script lines with a length cap, so a file without line breaks cannot fill the memory.

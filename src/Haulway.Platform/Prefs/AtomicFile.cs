@@ -1,4 +1,4 @@
-namespace Haulway.Platform;
+namespace Haulway.Platform.Prefs;
 
 /// <summary>
 /// Whole-file saves that never leave a half-written file: write a temp file in the same folder, flush it to

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Haulway.Platform;
+namespace Haulway.Platform.Prefs;
 
 public static partial class PrefsStore
 {

@@ -1,4 +1,4 @@
-namespace Haulway.Platform;
+namespace Haulway.Platform.Prefs;
 
 /// <summary>
 /// Persistent ints and strings under string keys. Absent ints read 0, absent strings "". Changes are saved

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Haulway.Platform;
+namespace Haulway.Platform.Prefs;
 
 /// <summary>
 /// Reads a JSON file the game saved (or a player edited): a UTF-8 byte-order mark is accepted, and every way the

@@ -1,4 +1,4 @@
-namespace Haulway.Platform;
+namespace Haulway.Platform.Rendering;
 
 /// <summary>
 /// A camera: looks along its node's +Z with +X to the right of the screen. Screen points are pixels with the

@@ -1,4 +1,4 @@
-namespace Haulway.Platform;
+namespace Haulway.Platform.Rendering;
 
 /// <summary>One key of a <see cref="KeyCurve"/>: time, value and the slopes into and out of the key.</summary>
 public struct CurveKey

@@ -1,4 +1,4 @@
-namespace Haulway.Platform;
+namespace Haulway.Platform.Rendering;
 
 /// <summary>Immediate-mode GUI calls, valid inside OnGUI.</summary>
 public static class Gui

@@ -1,4 +1,4 @@
-namespace Haulway.Platform;
+namespace Haulway.Platform.Rendering;
 
 /// <summary>One command of the immediate-mode GUI pass. Rectangles are pixels from the top-left.</summary>
 public struct GuiCommand

@@ -1,4 +1,4 @@
-namespace Haulway.Platform;
+namespace Haulway.Platform.Rendering;
 
 /// <summary>The GUI commands issued by this frame's OnGUI calls, drawn after all cameras (lower depth on top).</summary>
 public sealed class GuiFrame

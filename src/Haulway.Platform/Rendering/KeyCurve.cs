@@ -1,4 +1,4 @@
-namespace Haulway.Platform;
+namespace Haulway.Platform.Rendering;
 
 /// <summary>A keyed float curve: cubic Hermite between keys with their out and in slopes, clamped outside the keys.</summary>
 public sealed class KeyCurve

@@ -1,4 +1,4 @@
-namespace Haulway.Platform;
+namespace Haulway.Platform.Rendering;
 
 /// <summary>The scene's directional light (the sun): shines along its node's +Z.</summary>
 public sealed class LightSource : Component

@@ -1,4 +1,4 @@
-namespace Haulway.Platform;
+namespace Haulway.Platform.Rendering;
 
 /// <summary>
 /// A material: a shader chosen by name, a main colour and texture, and named colour, texture and float

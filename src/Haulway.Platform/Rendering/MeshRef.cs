@@ -1,4 +1,4 @@
-namespace Haulway.Platform;
+namespace Haulway.Platform.Rendering;
 
 /// <summary>
 /// Mesh data: vertices, texture coordinates, colours, triangles (clockwise front faces as seen by the camera

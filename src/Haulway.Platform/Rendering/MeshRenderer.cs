@@ -1,4 +1,4 @@
-namespace Haulway.Platform;
+namespace Haulway.Platform.Rendering;
 
 /// <summary>Draws a mesh with a material at its node's transform, for cameras whose mask includes the node's layer.</summary>
 public class MeshRenderer : Component

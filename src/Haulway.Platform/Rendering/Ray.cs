@@ -1,4 +1,4 @@
-namespace Haulway.Platform;
+namespace Haulway.Platform.Rendering;
 
 /// <summary>A ray: origin and unit direction.</summary>
 public readonly struct Ray

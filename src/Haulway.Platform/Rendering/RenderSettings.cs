@@ -1,4 +1,4 @@
-namespace Haulway.Platform;
+namespace Haulway.Platform.Rendering;
 
 /// <summary>Per-scene look: ambient light, distance fog, sky colours. Reset when a scene loads.</summary>
 public static class RenderSettings

@@ -1,4 +1,4 @@
-namespace Haulway.Platform;
+namespace Haulway.Platform.Rendering;
 
 /// <summary>
 /// Legacy screen picture: a texture drawn over the screen with a colour. Its node's position x/y are the

@@ -1,4 +1,4 @@
-namespace Haulway.Platform;
+namespace Haulway.Platform.Rendering;
 
 /// <summary>
 /// The shader names materials ask for and the material property names, shared by the game and the renderers.

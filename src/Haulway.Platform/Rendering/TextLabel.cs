@@ -1,4 +1,4 @@
-namespace Haulway.Platform;
+namespace Haulway.Platform.Rendering;
 
 /// <summary>
 /// A text mesh: text drawn in the node's plane (facing −Z of the node, readable from a camera looking along +Z),

@@ -1,3 +1,3 @@
-namespace Haulway.Platform;
+namespace Haulway.Platform.Rendering;
 
 public enum TextureFilter { Point, Bilinear }

@@ -1,4 +1,4 @@
-namespace Haulway.Platform;
+namespace Haulway.Platform.Rendering;
 
 /// <summary>
 /// A 2D texture held as RGBA8 pixels (row 0 at the bottom, as texture coordinates count). Procedural textures

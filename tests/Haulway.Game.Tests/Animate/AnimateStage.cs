@@ -10,7 +10,7 @@ internal sealed class AnimateStage : IDisposable
 
     public readonly Scene Scene;
     public readonly Engine Engine;
-    public readonly Haulway.Game.Animate Animate;
+    public readonly Haulway.Game.Keyframes.Animate Animate;
     public readonly List<int> FinishedIds = new();
 
     public AnimateStage()
@@ -18,8 +18,8 @@ internal sealed class AnimateStage : IDisposable
         Scene = SceneManager.CreateEmpty();
         Engine = new Engine(new TestBackend());
         Engine.RethrowHookErrors = true;
-        Haulway.Game.Animate.StopSequence = false;
-        Animate = new SceneNode("animate").AddComponent<Haulway.Game.Animate>();
+        Haulway.Game.Keyframes.Animate.StopSequence = false;
+        Animate = new SceneNode("animate").AddComponent<Haulway.Game.Keyframes.Animate>();
         Animate.Finished += FinishedIds.Add;
     }
 
@@ -51,7 +51,7 @@ internal sealed class AnimateStage : IDisposable
     public void Dispose()
     {
         Engine.RethrowHookErrors = false;
-        Haulway.Game.Animate.StopSequence = false;
+        Haulway.Game.Keyframes.Animate.StopSequence = false;
         Engine.Dispose();
     }
 }

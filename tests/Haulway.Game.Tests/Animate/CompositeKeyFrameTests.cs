@@ -46,10 +46,10 @@ public class CompositeKeyFrameTests
         var second = new ProbeKeyFrame(_log, "second", id: 2);
         stage.Animate.PlaySequence(9, first, second, new ProbeKeyFrame(_log, "third", id: 3));
         stage.Frame();
-        Haulway.Game.Animate.StopSequence = true;
+        Haulway.Game.Keyframes.Animate.StopSequence = true;
         stage.Frames(3);
         Assert.Equal(0, second.Starts);
-        Assert.False(Haulway.Game.Animate.StopSequence);
+        Assert.False(Haulway.Game.Keyframes.Animate.StopSequence);
         Assert.Equal(new[] { 1, 9 }, stage.FinishedIds);
     }
 

@@ -75,13 +75,13 @@ public class EquationsTests
     [Fact]
     public void Sine_interpolations_clamp_their_factor()
     {
-        Assert.Equal(10f, Haulway.Game.Animate.Interpolations.Sinerp(0f, 10f, 1f), 4);
-        Assert.Equal(10f, Haulway.Game.Animate.Interpolations.Coserp(0f, 10f, 1f), 4);
-        Assert.Equal(0f, Haulway.Game.Animate.Interpolations.Sinerp(0f, 10f, 0f));
-        Assert.Equal(7.0710678f, Haulway.Game.Animate.Interpolations.Sinerp(0f, 10f, 0.5f), 4);
-        Assert.Equal(2.9289322f, Haulway.Game.Animate.Interpolations.Coserp(0f, 10f, 0.5f), 4);
+        Assert.Equal(10f, Haulway.Game.Keyframes.Animate.Interpolations.Sinerp(0f, 10f, 1f), 4);
+        Assert.Equal(10f, Haulway.Game.Keyframes.Animate.Interpolations.Coserp(0f, 10f, 1f), 4);
+        Assert.Equal(0f, Haulway.Game.Keyframes.Animate.Interpolations.Sinerp(0f, 10f, 0f));
+        Assert.Equal(7.0710678f, Haulway.Game.Keyframes.Animate.Interpolations.Sinerp(0f, 10f, 0.5f), 4);
+        Assert.Equal(2.9289322f, Haulway.Game.Keyframes.Animate.Interpolations.Coserp(0f, 10f, 0.5f), 4);
         // sin(3π/2) = −1 would run backwards; the factor stays in 0..1.
-        Assert.Equal(0f, Haulway.Game.Animate.Interpolations.Sinerp(0f, 10f, 3f), 4);
+        Assert.Equal(0f, Haulway.Game.Keyframes.Animate.Interpolations.Sinerp(0f, 10f, 3f), 4);
     }
 
     [Fact]

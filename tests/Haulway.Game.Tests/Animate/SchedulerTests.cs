@@ -15,17 +15,17 @@ public class SchedulerTests
         Log.Line += Listen;
         try
         {
-            Assert.Null(Haulway.Game.Animate.Instance);
+            Assert.Null(Haulway.Game.Keyframes.Animate.Instance);
             Assert.Equal(new[] { "Could not locate an Animate object. You have to have exactly one Animate in the scene." }, lines);
 
-            var a = new SceneNode("a").AddComponent<Haulway.Game.Animate>();
-            Assert.Same(a, Haulway.Game.Animate.Instance);
+            var a = new SceneNode("a").AddComponent<Haulway.Game.Keyframes.Animate>();
+            Assert.Same(a, Haulway.Game.Keyframes.Animate.Instance);
             Assert.Empty(a.Animations);
 
             // The cached one goes with its scene; the next scene's own is found.
             SceneManager.CreateEmpty();
-            var b = new SceneNode("b").AddComponent<Haulway.Game.Animate>();
-            Assert.Same(b, Haulway.Game.Animate.Instance);
+            var b = new SceneNode("b").AddComponent<Haulway.Game.Keyframes.Animate>();
+            Assert.Same(b, Haulway.Game.Keyframes.Animate.Instance);
             Assert.Single(lines);
         }
         finally { Log.Line -= Listen; }

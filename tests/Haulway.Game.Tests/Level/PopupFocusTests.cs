@@ -20,8 +20,8 @@ public class PopupFocusTests
         run.Frames(2);
         switch (popup)
         {
-            case "pause": Key(run, Haulway.Platform.Key.Escape); break;
-            case "controls": Key(run, Haulway.Platform.Key.Escape); Key(run, Haulway.Platform.Key.Tab); Key(run, Haulway.Platform.Key.Enter); break;
+            case "pause": Key(run, Haulway.Platform.Controls.Key.Escape); break;
+            case "controls": Key(run, Haulway.Platform.Controls.Key.Escape); Key(run, Haulway.Platform.Controls.Key.Tab); Key(run, Haulway.Platform.Controls.Key.Enter); break;
             case "cleared": run.Game.showLevelCleared(); break;
             case "failed": run.Game.showLevelFailed(); break;
         }
@@ -30,7 +30,7 @@ public class PopupFocusTests
         var expected = order.Split(' ');
         for (int i = 0; i < expected.Length; i++)
         {
-            Key(run, Haulway.Platform.Key.Tab);
+            Key(run, Haulway.Platform.Controls.Key.Tab);
             seen.Add(Focused(run));
         }
         Assert.Equal(expected.Append(expected[0]), seen);
@@ -42,17 +42,17 @@ public class PopupFocusTests
     {
         using var run = new LevelRun(control: 0);
         run.Frames(2);
-        Key(run, Haulway.Platform.Key.Escape);
-        Key(run, Haulway.Platform.Key.RightArrow);
-        Key(run, Haulway.Platform.Key.Enter);
+        Key(run, Haulway.Platform.Controls.Key.Escape);
+        Key(run, Haulway.Platform.Controls.Key.RightArrow);
+        Key(run, Haulway.Platform.Controls.Key.Enter);
         run.Seconds(0.4f);
         Assert.True(run.Game.popupControls!.activeSelf);
         // Pedals on the left, under the first scheme.
-        Key(run, Haulway.Platform.Key.DownArrow);
+        Key(run, Haulway.Platform.Controls.Key.DownArrow);
         Assert.Equal("btnControl2", Focused(run));
-        Key(run, Haulway.Platform.Key.Enter);
+        Key(run, Haulway.Platform.Controls.Key.Enter);
         Assert.Equal(1, PrefsStore.GetInt("GameControl"));
-        Key(run, Haulway.Platform.Key.Escape);
+        Key(run, Haulway.Platform.Controls.Key.Escape);
         run.Seconds(0.4f);
         Assert.False(gameplay.isPaused || gameplay.isPopup);
     }

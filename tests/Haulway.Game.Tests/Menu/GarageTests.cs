@@ -221,7 +221,7 @@ public class GarageTests
     [Fact]
     public void Bars_rank_the_trucks_from_their_tuning()
     {
-        var stats = Enumerable.Range(0, 5).Select(Haulway.Game.Content.TruckStats.Of).ToArray();
+        var stats = Enumerable.Range(0, 5).Select(Haulway.Game.Content.Menu.TruckStats.Of).ToArray();
         // Load grows truck by truck up to the hauler's container; the light pickup grips best.
         for (int k = 1; k < 5; k++) Assert.True(stats[k].load > stats[k - 1].load);
         Assert.Equal(1f, stats[4].load, 3);

@@ -94,11 +94,11 @@ internal sealed class MenuStage : IDisposable
     public void Key(Key k, bool shift = false, float settle = 0f)
     {
         var s = Input.State;
-        if (shift) s.SetKey(Haulway.Platform.Key.LeftShift, true);
+        if (shift) s.SetKey(Haulway.Platform.Controls.Key.LeftShift, true);
         s.SetKey(k, true);
         Frames(1);
         s.SetKey(k, false);
-        if (shift) s.SetKey(Haulway.Platform.Key.LeftShift, false);
+        if (shift) s.SetKey(Haulway.Platform.Controls.Key.LeftShift, false);
         Frames(1);
         if (settle > 0f) Seconds(settle);
     }

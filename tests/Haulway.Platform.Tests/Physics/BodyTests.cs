@@ -1,4 +1,4 @@
-using P = Haulway.Platform.Physics;
+using P = Haulway.Platform.Bodies.Physics;
 
 namespace Haulway.Platform.Tests.Physics;
 
@@ -60,7 +60,7 @@ public class BodyTests
     public void Point_velocity_of_a_spinning_body_is_the_spin_around_its_centre_of_mass()
     {
         using var p = new PhysicsScene();
-        Haulway.Platform.Physics.gravity = Vec3.Zero;
+        Haulway.Platform.Bodies.Physics.gravity = Vec3.Zero;
         var body = p.DynamicBox("spinner", new Vec3(1, 2, 3), Vec3.One);
         body.centerOfMass = new Vec3(0, 0.25f, 0);
         body.angularDrag = 0f;
@@ -80,7 +80,7 @@ public class BodyTests
     public void Centre_of_mass_offset_keeps_the_node_pose_consistent_while_spinning()
     {
         using var p = new PhysicsScene();
-        Haulway.Platform.Physics.gravity = Vec3.Zero;
+        Haulway.Platform.Bodies.Physics.gravity = Vec3.Zero;
         var body = p.DynamicBox("truck", new Vec3(0, 1, 0), new Vec3(2, 1, 4));
         body.angularDrag = 0f;
         p.Steps(1);
@@ -101,7 +101,7 @@ public class BodyTests
     public void Forces_added_in_one_step_are_summed_and_do_not_change_the_velocity_read_in_that_step()
     {
         using var p = new PhysicsScene();
-        Haulway.Platform.Physics.gravity = Vec3.Zero;
+        Haulway.Platform.Bodies.Physics.gravity = Vec3.Zero;
         var twice = p.DynamicBox("twice", new Vec3(0, 0, 0), Vec3.One, mass: 2f);
         var once = p.DynamicBox("once", new Vec3(10, 0, 0), Vec3.One, mass: 2f);
         twice.angularDrag = once.angularDrag = 0f;
@@ -177,7 +177,7 @@ public class BodyTests
     public void A_fast_body_with_continuous_collision_does_not_pass_a_thin_wall()
     {
         using var p = new PhysicsScene();
-        Haulway.Platform.Physics.gravity = Vec3.Zero;
+        Haulway.Platform.Bodies.Physics.gravity = Vec3.Zero;
         p.Box("wall", new Vec3(0, 0, 0), new Vec3(0.1f, 10, 10));
         var shot = p.DynamicBox("shot", new Vec3(-3, 0, 0), new Vec3(0.3f, 0.3f, 0.3f));
         shot.continuousCollision = true;
@@ -229,7 +229,7 @@ public class BodyTests
     public void A_trigger_child_adds_neither_mass_nor_inertia()
     {
         using var p = new PhysicsScene();
-        Haulway.Platform.Physics.gravity = Vec3.Zero;
+        Haulway.Platform.Bodies.Physics.gravity = Vec3.Zero;
         var plain = p.DynamicBox("plain", new Vec3(-10, 0, 0), new Vec3(2, 1, 3), mass: 3f);
         var withTrigger = p.DynamicBox("sensor", new Vec3(10, 0, 0), new Vec3(2, 1, 3), mass: 3f);
         var sensor = new SceneNode("zone");
@@ -252,7 +252,7 @@ public class BodyTests
     public void A_deactivated_truck_leaves_the_world_and_comes_back_where_it_was()
     {
         using var p = new PhysicsScene();
-        Haulway.Platform.Physics.gravity = Vec3.Zero;
+        Haulway.Platform.Bodies.Physics.gravity = Vec3.Zero;
         var truck = p.DynamicBox("truck", new Vec3(0, 1, 0), Vec3.One);
         truck.velocity = new Vec3(0, 0, 1);
         p.Steps(10);

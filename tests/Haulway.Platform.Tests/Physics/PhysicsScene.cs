@@ -11,8 +11,8 @@ internal sealed class PhysicsScene : IDisposable
     {
         engine = new Engine(new TestBackend { FrameTime = Dt });
         scene = SceneManager.CreateEmpty("physics");
-        Haulway.Platform.Physics.gravity = new Vec3(0, -9.81f, 0);
-        Haulway.Platform.Physics.queriesHitTriggers = false;
+        Haulway.Platform.Bodies.Physics.gravity = new Vec3(0, -9.81f, 0);
+        Haulway.Platform.Bodies.Physics.queriesHitTriggers = false;
     }
 
     public void Steps(int n) { for (int i = 0; i < n; i++) engine.Frame(Dt); }
@@ -41,7 +41,7 @@ internal sealed class PhysicsScene : IDisposable
     {
         SceneManager.CreateEmpty("after-physics");
         engine.Dispose();
-        Haulway.Platform.Physics.gravity = new Vec3(0, -9.81f, 0);
-        Haulway.Platform.Physics.queriesHitTriggers = false;
+        Haulway.Platform.Bodies.Physics.gravity = new Vec3(0, -9.81f, 0);
+        Haulway.Platform.Bodies.Physics.queriesHitTriggers = false;
     }
 }

@@ -1,4 +1,4 @@
-using P = Haulway.Platform.Physics;
+using P = Haulway.Platform.Bodies.Physics;
 
 namespace Haulway.Platform.Tests.Physics;
 

@@ -1,4 +1,4 @@
-using P = Haulway.Platform.Physics;
+using P = Haulway.Platform.Bodies.Physics;
 
 namespace Haulway.Platform.Tests.Physics;
 
@@ -43,7 +43,7 @@ public class ShapeTests
     public void Child_colliders_of_a_turned_body_sit_where_their_nodes_are()
     {
         using var p = new PhysicsScene();
-        Haulway.Platform.Physics.gravity = Vec3.Zero;
+        Haulway.Platform.Bodies.Physics.gravity = Vec3.Zero;
         var root = new SceneNode("truck") { position = new Vec3(5, 1, 0) };
         root.localEulerAngles = new Vec3(0, 90, 0);
         var body = root.AddComponent<RigidBody>();
@@ -76,7 +76,7 @@ public class ShapeTests
     public void A_cloned_body_gets_a_body_of_its_own()
     {
         using var p = new PhysicsScene();
-        Haulway.Platform.Physics.gravity = Vec3.Zero;
+        Haulway.Platform.Bodies.Physics.gravity = Vec3.Zero;
         var a = p.DynamicBox("a", Vec3.Zero, Vec3.One);
         p.Steps(1);
         var copy = a.node.Clone();

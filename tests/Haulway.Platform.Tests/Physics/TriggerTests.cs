@@ -17,7 +17,7 @@ public class TriggerTests
     /// <summary>A static trigger box at the origin and a truck (body on the root, collider on a child) at <paramref name="x"/>.</summary>
     private static (RigidBody truck, Collider hull, List<string> log) Setup(PhysicsScene p, float x)
     {
-        Haulway.Platform.Physics.gravity = Vec3.Zero;
+        Haulway.Platform.Bodies.Physics.gravity = Vec3.Zero;
         var log = new List<string>();
         var finish = p.Box("finishBox", Vec3.Zero, new Vec3(2, 2, 2), trigger: true);
         finish.AddComponent<Recorder>(r => r.log = log);

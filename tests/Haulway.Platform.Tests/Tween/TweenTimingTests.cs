@@ -1,4 +1,4 @@
-using T = Haulway.Platform.Tween;
+using T = Haulway.Platform.Tweening.Tween;
 
 namespace Haulway.Platform.Tests.Tween;
 

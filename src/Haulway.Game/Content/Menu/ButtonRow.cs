@@ -1,4 +1,4 @@
-namespace Haulway.Game.Content;
+namespace Haulway.Game.Content.Menu;
 
 /// <summary>
 /// Keeps a pop-up's bottom row of buttons centred: the menu hides buttons that do not apply (free points after

@@ -1,6 +1,6 @@
 using Haulway.Game.Touch;
 
-namespace Haulway.Game.Content;
+namespace Haulway.Game.Content.Menu;
 
 /// <summary>
 /// The garage of the menu: five floors stacked 6 m apart (floor k at y = 6k, the camera at 6k + 3), open to the

@@ -1,4 +1,4 @@
-namespace Haulway.Game.Content;
+namespace Haulway.Game.Content.Menu;
 
 /// <summary>Flat icons for the menu buttons, drawn around the origin in the XY plane facing −Z.</summary>
 public static class MenuIcons

@@ -1,6 +1,6 @@
 using Haulway.Game.Touch;
 
-namespace Haulway.Game.Content;
+namespace Haulway.Game.Content.Menu;
 
 public static partial class MenuScene
 {

@@ -1,7 +1,7 @@
 using Haulway.Game.Touch;
-using static Haulway.Game.Content.MenuWidgets;
+using static Haulway.Game.Content.Menu.MenuWidgets;
 
-namespace Haulway.Game.Content;
+namespace Haulway.Game.Content.Menu;
 
 public static partial class MenuScene
 {

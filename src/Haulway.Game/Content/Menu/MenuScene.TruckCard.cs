@@ -1,6 +1,6 @@
-using static Haulway.Game.Content.MenuWidgets;
+using static Haulway.Game.Content.Menu.MenuWidgets;
 
-namespace Haulway.Game.Content;
+namespace Haulway.Game.Content.Menu;
 
 public static partial class MenuScene
 {

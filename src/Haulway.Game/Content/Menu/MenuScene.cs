@@ -2,7 +2,7 @@ using Haulway.Game.Effects;
 using Haulway.Game.Content.Sounds;
 using Haulway.Game.Touch;
 
-namespace Haulway.Game.Content;
+namespace Haulway.Game.Content.Menu;
 
 /// <summary>
 /// Assembles the "menu" scene: the garage set, the main camera with the menu's screens and pop-ups on a canvas

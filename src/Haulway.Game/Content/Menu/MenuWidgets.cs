@@ -1,6 +1,6 @@
 using Haulway.Game.Touch;
 
-namespace Haulway.Game.Content;
+namespace Haulway.Game.Content.Menu;
 
 /// <summary>
 /// Builders for the menu's flat pieces: buttons, labels and pop-up panels in the XY plane facing the camera

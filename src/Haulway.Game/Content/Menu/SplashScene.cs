@@ -1,4 +1,4 @@
-namespace Haulway.Game.Content;
+namespace Haulway.Game.Content.Menu;
 
 /// <summary>The first scene: the studio's picture under the fade from black, then the menu.</summary>
 public static class SplashScene

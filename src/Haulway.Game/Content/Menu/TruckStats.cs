@@ -1,4 +1,4 @@
-namespace Haulway.Game.Content;
+namespace Haulway.Game.Content.Menu;
 
 /// <summary>
 /// The garage's three bars for a truck, each 0–1 against the best truck of the catalogue: speed (top motor speed

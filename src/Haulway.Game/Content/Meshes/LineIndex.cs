@@ -1,4 +1,4 @@
-namespace Haulway.Game.Content;
+namespace Haulway.Game.Content.Meshes;
 
 /// <summary>
 /// Nearest sample of a centre line to a ground point, through a coarse grid of buckets kept in flat arrays

@@ -1,4 +1,4 @@
-namespace Haulway.Game.Content;
+namespace Haulway.Game.Content.Meshes;
 
 /// <summary>Accumulates flat-shaded, vertex-coloured geometry and bakes it into a <see cref="MeshRef"/>.</summary>
 public sealed class MeshBuilder

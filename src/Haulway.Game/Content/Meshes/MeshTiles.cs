@@ -1,4 +1,4 @@
-namespace Haulway.Game.Content;
+namespace Haulway.Game.Content.Meshes;
 
 /// <summary>
 /// Cuts a whole-track mesh into the ground tiles of <see cref="TiledMeshBuilder"/>, each triangle going to the tile

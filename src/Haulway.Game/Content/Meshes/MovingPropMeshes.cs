@@ -1,4 +1,4 @@
-namespace Haulway.Game.Content;
+namespace Haulway.Game.Content.Meshes;
 
 /// <summary>Meshes of the tracks' moving props: steel with yellow-black hazard stripes, a windmill, a tractor.</summary>
 public static class MovingPropMeshes

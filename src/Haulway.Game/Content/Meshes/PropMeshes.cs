@@ -1,4 +1,4 @@
-namespace Haulway.Game.Content;
+namespace Haulway.Game.Content.Meshes;
 
 /// <summary>Farm props and the finish arch.</summary>
 public static class PropMeshes

@@ -1,4 +1,4 @@
-namespace Haulway.Game.Content;
+namespace Haulway.Game.Content.Meshes;
 
 /// <summary>Road surface (also its collider), paint, kerbs and railings from a track layout.</summary>
 public static class RoadMeshes
@@ -21,17 +21,17 @@ public static class RoadMeshes
         for (int i = 0; i < line.Length - 1; i++)
         {
             var s = t.Surfaces[i];
-            if (s == Content.Surface.None || t.Surfaces[i + 1] == Content.Surface.None) continue;
+            if (s == Tracks.Surface.None || t.Surfaces[i + 1] == Tracks.Surface.None) continue;
             var r0 = t.Right(i); var r1 = t.Right(i + 1);
             float h0 = t.Width[i] * 0.5f, h1 = t.Width[i + 1] * 0.5f;
             var a = line[i]; var c = line[i + 1];
             var col = s switch {
-                Content.Surface.Planks => i % 2 == 0 ? Planks : PlanksDark,
-                Content.Surface.Steel => Steel,
+                Tracks.Surface.Planks => i % 2 == 0 ? Planks : PlanksDark,
+                Tracks.Surface.Steel => Steel,
                 _ => Asphalt,
             };
             b.QuadFacing(a - r0 * h0, a + r0 * h0, c + r1 * h1, c - r1 * h1, Vec3.UnitY, col);
-            if (s != Content.Surface.Asphalt) continue;
+            if (s != Tracks.Surface.Asphalt) continue;
             var down = new Vec3(0, -Drop, 0);
             var verge = Rgba.FromHex(0x6B5E4A);
             b.QuadFacing(a + r0 * h0, a + r0 * (h0 + Shoulder) + down, c + r1 * (h1 + Shoulder) + down, c + r1 * h1, Vec3.UnitY, verge);
@@ -49,11 +49,11 @@ public static class RoadMeshes
         for (int i = 0; i < line.Length - 1; i++)
         {
             var s = t.Surfaces[i];
-            if (s == Content.Surface.None || s == Content.Surface.Planks || t.Surfaces[i + 1] != s) continue;
+            if (s == Tracks.Surface.None || s == Tracks.Surface.Planks || t.Surfaces[i + 1] != s) continue;
             var r0 = t.Right(i); var r1 = t.Right(i + 1);
             var a = line[i] + lift; var c = line[i + 1] + lift;
             float e0 = t.Width[i] * 0.5f - 0.35f, e1 = t.Width[i + 1] * 0.5f - 0.35f;
-            if (s == Content.Surface.Steel)
+            if (s == Tracks.Surface.Steel)
             {
                 var col = i % 2 == 0 ? Hazard : Rgba.FromHex(0x202020);
                 Strip(b, a, c, r0, r1, -e0, -e1, 0.5f, col);

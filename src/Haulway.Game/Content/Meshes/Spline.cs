@@ -1,4 +1,4 @@
-namespace Haulway.Game.Content;
+namespace Haulway.Game.Content.Meshes;
 
 /// <summary>Catmull-Rom centre lines sampled at a roughly even spacing.</summary>
 public static class Spline

@@ -1,4 +1,4 @@
-namespace Haulway.Game.Content;
+namespace Haulway.Game.Content.Meshes;
 
 /// <summary>
 /// The terrain's height grid, worked out only in the band around the road: heights and road distances per grid

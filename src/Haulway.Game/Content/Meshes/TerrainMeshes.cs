@@ -1,4 +1,4 @@
-namespace Haulway.Game.Content;
+namespace Haulway.Game.Content.Meshes;
 
 /// <summary>
 /// Faceted ground in a band around the road: level with the road near it, falling into gaps under bridges and

@@ -1,4 +1,4 @@
-namespace Haulway.Game.Content;
+namespace Haulway.Game.Content.Meshes;
 
 /// <summary>
 /// Sorts geometry into square ground tiles, one builder each, so the renderer can leave out the tiles it does not see.

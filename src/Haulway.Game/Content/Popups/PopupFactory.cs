@@ -1,6 +1,6 @@
 using Haulway.Game.Touch;
 
-namespace Haulway.Game.Content;
+namespace Haulway.Game.Content.Popups;
 
 /// <summary>The level's five pop-ups: pause, controls, loading, level failed and level cleared.</summary>
 public static partial class PopupFactory

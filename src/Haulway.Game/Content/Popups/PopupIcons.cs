@@ -1,4 +1,4 @@
-namespace Haulway.Game.Content;
+namespace Haulway.Game.Content.Popups;
 
 /// <summary>White line icons of the pop-up buttons, drawn flat in the XY plane around a centre.</summary>
 public static class PopupIcons

@@ -1,6 +1,6 @@
 using Haulway.Game.Touch;
 
-namespace Haulway.Game.Content;
+namespace Haulway.Game.Content.Popups;
 
 /// <summary>
 /// The pieces every level pop-up is made of: a dimmed backdrop, a panel with a coloured title band, labels and

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Haulway.Game.Content;
+namespace Haulway.Game.Content.Popups;
 
 /// <summary>
 /// The cleared pop-up's row of score bands: the latest time of each band and its points, from the level's target

@@ -1,4 +1,4 @@
-namespace Haulway.Game.Content;
+namespace Haulway.Game.Content.Scenery;
 
 /// <summary>
 /// The height of the ground as it is drawn: the terrain mesh is a grid of <see cref="TerrainMeshes.Cell"/>

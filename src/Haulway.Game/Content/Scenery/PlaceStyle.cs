@@ -1,4 +1,4 @@
-namespace Haulway.Game.Content;
+namespace Haulway.Game.Content.Scenery;
 
 /// <summary>The colours and ground shape of a place.</summary>
 public sealed record PlaceStyle(Rgba GroundLow, Rgba GroundHigh, Rgba Verge, Rgba Rock, float Relief, float Terrace, Rgba Water)

@@ -1,4 +1,4 @@
-namespace Haulway.Game.Content;
+namespace Haulway.Game.Content.Scenery;
 
 public static partial class SceneryBuilder
 {

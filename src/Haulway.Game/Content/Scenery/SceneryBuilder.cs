@@ -1,4 +1,4 @@
-namespace Haulway.Game.Content;
+namespace Haulway.Game.Content.Scenery;
 
 /// <summary>Scatters the place's scenery around the road, seeded by the track, into one mesh.</summary>
 public static partial class SceneryBuilder

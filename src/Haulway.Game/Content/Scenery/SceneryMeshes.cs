@@ -1,4 +1,4 @@
-namespace Haulway.Game.Content;
+namespace Haulway.Game.Content.Scenery;
 
 /// <summary>Low-poly scenery pieces, baked straight into a shared builder.</summary>
 public static class SceneryMeshes

@@ -1,4 +1,4 @@
-namespace Haulway.Game.Content;
+namespace Haulway.Game.Content.Sky;
 
 /// <summary>The sky dome and its four looks: clear noon, golden hour, soft overcast, dusk.</summary>
 public static class SkyFactory

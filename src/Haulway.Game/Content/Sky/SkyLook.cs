@@ -1,4 +1,4 @@
-namespace Haulway.Game.Content;
+namespace Haulway.Game.Content.Sky;
 
 /// <summary>Makes fog, ambient and sun follow whichever sky material the dome was given.</summary>
 public sealed class SkyLook : Component

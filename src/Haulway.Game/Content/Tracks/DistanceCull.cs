@@ -1,4 +1,4 @@
-namespace Haulway.Game.Content;
+namespace Haulway.Game.Content.Tracks;
 
 /// <summary>
 /// Leaves undrawn the track's tiles that lie wholly inside the fog, where they would show only as fog colour.

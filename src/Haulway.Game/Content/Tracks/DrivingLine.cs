@@ -1,4 +1,4 @@
-namespace Haulway.Game.Content;
+namespace Haulway.Game.Content.Tracks;
 
 /// <summary>The line a careful driver takes, in world space, for the autopilot and tools; carries no behaviour.</summary>
 public sealed class DrivingLine : Component

@@ -1,4 +1,4 @@
-namespace Haulway.Game.Content;
+namespace Haulway.Game.Content.Tracks;
 
 /// <summary>
 /// One obstacle on a leg of road. <see cref="Side"/> is the edge it sits on (−1 left, +1 right); the driving line

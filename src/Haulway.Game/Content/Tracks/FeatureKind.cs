@@ -1,4 +1,4 @@
-namespace Haulway.Game.Content;
+namespace Haulway.Game.Content.Tracks;
 
 /// <summary>What a stretch of road carries besides plain asphalt.</summary>
 public enum FeatureKind

@@ -1,4 +1,4 @@
-namespace Haulway.Game.Content;
+namespace Haulway.Game.Content.Tracks;
 
 /// <summary>
 /// One stretch of road: <see cref="Length"/> metres along the ground, turning by <see cref="Turn"/> degrees

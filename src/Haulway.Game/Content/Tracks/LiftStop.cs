@@ -1,4 +1,4 @@
-namespace Haulway.Game.Content;
+namespace Haulway.Game.Content.Tracks;
 
 /// <summary>
 /// A lift on the driving line: the deck starts at sample <see cref="Entry"/>, a truck waits for the top at

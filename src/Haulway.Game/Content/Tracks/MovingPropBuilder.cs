@@ -1,4 +1,4 @@
-namespace Haulway.Game.Content;
+namespace Haulway.Game.Content.Tracks;
 
 /// <summary>
 /// Builds a track's moving props: trigger volumes with the props they run (kinematic, so they push the truck and

@@ -1,4 +1,4 @@
-namespace Haulway.Game.Content;
+namespace Haulway.Game.Content.Tracks;
 
 /// <summary>A place beside the driving line: metres along it, metres to its side (negative is left), height over it.</summary>
 public readonly record struct LinePlace(float Along, float Side, float Height = 0f);

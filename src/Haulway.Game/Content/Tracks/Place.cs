@@ -1,4 +1,4 @@
-namespace Haulway.Game.Content;
+namespace Haulway.Game.Content.Tracks;
 
 /// <summary>The four places the levels run through, in order.</summary>
 public enum Place { Farmland, Desert, Alpine, Quarry }

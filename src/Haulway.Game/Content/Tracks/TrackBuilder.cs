@@ -1,4 +1,4 @@
-namespace Haulway.Game.Content;
+namespace Haulway.Game.Content.Tracks;
 
 /// <summary>
 /// Turns a track definition into scene nodes: a light node per level (driving line, loader) whose road, paint,

@@ -1,4 +1,4 @@
-namespace Haulway.Game.Content;
+namespace Haulway.Game.Content.Tracks;
 
 /// <summary>The 24 levels' tracks by level number (0-based), in four places of six.</summary>
 public static partial class TrackCatalog

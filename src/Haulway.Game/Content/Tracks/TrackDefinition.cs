@@ -1,4 +1,4 @@
-namespace Haulway.Game.Content;
+namespace Haulway.Game.Content.Tracks;
 
 /// <summary>
 /// One level's track as immutable data: a chain of legs from the start, the place it runs through, and the pace

@@ -1,4 +1,4 @@
-namespace Haulway.Game.Content;
+namespace Haulway.Game.Content.Tracks;
 
 /// <summary>
 /// A track definition worked out into samples every <see cref="Spacing"/> metres: centre line, width, surface,

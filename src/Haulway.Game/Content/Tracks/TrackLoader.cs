@@ -1,4 +1,4 @@
-namespace Haulway.Game.Content;
+namespace Haulway.Game.Content.Tracks;
 
 /// <summary>
 /// Sits on a level's track node and builds its geometry the first time the node becomes active, so a scene

@@ -1,4 +1,4 @@
-namespace Haulway.Game.Content;
+namespace Haulway.Game.Content.Tracks;
 
 /// <summary>
 /// Moves a kinematic obstacle as a function of level time: spinning or swinging about a local axis, bobbing

@@ -1,4 +1,4 @@
-namespace Haulway.Game.Content;
+namespace Haulway.Game.Content.Tracks;
 
 /// <summary>
 /// The solid side of what the track draws as solid: railings and fences gathered as lines while they are drawn,

@@ -1,4 +1,4 @@
-namespace Haulway.Game.Content;
+namespace Haulway.Game.Content.Trucks;
 
 /// <summary>Motor and steering of one truck's controller.</summary>
 public sealed record MotorTuning

@@ -1,4 +1,4 @@
-namespace Haulway.Game.Content;
+namespace Haulway.Game.Content.Trucks;
 
 /// <summary>
 /// The five trucks, in garage order. Masses sit near the wheels' default scale (about 8 units); springs are

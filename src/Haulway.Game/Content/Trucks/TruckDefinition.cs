@@ -1,4 +1,4 @@
-namespace Haulway.Game.Content;
+namespace Haulway.Game.Content.Trucks;
 
 /// <summary>
 /// One truck: look, body, bed, cargo and the tuning of its controller and wheels. Node frame: wheel nodes at

@@ -1,4 +1,4 @@
-namespace Haulway.Game.Content;
+namespace Haulway.Game.Content.Trucks;
 
 /// <summary>Builds a truck (body, controller, wheels, colliders, fail volume) and its cargo from a definition.</summary>
 public static partial class TruckFactory

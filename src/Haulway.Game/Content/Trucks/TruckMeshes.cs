@@ -1,4 +1,4 @@
-namespace Haulway.Game.Content;
+namespace Haulway.Game.Content.Trucks;
 
 /// <summary>Chunky low-poly truck bodies, wheels and cargo, vertex coloured.</summary>
 public static class TruckMeshes

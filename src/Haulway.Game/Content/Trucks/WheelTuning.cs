@@ -1,4 +1,4 @@
-namespace Haulway.Game.Content;
+namespace Haulway.Game.Content.Trucks;
 
 /// <summary>Size, springs and grip shared by the four wheels of one truck.</summary>
 public sealed record WheelTuning

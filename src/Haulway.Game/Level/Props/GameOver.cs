@@ -1,4 +1,4 @@
-namespace Haulway.Game;
+namespace Haulway.Game.Level.Props;
 
 /// <summary>The fail volume: the level fails when the collider named "exitcollider" leaves it.</summary>
 public class GameOver : Component

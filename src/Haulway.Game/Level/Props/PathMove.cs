@@ -1,4 +1,4 @@
-namespace Haulway.Game;
+namespace Haulway.Game.Level.Props;
 
 /// <summary>A prop that rides along a path through its waypoints, a fifth of the way each second.</summary>
 public class PathMove : Component

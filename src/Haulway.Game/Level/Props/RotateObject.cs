@@ -1,4 +1,4 @@
-namespace Haulway.Game;
+namespace Haulway.Game.Level.Props;
 
 /// <summary>A prop spinning about one of its own axes while the level runs.</summary>
 public class RotateObject : Component

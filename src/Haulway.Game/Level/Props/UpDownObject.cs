@@ -1,4 +1,4 @@
-namespace Haulway.Game;
+namespace Haulway.Game.Level.Props;
 
 /// <summary>A prop that travels to world z −79 in three seconds and back, forever.</summary>
 public class UpDownObject : Component

@@ -1,4 +1,4 @@
-namespace Haulway.Game;
+namespace Haulway.Game.Level.Props;
 
 /// <summary>
 /// A trigger volume that starts its props when the truck drives in, pauses them when it drives out and

@@ -1,4 +1,4 @@
-namespace Haulway.Game;
+namespace Haulway.Game.Level.Props;
 
 /// <summary>How an <see cref="objectShake"/> prop repeats: there and back, or over again from the start.</summary>
 public enum looptype

@@ -1,4 +1,4 @@
-namespace Haulway.Game;
+namespace Haulway.Game.Level.Props;
 
 /// <summary>
 /// A prop that moves, turns or scales back and forth along one axis once its trigger starts it. The tween runs

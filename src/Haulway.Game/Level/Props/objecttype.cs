@@ -1,4 +1,4 @@
-namespace Haulway.Game;
+namespace Haulway.Game.Level.Props;
 
 /// <summary>What an <see cref="objectShake"/> prop tweens.</summary>
 public enum objecttype

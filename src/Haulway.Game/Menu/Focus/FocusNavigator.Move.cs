@@ -1,6 +1,6 @@
 using Haulway.Game.Touch;
 
-namespace Haulway.Game;
+namespace Haulway.Game.Menu.Focus;
 
 public sealed partial class FocusNavigator
 {

@@ -1,7 +1,7 @@
 using Haulway.Game.Content;
 using Haulway.Game.Touch;
 
-namespace Haulway.Game;
+namespace Haulway.Game.Menu.Focus;
 
 public sealed partial class FocusNavigator
 {

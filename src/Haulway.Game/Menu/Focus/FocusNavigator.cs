@@ -1,6 +1,6 @@
 using Haulway.Game.Touch;
 
-namespace Haulway.Game;
+namespace Haulway.Game.Menu.Focus;
 
 /// <summary>
 /// Keyboard and pad navigation of a scene's screens and pop-ups: one focused button per <see cref="FocusScope"/>,

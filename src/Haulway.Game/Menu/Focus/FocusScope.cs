@@ -1,6 +1,6 @@
 using Haulway.Game.Touch;
 
-namespace Haulway.Game;
+namespace Haulway.Game.Menu.Focus;
 
 /// <summary>
 /// The buttons of one screen or pop-up that the keyboard and pad can reach, in reading order (Tab's order;

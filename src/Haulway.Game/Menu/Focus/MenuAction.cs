@@ -1,4 +1,4 @@
-namespace Haulway.Game;
+namespace Haulway.Game.Menu.Focus;
 
 /// <summary>What a player asks of a menu screen or pop-up, whatever device asked it.</summary>
 public enum MenuAction

@@ -1,4 +1,4 @@
-namespace Haulway.Game;
+namespace Haulway.Game.Menu.Focus;
 
 /// <summary>
 /// The menu actions of the current frame, gathered once per frame from every source (the keyboard by default;

@@ -1,4 +1,0 @@
-namespace Haulway.Game;
-
-/// <summary>Receives the id of a keyframe that completed.</summary>
-public delegate void AnimateEventHandler(int id);

@@ -1,4 +1,0 @@
-namespace Haulway.Game;
-
-/// <summary>An easing function: elapsed time, start value, change (end − start), duration.</summary>
-public delegate float EaseFloat(float time, float valueStart, float valueEnd, float duration);

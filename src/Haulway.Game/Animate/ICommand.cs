@@ -1,7 +1,0 @@
-namespace Haulway.Game;
-
-/// <summary>An immediate action run by a <see cref="CommandGroupKeyFrame"/> when it starts.</summary>
-public interface ICommand
-{
-    void Execute();
-}

@@ -1,4 +1,0 @@
-namespace Haulway.Game;
-
-/// <summary>Where an eased keyframe's record stands this frame.</summary>
-internal enum TweenPhase { Waiting, Running, End }

@@ -1,9 +1,0 @@
-namespace Haulway.Game;
-
-/// <summary>What a tween record animates.</summary>
-public enum TweenType
-{
-    TweenPosition = 0,
-    TweenRotation = 1,
-    TweenAlpha = 2,
-}

@@ -1,0 +1,36 @@
+namespace Haulway.Game.Keyframes;
+
+/// <summary>
+/// Pulses its node's scale a few times when it starts (a label or a pill drawing the eye as a level begins), through
+/// the scene's scheduler.
+/// </summary>
+public sealed class KeyframePulse : Component
+{
+    private static int s_nextId = 0x50554C00;
+
+    /// <summary>Seconds to wait before the first pulse.</summary>
+    public float delay = 0.3f;
+    public int pulses = 2;
+    /// <summary>Peak scale as a factor of the rest scale.</summary>
+    public float scale = 1.2f;
+    /// <summary>Growing or shrinking takes 1 / speed seconds.</summary>
+    public float speed = 7f;
+
+    public int id { get; private set; }
+
+    public override void Start()
+    {
+        var scheduler = Animate.Instance;
+        if (scheduler == null || pulses <= 0) return;
+        id = s_nextId++;
+        var rest = node.localScale;
+        var steps = new IAnimateKeyFrame[1 + pulses * 2];
+        steps[0] = new DelayKeyframe(id, delay);
+        for (int i = 0; i < pulses; i++)
+        {
+            steps[1 + i * 2] = new ScaleToKeyFrame(id, node, rest * scale, speed);
+            steps[2 + i * 2] = new ScaleToKeyFrame(id, node, rest, speed);
+        }
+        scheduler.PlaySequence(id, steps);
+    }
+}

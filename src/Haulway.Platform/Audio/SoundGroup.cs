@@ -1,4 +1,0 @@
-namespace Haulway.Platform;
-
-/// <summary>Which volume slider a sound source follows.</summary>
-public enum SoundGroup { Effects, Engine }

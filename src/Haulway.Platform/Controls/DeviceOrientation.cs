@@ -1,0 +1,3 @@
+namespace Haulway.Platform.Controls;
+
+public enum DeviceOrientation { Unknown = 0, Portrait = 1, PortraitUpsideDown = 2, LandscapeLeft = 3, LandscapeRight = 4, FaceUp = 5, FaceDown = 6 }

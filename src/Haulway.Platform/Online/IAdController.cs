@@ -1,0 +1,11 @@
+namespace Haulway.Platform.Online;
+
+/// <summary>Banner and interstitial ads.</summary>
+public interface IAdController
+{
+    void ShowBanner();
+    void HideBanner();
+    void RequestInterstitial();
+    bool IsInterstitialReady { get; }
+    void ShowInterstitial();
+}

@@ -1,3 +1,0 @@
-namespace Haulway.Platform;
-
-internal enum ComponentHook { Awake, OnEnable, OnDisable, Start, OnDestroy }

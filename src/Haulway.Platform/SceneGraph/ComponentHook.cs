@@ -1,0 +1,3 @@
+namespace Haulway.Platform.SceneGraph;
+
+internal enum ComponentHook { Awake, OnEnable, OnDisable, Start, OnDestroy }

@@ -1,9 +1,0 @@
-namespace Haulway.Platform;
-
-/// <summary>The signed-in player of the game-services client.</summary>
-public interface ILocalUser
-{
-    string id { get; }
-    string userName { get; }
-    bool authenticated { get; }
-}

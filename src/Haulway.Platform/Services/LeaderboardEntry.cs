@@ -1,4 +1,0 @@
-namespace Haulway.Platform;
-
-/// <summary>One reported score of the local leaderboard; <see cref="Date"/> is UTC.</summary>
-public readonly record struct LeaderboardEntry(long Score, DateTime Date);

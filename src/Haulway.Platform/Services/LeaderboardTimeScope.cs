@@ -1,4 +1,0 @@
-namespace Haulway.Platform;
-
-/// <summary>Time scope of a leaderboard view.</summary>
-public enum LeaderboardTimeScope { Today, Week, AllTime }
