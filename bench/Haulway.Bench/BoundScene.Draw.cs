@@ -17,6 +17,11 @@ internal sealed partial class BoundScene
         _shaders = new ShaderLibrary();
         var font = Path.Combine(TextDrawer.FontDir, "DejaVuSans.ttf");
         _font = File.Exists(font) ? RL.LoadFontEx(font, 64, null!, 0) : RL.GetFontDefault();
+        if (_font.Texture.Id == 0)
+        {
+            Console.WriteLine($"  could not load the font {font}; labels use raylib's");
+            _font = RL.GetFontDefault();
+        }
         var white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         foreach (var pass in _passes)
         {

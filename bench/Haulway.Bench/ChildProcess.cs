@@ -17,7 +17,7 @@ internal static class ChildProcess
         {
             case "child-window-ours": WindowLoops.Ours(level); return true;
             case "child-window-bound": WindowLoops.Bound(level); return true;
-            case "child-start-bare": WindowLoops.EmptyWindow(); return true;
+            case "child-start-bare": code = WindowLoops.EmptyWindow() ? 0 : 1; return true;
             default: return false;
         }
     }

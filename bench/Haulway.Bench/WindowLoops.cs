@@ -70,6 +70,7 @@ internal static class WindowLoops
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow);
         RL.InitWindow(Width, Height, "bound");
+        if (!WindowOpened("bound")) return;
         RL.SetTargetFPS(0);
         scene.Upload();
         for (int i = 0; i < Warmup; i++) scene.DrawFrame(i % Frames);
@@ -86,7 +87,7 @@ internal static class WindowLoops
         {
             scene.DrawFrame(Frames - 1);
             var image = RL.LoadImageFromScreen();
-            RL.ExportImage(image, shot + "-bound.png");
+            if (!RL.ExportImage(image, shot + "-bound.png")) Console.WriteLine($"  could not write {shot}-bound.png");
             RL.UnloadImage(image);
         }
         Console.WriteLine($"RESULT median={ChildProcess.F(Stats.Median(times))} p99={ChildProcess.F(Stats.Percentile(times, 0.99))} meshes={scene.DrawnMeshes} triangles={scene.DrawnTriangles}");
@@ -94,16 +95,26 @@ internal static class WindowLoops
         RL.CloseWindow();
     }
 
-    /// <summary>An empty raylib window: open, one cleared frame presented, close.</summary>
-    public static void EmptyWindow()
+    /// <summary>An empty raylib window: open, one cleared frame presented, close. False when it did not open.</summary>
+    public static bool EmptyWindow()
     {
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow);
         RL.InitWindow(Width, Height, "empty");
+        if (!WindowOpened("empty")) return false;
         RL.BeginDrawing();
         RL.ClearBackground(Color.SkyBlue);
         RL.EndDrawing();
         Console.WriteLine("First frame presented.");
         RL.CloseWindow();
+        return true;
+    }
+
+    /// <summary>raylib's calls after a failed start end the process without a word; this says why first.</summary>
+    private static bool WindowOpened(string what)
+    {
+        if (RL.IsWindowReady()) return true;
+        Console.WriteLine($"  the {what} window did not open");
+        return false;
     }
 }

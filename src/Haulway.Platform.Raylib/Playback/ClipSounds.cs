@@ -9,9 +9,12 @@ internal sealed unsafe class ClipSounds
     public const int MaxAliases = 8;
     public readonly Sound sound;
     private readonly List<Sound> _aliases = new(2);
+    private readonly string _name;
+    private bool _aliasFailed;
 
     public ClipSounds(SoundClip clip)
     {
+        _name = clip.name;
         fixed (float* p = clip.samples)
         {
             var wave = new Wave {
@@ -30,11 +33,23 @@ internal sealed unsafe class ClipSounds
     {
         if (!RL.IsSoundPlaying(sound)) return sound;
         for (int i = 0; i < _aliases.Count; i++) if (!RL.IsSoundPlaying(_aliases[i])) return _aliases[i];
-        if (_aliases.Count < MaxAliases) { var a = RL.LoadSoundAlias(sound); _aliases.Add(a); return a; }
+        if (_aliases.Count < MaxAliases) { var a = Alias(); _aliases.Add(a); return a; }
         return _aliases[0];
     }
 
-    public Sound NewAlias() => RL.LoadSoundAlias(sound);
+    public Sound NewAlias() => Alias();
+
+    /// <summary>raylib plays nothing for an alias it could not make; that is said once per clip.</summary>
+    private Sound Alias()
+    {
+        var a = RL.LoadSoundAlias(sound);
+        if (!_aliasFailed && !RL.IsSoundValid(a))
+        {
+            _aliasFailed = true;
+            Log.Error($"Could not copy the sound '{_name}' for overlapping plays; some of its plays stay silent.");
+        }
+        return a;
+    }
 
     public void Unload()
     {

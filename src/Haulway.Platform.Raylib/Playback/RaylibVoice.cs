@@ -53,6 +53,8 @@ internal sealed unsafe class RaylibVoice : IVoice
             RL.SetAudioStreamBufferSizeDefault(StreamFrames);
             _stream = RL.LoadAudioStream((uint)rate, 32, 1);
             _streamRate = rate;
+            // raylib skips an invalid stream when it is played or fed, so the loop stays silent.
+            if (!RL.IsAudioStreamValid(_stream)) Log.Error($"Could not open a sound stream for the loop '{clip.name}'; it stays silent.");
         }
         _chunk ??= new float[StreamFrames];
         _cursor = 0;

@@ -53,6 +53,7 @@ internal sealed class GpuMesh : IGpuCopy<MeshRef, GpuMesh>
         if (useIndex) mesh.AllocIndices();
         Fill(src, triCount, useIndex);
         Raylib_cs.Raylib.UploadMesh(ref mesh, dynamic);
+        if (mesh.VaoId == 0) Log.Error($"Mesh '{src.name}' ({count} vertices) could not be put on the GPU; it is not drawn.");
     }
 
     private unsafe void Fill(MeshRef src, int triCount, bool useIndex)

@@ -33,6 +33,7 @@ internal sealed class GpuTexture : IGpuCopy<TextureRef, GpuTexture>
                 // Rows go up bottom first, which is what OpenGL's texture coordinates expect.
                 uint id = Rlgl.LoadTexture(p, src.width, src.height, PixelFormat.UncompressedR8G8B8A8, 1);
                 texture = new Texture2D { Id = id, Width = src.width, Height = src.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                if (id == 0) Log.Error($"Texture '{src.name}' ({src.width}x{src.height}) could not be put on the GPU; drawing it white.");
             }
         }
         if (texture.Id == 0) return;

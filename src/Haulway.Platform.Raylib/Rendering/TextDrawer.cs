@@ -30,12 +30,18 @@ internal sealed class TextDrawer : IDisposable
             var codepoints = new int[224];
             for (int i = 0; i < codepoints.Length; i++) codepoints[i] = 32 + i;
             _regular = LoadFont(regular, codepoints);
-            _bold = File.Exists(bold) ? LoadFont(bold, codepoints) : _regular;
             _ownsFonts = _regular.Texture.Id != 0;
+            _bold = _ownsFonts && File.Exists(bold) ? LoadFont(bold, codepoints) : _regular;
+            if (_bold.Texture.Id == 0 && _ownsFonts)
+            {
+                Log.Error($"Could not load the font {bold}; bold text uses the regular face.");
+                _bold = _regular;
+            }
         }
         if (!_ownsFonts)
         {
-            Log.Info($"DejaVu Sans not found under {FontDir}; text uses raylib's built-in font.");
+            if (File.Exists(regular)) Log.Error($"Could not load the font {regular}; text uses raylib's built-in font.");
+            else Log.Info($"DejaVu Sans not found under {FontDir}; text uses raylib's built-in font.");
             _regular = _bold = RL.GetFontDefault();
         }
     }
