@@ -1,5 +1,3 @@
-using Haulway.EndToEnd.Tests.Cli;
-
 namespace Haulway.EndToEnd.Tests.TimeTrial;
 
 /// <summary>A cleared run leaves a replay that --replay plays back headless to the same outcome; bad files are refused.</summary>

@@ -1,0 +1,28 @@
+namespace Haulway.EndToEnd.Tests.Pilot;
+
+/// <summary>--validate spreads its table over child processes and still prints it whole, in order.</summary>
+public sealed class ValidateRunTests : IDisposable
+{
+    private readonly string _home = Directory.CreateTempSubdirectory("haulway-validate-").FullName;
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_home, recursive: true); } catch (IOException) { }
+    }
+
+    [Fact]
+    public void Every_truck_on_a_level_is_driven_in_its_own_process_and_reported_in_table_order()
+    {
+        var r = GameProcess.Run(_home, "--validate", "--level", "1", "--data-dir", Path.Combine(_home, "data"));
+        Assert.True(r.ExitCode == 0, r.Stdout + r.Stderr);
+        var lines = r.Stdout.Trim().Split('\n');
+        Assert.StartsWith("level truck outcome", lines[0]);
+        var rows = lines.Skip(1).TakeWhile(l => !l.StartsWith("summary:")).ToArray();
+        Assert.Equal(["1 1", "1 2", "1 3", "1 4", "1 5"], rows.Select(l => string.Join(' ', l.Split(' ', StringSplitOptions.RemoveEmptyEntries).Take(2))));
+        Assert.All(rows, l => Assert.Contains("cleared", l));
+        var summary = Assert.Single(lines, l => l.StartsWith("summary:"));
+        Assert.Contains("5/5 runs cleared in time", summary);
+        // A machine of one or two cores drives the table in the one process.
+        Assert.Matches(Environment.ProcessorCount > 2 ? @"the table took [0-9.]+ s on [2-8] processes" : "the table took [0-9.]+ s in this process", summary);
+    }
+}

@@ -1,0 +1,41 @@
+using Haulway.Platform;
+
+namespace Haulway.Game.Tests.Pilot;
+
+/// <summary>
+/// The autopilot clears a spread of levels inside their target times, as --validate does. The whole table (24
+/// levels × 5 trucks, about two minutes) is left to .ci/validate-levels.
+/// </summary>
+public class ValidatorTests
+{
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(8, 0)]  // the shortest target, a rope bridge
+    [InlineData(12, 0)] // hairpins
+    [InlineData(16, 0)] // narrow ledge and swinging logs
+    [InlineData(21, 0)]
+    [InlineData(23, 0)] // the finale
+    [InlineData(14, 4)] // the hauler on the bobbing decks
+    [InlineData(19, 3)] // the dump truck in the pit
+    public void Autopilot_clears_the_level_inside_its_target(int level, int truck)
+    {
+        var r = LevelValidator.Run(level, truck);
+        Assert.True(r.InTime, $"level {level + 1} truck {truck + 1}: {r.Outcome} in {r.Seconds} s, target {r.Target} s");
+        Assert.Equal(100, r.Percent);
+    }
+
+    [Fact]
+    public void Prints_a_line_per_run_and_a_summary_and_refuses_unknown_levels()
+    {
+        var o = new LaunchOptions { Level = 3, Truck = 2 };
+        var w = new StringWriter();
+        Assert.Equal(0, LevelValidator.Validate(o, w));
+        var lines = w.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Contains(lines, l => l.Split(' ', StringSplitOptions.RemoveEmptyEntries) is ["3", "2", "cleared", _, "85", "100%", _, _]);
+        Assert.StartsWith("summary: 1/1 runs cleared in time", lines[^1]);
+
+        var bad = new StringWriter();
+        Assert.Equal(2, LevelValidator.Validate(new LaunchOptions { Level = 25 }, bad));
+        Assert.Contains("No level 25", bad.ToString());
+    }
+}
