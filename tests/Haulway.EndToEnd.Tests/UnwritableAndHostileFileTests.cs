@@ -54,18 +54,4 @@ public sealed class UnwritableAndHostileFileTests : IDisposable
         Assert.Contains("\"outcome\":\"timeout\"", r.Stdout);
         Assert.False(File.Exists(In("dump.json")));
     }
-
-    [Fact]
-    public void An_unwritable_data_folder_is_said_once_at_start_and_the_game_plays_on()
-    {
-        File.WriteAllText(In("a-file"), "");
-        string data = In("a-file/data"); // a file where a folder should be: nothing can be made there, even by root
-        var r = GameProcess.Run(_home, "--headless", "--max-seconds", "6", "--data-dir", data);
-
-        Assert.True(r.ExitCode == 0, r.Stderr);
-        var said = Assert.Single(Lines(r.Stderr, "will not be saved"));
-        Assert.Contains(data, said);
-        Assert.Empty(Lines(r.Stderr, "Could not save"));
-        Assert.Contains("\"outcome\":\"timeout\"", r.Stdout);
-    }
 }

@@ -65,21 +65,6 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
-    public void A_tap_released_before_the_next_frame_still_reaches_the_game()
-    {
-        using var game = StartFocused(out string window, "--log-input");
-        // Down and up in one go land in the same event poll, as a quick tap on a slow frame does.
-        for (int i = 1; i <= 3; i++)
-        {
-            XDo.Run(_screen.Display, TimeSpan.FromSeconds(10), "keydown", "space", "keyup", "space");
-            int want = i;
-            Assert.True(game.WaitForLine(_ => game.Output.Split('\n').Count(l => l.Contains("Input: key up Space")) >= want, Patience),
-                $"tap {i} was lost:\n" + game.Output);
-        }
-        Assert.Equal(3, game.Output.Split('\n').Count(l => l.Contains("Input: key down Space")));
-    }
-
-    [Fact]
     public void In_handheld_mode_a_click_is_finger_zero_measured_from_the_bottom_left()
     {
         using var game = StartFocused(out string window, "--log-input", "--handheld");
@@ -116,19 +101,8 @@ public sealed class WindowTests : IDisposable
         Assert.Contains("--headless", game.Output);
     }
 
-    /// <summary>Starts the demo scene, waits for its first frame and gives its window the focus.</summary>
-    private GameProcess StartFocused(out string window, params string[] extra)
-    {
-        var game = new GameProcess(_screen.Display, Args(extra));
-        try
-        {
-            window = XDo.Run(_screen.Display, Patience, "search", "--sync", "--name", "^Haulway$").Split('\n')[0];
-            Assert.True(game.WaitForLine(l => l.Contains("First frame: demo"), Patience), game.Output);
-            XDo.Run(_screen.Display, TimeSpan.FromSeconds(10), "windowfocus", "--sync", window);
-            return game;
-        }
-        catch { game.Dispose(); throw; }
-    }
+    private GameProcess StartFocused(out string window, params string[] extra) =>
+        DemoWindow.StartFocused(_screen, Patience, Args(extra), out window);
 
     private string Geometry(string window) => XDo.Run(_screen.Display, TimeSpan.FromSeconds(10), "getwindowgeometry", window);
 

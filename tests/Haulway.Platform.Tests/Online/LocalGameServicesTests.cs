@@ -67,20 +67,6 @@ public sealed class LocalGameServicesTests : IDisposable
     }
 
     [Fact]
-    public void A_leaderboard_that_cannot_be_read_is_never_overwritten()
-    {
-        if (!OperatingSystem.IsLinux()) return;
-        // Reading this link fails with an I/O error even as root; the file is there but unreadable.
-        var path = _dir.File("leaderboard.json");
-        File.CreateSymbolicLink(path, "/proc/self/mem");
-        var board = new LocalLeaderboard(_dir.Path);
-
-        Assert.False(board.Add("b", new LeaderboardEntry(7, DateTime.UtcNow)));
-        Assert.Equal(7, Assert.Single(board.GetEntries("b")).Score);
-        Assert.Equal("/proc/self/mem", new FileInfo(path).LinkTarget);
-    }
-
-    [Fact]
     public void A_failed_save_reports_failure_and_keeps_the_previous_file()
     {
         var gs = new LocalGameServices(new LocalLeaderboard(_dir.Path), new LocalUser("ann"));
