@@ -8,15 +8,20 @@ public static class Physics
     public const int DefaultRaycastLayers = ~(1 << IgnoreRaycastLayer);
     public const int AllLayers = -1;
 
-    public static Vec3 gravity = new(0, -9.81f, 0);
-    /// <summary>Whether ray casts report trigger colliders.</summary>
-    public static bool queriesHitTriggers = false;
+    /// <summary>Gravity of the current context's worlds.</summary>
+    public static Vec3 gravity { get => EngineContext.Current.gravity; set => EngineContext.Current.gravity = value; }
+    /// <summary>Whether ray casts report trigger colliders (per context).</summary>
+    public static bool queriesHitTriggers { get => EngineContext.Current.queriesHitTriggers; set => EngineContext.Current.queriesHitTriggers = value; }
 
     private static PhysicsWorld World => SceneManager.activeScene.physics;
 
     /// <summary>First hit along the ray within <paramref name="maxDistance"/>; allocation-free.</summary>
     public static bool Raycast(Vec3 origin, Vec3 direction, out RayHit hit, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers)
-        => World.Raycast(origin, direction, out hit, maxDistance, layerMask, queriesHitTriggers);
+    {
+        // The wheels cast every fixed step: read the context once.
+        var c = EngineContext.Current;
+        return c.activeScene.physics.Raycast(origin, direction, out hit, maxDistance, layerMask, c.queriesHitTriggers);
+    }
 
     public static bool Raycast(Ray ray, out RayHit hit, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers)
         => Raycast(ray.origin, ray.direction, out hit, maxDistance, layerMask);

@@ -5,20 +5,28 @@ namespace Haulway.Platform.Core;
 /// trigger callbacks; scaled time, capped) → updates → tween package → late updates → GUI pass → render
 /// (3D cameras, GUI cameras, GUI commands) → end of frame (destroys, scene load, prefs save).
 /// Everything runs on the calling thread. Exceptions thrown by component hooks are logged and the frame goes
-/// on, unless <see cref="RethrowHookErrors"/> is set (tests).
+/// on, unless <see cref="RethrowHookErrors"/> is set (tests). An engine runs in the <see cref="EngineContext"/>
+/// current where it was made and must be driven from that context's flow.
 /// </summary>
 public sealed class Engine : IDisposable
 {
     /// <summary>At most this many fixed steps run in one frame; the rest of the backlog is dropped.</summary>
     public const int MaxFixedStepsPerFrame = 8;
 
-    /// <summary>The engine made last; null once it is disposed.</summary>
-    public static Engine? Current { get; private set; }
+    /// <summary>The engine made last in the current context; null once it is disposed.</summary>
+    public static Engine? Current => EngineContext.Current.engine;
 
-    /// <summary>Tests set this to see hook exceptions instead of log lines.</summary>
-    public static bool RethrowHookErrors { get; set; }
-    /// <summary>Hook exceptions logged since the current engine was made.</summary>
-    public static int HookErrorCount { get; private set; }
+    /// <summary>Tests set this to see hook exceptions instead of log lines (per context).</summary>
+    public static bool RethrowHookErrors
+    {
+        get => EngineContext.Current.rethrowHookErrors;
+        set => EngineContext.Current.rethrowHookErrors = value;
+    }
+    /// <summary>Hook exceptions logged since the current context's engine was made.</summary>
+    public static int HookErrorCount => EngineContext.Current.hookErrorCount;
+
+    /// <summary>The context this engine's state lives in.</summary>
+    public EngineContext Context { get; }
 
     /// <summary>The backend that supplies frames, audio and drawing; disposed with the engine.</summary>
     public IPlatformBackend Backend { get; }
@@ -35,25 +43,27 @@ public sealed class Engine : IDisposable
     /// <summary>Called after rendering, before presenting (the backend can still read the frame).</summary>
     public event Action<Engine>? FrameRendered;
 
-    /// <summary>Makes this the current engine and resets time, the quit flag and the audio device. Main thread.</summary>
+    /// <summary>Makes this the current context's engine and resets its time, quit flag and audio device. Main thread.</summary>
     public Engine(IPlatformBackend backend)
     {
         Backend = backend;
-        Current = this;
-        Time.Reset();
-        Application.ResetQuit();
-        Audio.device = backend.Audio;
-        HookErrorCount = 0;
+        var c = EngineContext.Current;
+        Context = c;
+        c.engine = this;
+        Time.Reset(c);
+        Application.ResetQuit(c);
+        c.audioDevice = backend.Audio;
+        c.hookErrorCount = 0;
     }
 
     /// <summary>The active scene.</summary>
-    public Scene scene => SceneManager.activeScene;
+    public Scene scene => Context.activeScene;
 
     /// <summary>Loads the first scene and runs frames until the window closes, quit is asked or <paramref name="until"/> says stop.</summary>
     public void Run(string startScene, Func<Engine, bool>? until = null)
     {
         SceneManager.LoadNow(startScene);
-        while (!Application.quitRequested)
+        while (!Context.quitRequested)
         {
             if (!Backend.BeginFrame(out float dt)) break;
             Frame(dt);
@@ -65,38 +75,39 @@ public sealed class Engine : IDisposable
     public void Frame(float unscaledDelta)
     {
         if (unscaledDelta < 0f) unscaledDelta = 0f;
-        var s = scene;
+        var c = Context;
+        var s = c.activeScene;
         bool fresh = s != _lastScene;
         _lastScene = s;
-        Time.unscaledDeltaTime = unscaledDelta;
-        Time.realtimeSinceStartup += unscaledDelta;
-        Time.unscaledTime = (float)Time.realtimeSinceStartup;
+        c.unscaledDeltaTime = unscaledDelta;
+        c.realtimeSinceStartup += unscaledDelta;
+        c.unscaledTime = (float)c.realtimeSinceStartup;
         float clamped = MathF.Min(unscaledDelta, Time.MaximumDeltaTime);
-        Time.frameDelta = clamped * Time.timeScale;
-        Time.time += Time.frameDelta;
+        c.frameDelta = clamped * c.timeScale;
+        c.time += c.frameDelta;
 
-        var input = Input.state;
-        for (int i = 0; i < InputSources.Count; i++) InputSources[i].Feed(Time.realtimeSinceStartup, input);
+        var input = c.input;
+        for (int i = 0; i < InputSources.Count; i++) InputSources[i].Feed(c.realtimeSinceStartup, input);
         input.Latch(unscaledDelta);
 
         s.RunPendingStarts();
         // The scene's starts have switched its parts on: settle its physics before the first step.
         if (fresh) s.physicsIfCreated?.Settle();
-        FixedSteps(s, clamped);
+        FixedSteps(c, s, clamped);
 
         s.RunPendingStarts();
-        ForEach(s, Hook.Update);
+        ForEach(c, s, Hook.Update);
         TweenSystem.Update();
-        ForEach(s, Hook.LateUpdate);
+        ForEach(c, s, Hook.LateUpdate);
 
-        Gui.Begin();
-        ForEach(s, Hook.OnGUI);
+        Gui.Begin(c);
+        ForEach(c, s, Hook.OnGUI);
         Backend.Render(s, Gui);
         FrameRendered?.Invoke(this);
         Backend.EndFrame();
         if (fresh)
         {
-            Log.Info($"First frame: {s.name} ({System.Diagnostics.Stopwatch.GetElapsedTime(SceneManager.loadStartedAt).TotalMilliseconds:F0} ms after its load began)");
+            Log.Info($"First frame: {s.name} ({System.Diagnostics.Stopwatch.GetElapsedTime(c.loadStartedAt).TotalMilliseconds:F0} ms after its load began)");
             // Its starts, settling and first draws are not play time: the next frame must not catch up on them.
             Backend.RestartFrameClock();
         }
@@ -105,31 +116,31 @@ public sealed class Engine : IDisposable
         if (SceneManager.ApplyPending()) Backend.RestartFrameClock();
         // A new scene starts its fixed steps in phase with its first frame, whatever the old one left over,
         // so a level run repeats exactly however it was reached.
-        if (scene != s) _accumulator = 0f;
+        if (c.activeScene != s) _accumulator = 0f;
         PrefsStore.SaveIfDirty();
-        Time.frameCount++;
+        c.frameCount++;
         FrameEnded?.Invoke(this);
     }
 
-    private void FixedSteps(Scene s, float clampedDelta)
+    private void FixedSteps(EngineContext c, Scene s, float clampedDelta)
     {
-        if (Time.timeScale <= 0f) return;
-        _accumulator += clampedDelta * Time.timeScale;
-        float step = Time.fixedDeltaTime;
+        if (c.timeScale <= 0f) return;
+        _accumulator += clampedDelta * c.timeScale;
+        float step = c.fixedDeltaTime;
         int n = 0;
         while (_accumulator >= step - 1e-6f && n < MaxFixedStepsPerFrame)
         {
             _accumulator -= step;
             n++;
-            Time.inFixedStep = true;
+            c.inFixedStep = true;
             try
             {
-                ForEach(s, Hook.FixedUpdate);
+                ForEach(c, s, Hook.FixedUpdate);
                 s.physicsIfCreated?.Step(step);
             }
-            finally { Time.inFixedStep = false; }
-            Time.fixedTime += step;
-            if (s.IsUnloaded || s != scene) break;
+            finally { c.inFixedStep = false; }
+            c.fixedTime += step;
+            if (s.IsUnloaded || s != c.activeScene) break;
         }
         if (n == MaxFixedStepsPerFrame && _accumulator > step) _accumulator = 0f;
         if (_accumulator < 0f) _accumulator = 0f;
@@ -138,7 +149,7 @@ public sealed class Engine : IDisposable
     // The values are the hooks' bit indexes in OverriddenHooks, which index the scene's per-hook lists.
     private enum Hook { Update = 0, LateUpdate = 1, FixedUpdate = 2, OnGUI = 3 }
 
-    private static void ForEach(Scene s, Hook hook)
+    private static void ForEach(EngineContext ctx, Scene s, Hook hook)
     {
         var list = s.hookLists[(int)hook];
         int count = list.Count; // components added during the pass wait for the next one
@@ -156,7 +167,7 @@ public sealed class Engine : IDisposable
                     case Hook.OnGUI: c.OnGUI(); break;
                 }
             }
-            catch (Exception e) when (!RethrowHookErrors)
+            catch (Exception e) when (!ctx.rethrowHookErrors)
             {
                 ReportHookError(e, c, hook.ToString());
             }
@@ -166,8 +177,9 @@ public sealed class Engine : IDisposable
     /// <summary>Logs an exception from a component hook; the game goes on.</summary>
     public static void ReportHookError(Exception e, Component c, string hook)
     {
-        if (RethrowHookErrors) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e).Throw();
-        HookErrorCount++;
+        var ctx = EngineContext.Current;
+        if (ctx.rethrowHookErrors) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e).Throw();
+        ctx.hookErrorCount++;
         string where = c.node != null ? c.node.path : "?";
         Log.Error($"Exception in {c.GetType().Name}.{hook} on '{where}': {e}");
     }
@@ -179,6 +191,6 @@ public sealed class Engine : IDisposable
         _disposed = true;
         PrefsStore.SaveIfDirty();
         Backend.Dispose();
-        if (Current == this) Current = null;
+        if (Context.engine == this) Context.engine = null;
     }
 }

@@ -1,13 +1,17 @@
 namespace Haulway.Platform.Core;
 
-/// <summary>Plain log lines: ordinary to stdout, errors to stderr, both to the log file when one is open. Thread safe.</summary>
+/// <summary>
+/// Plain log lines: ordinary to stdout, errors to stderr, both to the log file when one is open. Thread safe.
+/// The console and the file belong to the process; the console switch and the listeners to the current
+/// <see cref="EngineContext"/>, so a test hears its own lines only.
+/// </summary>
 public static class Log
 {
     private static readonly object s_lock = new();
     private static TextWriter? s_file;
 
     /// <summary>When false, lines go only to the file and listeners (headless runs keep stdout for the JSON line).</summary>
-    public static bool ToConsole { get; set; } = true;
+    public static bool ToConsole { get => EngineContext.Current.logToConsole; set => EngineContext.Current.logToConsole = value; }
 
     /// <summary>When true, ordinary lines go to stderr instead of stdout (headless runs keep stdout for the JSON line).</summary>
     public static bool InfoToStandardError { get; set; }
@@ -16,7 +20,11 @@ public static class Log
     public static string? FilePath { get; private set; }
 
     /// <summary>Raised for every line (tests listen here).</summary>
-    public static event Action<bool, string>? Line;
+    public static event Action<bool, string>? Line
+    {
+        add => EngineContext.Current.logLine += value;
+        remove => EngineContext.Current.logLine -= value;
+    }
 
     /// <summary>A log file larger than this at opening is moved to "&lt;name&gt;.1" and a new one started.</summary>
     public const long MaxFileBytes = 4 * 1024 * 1024;
@@ -55,16 +63,17 @@ public static class Log
     public static void Trace(string message)
     {
         lock (s_lock) s_file?.WriteLine(message);
-        Line?.Invoke(false, message);
+        EngineContext.Current.logLine?.Invoke(false, message);
     }
 
     private static void Write(bool error, string message)
     {
+        var c = EngineContext.Current;
         lock (s_lock)
         {
-            if (ToConsole) (error || InfoToStandardError ? Console.Error : Console.Out).WriteLine(message);
+            if (c.logToConsole) (error || InfoToStandardError ? Console.Error : Console.Out).WriteLine(message);
             s_file?.WriteLine((error ? "ERROR " : "") + message);
         }
-        Line?.Invoke(error, message);
+        c.logLine?.Invoke(error, message);
     }
 }

@@ -1,18 +1,18 @@
 namespace Haulway.Platform.Core;
 
-/// <summary>The screen (window or virtual headless screen) in pixels.</summary>
+/// <summary>The screen (window or virtual headless screen) of the current <see cref="EngineContext"/>, in pixels.</summary>
 public static class Screen
 {
-    public static int width { get; internal set; } = 1280;
-    public static int height { get; internal set; } = 720;
-    public static ScreenOrientation orientation { get; set; } = ScreenOrientation.LandscapeLeft;
-    public static bool fullScreen { get; set; }
+    public static int width => EngineContext.Current.screenWidth;
+    public static int height => EngineContext.Current.screenHeight;
+    public static ScreenOrientation orientation { get => EngineContext.Current.orientation; set => EngineContext.Current.orientation = value; }
+    public static bool fullScreen { get => EngineContext.Current.fullScreen; set => EngineContext.Current.fullScreen = value; }
     /// <summary>Wait for the display's refresh before presenting; the window follows changes at the next frame.</summary>
-    public static bool vSync { get; set; } = true;
+    public static bool vSync { get => EngineContext.Current.vSync; set => EngineContext.Current.vSync = value; }
     /// <summary>Multisampled edges; read once, when the window opens.</summary>
-    public static bool antiAliasing { get; set; } = true;
-    public static float aspect => height == 0 ? 1f : (float)width / height;
+    public static bool antiAliasing { get => EngineContext.Current.antiAliasing; set => EngineContext.Current.antiAliasing = value; }
+    public static float aspect { get { var c = EngineContext.Current; return c.screenHeight == 0 ? 1f : (float)c.screenWidth / c.screenHeight; } }
 
     /// <summary>Set by the backend when the window size changes.</summary>
-    public static void SetSize(int w, int h) { width = Math.Max(1, w); height = Math.Max(1, h); }
+    public static void SetSize(int w, int h) { var c = EngineContext.Current; c.screenWidth = Math.Max(1, w); c.screenHeight = Math.Max(1, h); }
 }

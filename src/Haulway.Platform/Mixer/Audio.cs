@@ -1,15 +1,19 @@
 namespace Haulway.Platform.Mixer;
 
-/// <summary>Process audio: the device and the named clip library.</summary>
+/// <summary>Audio: the current <see cref="EngineContext"/>'s device, and the process's named clip library.</summary>
 public static class Audio
 {
-    internal static IAudioDevice device = new NullAudioDevice();
+    // Clips are built once from constants and never change, so every context shares them.
     private static readonly Dictionary<string, SoundClip> s_clips = new();
+    private static readonly Lock s_clipsLock = new();
 
-    public static IAudioDevice Device => device;
+    internal static IAudioDevice device => EngineContext.Current.audioDevice;
 
-    /// <summary>Registers a clip under its name (the first of a name wins).</summary>
-    public static void AddClip(SoundClip clip) { s_clips.TryAdd(clip.name, clip); }
-    public static SoundClip? GetClip(string name) => s_clips.TryGetValue(name, out var c) ? c : null;
-    public static IEnumerable<SoundClip> Clips => s_clips.Values;
+    public static IAudioDevice Device => EngineContext.Current.audioDevice;
+
+    /// <summary>Registers a clip under its name (the first of a name wins). Thread safe.</summary>
+    public static void AddClip(SoundClip clip) { lock (s_clipsLock) s_clips.TryAdd(clip.name, clip); }
+    public static SoundClip? GetClip(string name) { lock (s_clipsLock) return s_clips.TryGetValue(name, out var c) ? c : null; }
+    /// <summary>A snapshot of the registered clips.</summary>
+    public static IEnumerable<SoundClip> Clips { get { lock (s_clipsLock) return s_clips.Values.ToArray(); } }
 }

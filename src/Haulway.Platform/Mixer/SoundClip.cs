@@ -12,18 +12,24 @@ public sealed class SoundClip
     private float[]? _samples;
     private Func<float[]>? _make;
     private readonly int _count;
+    private readonly Lock _makeLock = new();
 
-    /// <summary>The samples; a generated clip makes them here on the first read.</summary>
+    /// <summary>The samples; a generated clip makes them here on the first read (once, whichever thread reads).</summary>
     public float[] samples
     {
         get
         {
-            if (_samples == null)
+            if (_samples != null) return _samples;
+            // Clips are shared by every engine context, so two flows may ask at once.
+            lock (_makeLock)
             {
-                _samples = _make!();
-                _make = null;
+                if (_samples == null)
+                {
+                    _samples = _make!();
+                    _make = null;
+                }
+                return _samples;
             }
-            return _samples;
         }
         set { _samples = value; _make = null; }
     }

@@ -1,9 +1,9 @@
 namespace Haulway.Platform.Online;
 
-/// <summary>The process's service clients; replaced by the executable (and by tests).</summary>
+/// <summary>The service clients of the current <see cref="EngineContext"/>; replaced by the executable (and by tests).</summary>
 public static class Services
 {
-    public static IGameServices? gameServices { get; set; }
-    public static IAdController? ads { get; set; }
-    public static IVideoAds? videoAds { get; set; }
+    public static IGameServices? gameServices { get => EngineContext.Current.gameServices; set => EngineContext.Current.gameServices = value; }
+    public static IAdController? ads { get => EngineContext.Current.ads; set => EngineContext.Current.ads = value; }
+    public static IVideoAds? videoAds { get => EngineContext.Current.videoAds; set => EngineContext.Current.videoAds = value; }
 }

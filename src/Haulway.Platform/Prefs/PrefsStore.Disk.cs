@@ -7,12 +7,8 @@ public static partial class PrefsStore
     public const string FileName = "prefs.json";
     private const long RetryAfterFailureMs = 2000;
 
-    private static string? s_path;
-    private static long s_retryAt;
-    private static bool s_lastSaveFailed;
-
     /// <summary>The file the store saves to, or null when it lives in memory only.</summary>
-    public static string? FilePath => s_path;
+    public static string? FilePath => Ctx.prefsPath;
 
     /// <summary>
     /// Replaces the store's content with <c>prefs.json</c> in <paramref name="dataDir"/> and saves there from now on.
@@ -21,13 +17,13 @@ public static partial class PrefsStore
     /// </summary>
     public static void Load(string dataDir)
     {
-        s_ints.Clear();
-        s_strings.Clear();
-        s_dirty = false;
-        s_lastSaveFailed = false;
-        s_retryAt = 0;
+        Ctx.prefsInts.Clear();
+        Ctx.prefsStrings.Clear();
+        Ctx.prefsDirty = false;
+        Ctx.prefsLastSaveFailed = false;
+        Ctx.prefsRetryAt = 0;
         string path = Path.Combine(Path.GetFullPath(dataDir), FileName);
-        s_path = path;
+        Ctx.prefsPath = path;
         AtomicFile.RemoveStaleTemps(path);
         if (!File.Exists(path)) return;
 
@@ -37,17 +33,17 @@ public static partial class PrefsStore
         {
             // Saving over a file we could not read would lose it: keep this session in memory.
             Log.Error($"Could not read the saved progress and settings {path} ({e.Message.TrimEnd('.')}); playing without saving this session.");
-            s_path = null;
+            Ctx.prefsPath = null;
             return;
         }
 
         if (TryParse(bytes, out string problem)) return;
-        s_ints.Clear();
-        s_strings.Clear();
+        Ctx.prefsInts.Clear();
+        Ctx.prefsStrings.Clear();
         string? aside = AtomicFile.SetAside(path);
         if (aside == null)
         {
-            s_path = null;
+            Ctx.prefsPath = null;
             Log.Error($"The saved settings {path} are unreadable ({problem}) and could not be moved aside; playing without saving this session.");
             return;
         }
@@ -57,42 +53,42 @@ public static partial class PrefsStore
     /// <summary>Forgets the file and empties the store (tests, tools).</summary>
     public static void Detach()
     {
-        s_path = null;
-        s_ints.Clear();
-        s_strings.Clear();
-        s_dirty = false;
-        s_lastSaveFailed = false;
+        Ctx.prefsPath = null;
+        Ctx.prefsInts.Clear();
+        Ctx.prefsStrings.Clear();
+        Ctx.prefsDirty = false;
+        Ctx.prefsLastSaveFailed = false;
     }
 
     /// <summary>Saves now whether or not a recent save failed (exit).</summary>
     public static void Save()
     {
-        if (s_path == null) { s_dirty = false; return; }
-        s_retryAt = 0;
-        s_dirty = false;
+        if (Ctx.prefsPath == null) { Ctx.prefsDirty = false; return; }
+        Ctx.prefsRetryAt = 0;
+        Ctx.prefsDirty = false;
         SaveToDisk();
     }
 
     static partial void SaveToDisk()
     {
-        if (s_path == null) return;
+        if (Ctx.prefsPath == null) return;
         // After a failure, retry now and then rather than every frame; the data stays in memory meanwhile.
-        if (s_lastSaveFailed && Environment.TickCount64 < s_retryAt) { s_dirty = true; return; }
+        if (Ctx.prefsLastSaveFailed && Environment.TickCount64 < Ctx.prefsRetryAt) { Ctx.prefsDirty = true; return; }
         try
         {
-            AtomicFile.Write(s_path, Serialize());
-            if (s_lastSaveFailed) Log.Info($"Settings saved again to {s_path}.");
-            s_lastSaveFailed = false;
+            AtomicFile.Write(Ctx.prefsPath, Serialize());
+            if (Ctx.prefsLastSaveFailed) Log.Info($"Settings saved again to {Ctx.prefsPath}.");
+            Ctx.prefsLastSaveFailed = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            s_dirty = true;
-            s_retryAt = Environment.TickCount64 + RetryAfterFailureMs;
-            if (!s_lastSaveFailed)
-                Log.Error($"Could not save the progress and settings to {s_path} ({e.Message.TrimEnd('.')}); "
-                    + (File.Exists(s_path) ? "the file saved before is kept as it was" : "nothing is saved there yet")
+            Ctx.prefsDirty = true;
+            Ctx.prefsRetryAt = Environment.TickCount64 + RetryAfterFailureMs;
+            if (!Ctx.prefsLastSaveFailed)
+                Log.Error($"Could not save the progress and settings to {Ctx.prefsPath} ({e.Message.TrimEnd('.')}); "
+                    + (File.Exists(Ctx.prefsPath) ? "the file saved before is kept as it was" : "nothing is saved there yet")
                     + ". They stay in memory and are saved again a few seconds later.");
-            s_lastSaveFailed = true;
+            Ctx.prefsLastSaveFailed = true;
         }
     }
 
@@ -103,10 +99,10 @@ public static partial class PrefsStore
         {
             w.WriteStartObject();
             w.WriteStartObject("ints");
-            foreach (var kv in s_ints.OrderBy(k => k.Key, StringComparer.Ordinal)) w.WriteNumber(kv.Key, kv.Value);
+            foreach (var kv in Ctx.prefsInts.OrderBy(k => k.Key, StringComparer.Ordinal)) w.WriteNumber(kv.Key, kv.Value);
             w.WriteEndObject();
             w.WriteStartObject("strings");
-            foreach (var kv in s_strings.OrderBy(k => k.Key, StringComparer.Ordinal)) w.WriteString(kv.Key, kv.Value);
+            foreach (var kv in Ctx.prefsStrings.OrderBy(k => k.Key, StringComparer.Ordinal)) w.WriteString(kv.Key, kv.Value);
             w.WriteEndObject();
             w.WriteEndObject();
         }
@@ -122,7 +118,7 @@ public static partial class PrefsStore
             foreach (var p in ints.EnumerateObject())
             {
                 if (p.Value.ValueKind != JsonValueKind.Number || !p.Value.TryGetInt32(out int v)) return $"\"ints\".{LogText.Quote(p.Name)} is not a whole number";
-                s_ints[p.Name] = v;
+                Ctx.prefsInts[p.Name] = v;
             }
         }
         if (root.TryGetProperty("strings", out var strings))
@@ -131,7 +127,7 @@ public static partial class PrefsStore
             foreach (var p in strings.EnumerateObject())
             {
                 if (p.Value.ValueKind != JsonValueKind.String) return $"\"strings\".{LogText.Quote(p.Name)} is not a string";
-                s_strings[p.Name] = p.Value.GetString()!;
+                Ctx.prefsStrings[p.Name] = p.Value.GetString()!;
             }
         }
         return null;

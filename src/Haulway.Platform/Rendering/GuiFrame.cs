@@ -6,7 +6,7 @@ public sealed class GuiFrame
     private readonly List<GuiCommand> _commands = new(64);
     public IReadOnlyList<GuiCommand> commands => _commands;
 
-    internal void Begin() { _commands.Clear(); Gui.frame = this; Gui.color = Rgba.White; Gui.depth = 0; }
+    internal void Begin(EngineContext c) { _commands.Clear(); c.guiFrame = this; c.guiColor = Rgba.White; c.guiDepth = 0; }
 
     internal void Add(in GuiCommand c)
     {

@@ -8,8 +8,8 @@ public static class MessageDispatch
 {
     private static readonly ConcurrentDictionary<(Type, string), (MethodInfo? method, bool takesArg)> s_cache = new();
     private static readonly object?[] s_noArgs = Array.Empty<object?>();
-    // Invoke copies the arguments into the call, so one array serves every call on the main thread, nested ones too.
-    private static readonly object?[] s_oneArg = new object?[1];
+    // Invoke copies the arguments into the call, so one array per thread serves every call, nested ones too.
+    [ThreadStatic] private static object?[]? t_oneArg;
 
     public static void Send(SceneNode node, string method, object? arg, bool requireReceiver)
     {
@@ -25,7 +25,7 @@ public static class MessageDispatch
             try
             {
                 if (!takesArg) m.Invoke(c, s_noArgs);
-                else { s_oneArg[0] = arg; m.Invoke(c, s_oneArg); s_oneArg[0] = null; }
+                else { var one = t_oneArg ??= new object?[1]; one[0] = arg; m.Invoke(c, one); one[0] = null; }
             }
             catch (TargetInvocationException e) when (e.InnerException != null)
             {

@@ -19,7 +19,7 @@ public sealed class Scene
     internal bool deferAwake;
 
     /// <summary>The scene new nodes are created in: the one being built, else the active one.</summary>
-    public static Scene Current { get; internal set; } = new("(none)");
+    public static Scene Current { get => EngineContext.Current.currentScene; internal set => EngineContext.Current.currentScene = value; }
 
     public string name { get; }
     public IReadOnlyList<SceneNode> roots => rootsInternal;

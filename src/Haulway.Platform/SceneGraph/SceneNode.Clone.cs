@@ -56,7 +56,7 @@ public sealed partial class SceneNode
         RefreshEnableState(c);
     }
 
-    private static readonly Dictionary<Type, FieldInfo[]> s_fieldCache = new();
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, FieldInfo[]> s_fieldCache = new();
 
     private static void RemapFields(Component c, Dictionary<object, object> map)
     {

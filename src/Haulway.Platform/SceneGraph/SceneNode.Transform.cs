@@ -18,7 +18,8 @@ public sealed partial class SceneNode
     private void MarkDirty()
     {
         if (_dirty) return;
-        transformStamp = ++s_stamp;
+        // Shared by every engine context: a stamp must never repeat, whichever thread moved the node.
+        transformStamp = Interlocked.Increment(ref s_stamp);
         _dirty = true;
         MarkChildrenDirty();
     }

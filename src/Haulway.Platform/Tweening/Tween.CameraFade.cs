@@ -2,10 +2,10 @@ namespace Haulway.Platform.Tweening;
 
 public static partial class Tween
 {
-    private static CameraFadeOverlay? s_fade;
+    private static CameraFadeOverlay? FadeOverlay { get => EngineContext.Current.cameraFade; set => EngineContext.Current.cameraFade = value; }
 
     /// <summary>The current scene's fade overlay, or null when there is none.</summary>
-    public static CameraFadeOverlay? cameraFade => Component.IsMissing(s_fade) ? null : s_fade;
+    public static CameraFadeOverlay? cameraFade { get { var f = FadeOverlay; return Component.IsMissing(f) ? null : f; } }
 
     /// <summary>
     /// Creates the full-screen fade overlay in the current scene (clear at first), drawing
@@ -19,7 +19,7 @@ public static partial class Tween
             var node = new SceneNode("CameraFade");
             fade = node.AddComponent<CameraFadeOverlay>();
             fade.texture = texture ?? BlackPixel();
-            s_fade = fade;
+            FadeOverlay = fade;
         }
         else if (texture != null) fade.texture = texture;
         return fade.node;
@@ -39,7 +39,7 @@ public static partial class Tween
     public static void CameraFadeDestroy()
     {
         var fade = cameraFade;
-        s_fade = null;
+        FadeOverlay = null;
         if (fade == null) return;
         Stop(fade.node);
         fade.enabled = false; // gone from this frame's GUI pass already
@@ -49,7 +49,7 @@ public static partial class Tween
     private static TweenInstance? StartFade(TweenArgs args, bool fromAmount)
     {
         CameraFadeAdd();
-        var fade = s_fade!;
+        var fade = FadeOverlay!;
         float amount = Mathx.Clamp01(args.GetFloat("amount", fromAmount ? 1f : 0f));
         var tw = TweenSystem.Rent(fade.node, TweenKind.CameraFade);
         tw.fade = fade;

@@ -2,8 +2,6 @@ namespace Haulway.Platform.Tweening;
 
 public static partial class Tween
 {
-    private static Vec3[] s_pathScratch = new Vec3[16];
-
     /// <summary>
     /// The point at <paramref name="percent"/> along a Catmull-Rom curve through <paramref name="path"/>:
     /// 0 is the first waypoint, 1 the last, and the curve passes through every waypoint. Each segment between
@@ -44,10 +42,12 @@ public static partial class Tween
     public static void PutOnPath(SceneNode node, SceneNode?[] waypoints, float percent)
     {
         if (SceneNode.IsMissing(node) || waypoints == null) return;
-        if (s_pathScratch.Length < waypoints.Length) s_pathScratch = new Vec3[waypoints.Length];
+        var c = EngineContext.Current;
+        if (c.pathScratch.Length < waypoints.Length) c.pathScratch = new Vec3[waypoints.Length];
+        var scratch = c.pathScratch;
         int n = 0;
-        foreach (var w in waypoints) if (!SceneNode.IsMissing(w)) s_pathScratch[n++] = w!.position;
+        foreach (var w in waypoints) if (!SceneNode.IsMissing(w)) scratch[n++] = w!.position;
         if (n == 0) return;
-        node.position = PointOnPath(new ReadOnlySpan<Vec3>(s_pathScratch, 0, n), percent);
+        node.position = PointOnPath(new ReadOnlySpan<Vec3>(scratch, 0, n), percent);
     }
 }

@@ -3,40 +3,39 @@ namespace Haulway.Platform.Tweening;
 /// <summary>
 /// Runs the tween package. The engine calls <see cref="Update"/> once per frame after the updates, on the main
 /// thread; completions and "onupdate" calls happen inside it. Tweens started during the update first move in
-/// the next frame. Tweens of destroyed nodes are dropped silently; tweens of inactive nodes wait.
+/// the next frame. Tweens of destroyed nodes are dropped silently; tweens of inactive nodes wait. The running tweens
+/// belong to the current <see cref="EngineContext"/>.
 /// </summary>
 public static partial class TweenSystem
 {
-    private static readonly List<TweenInstance> s_tweens = new(64);
-    // Finished records, reused by later tweens so starting one allocates nothing once play has warmed up.
-    private static readonly Stack<TweenInstance> s_spare = Spares(64);
     private const int MaxSpare = 256;
 
-    private static Stack<TweenInstance> Spares(int n)
+    internal static Stack<TweenInstance> Spares(int n)
     {
         var s = new Stack<TweenInstance>(n);
         for (int i = 0; i < n; i++) s.Push(new TweenInstance(null!, TweenKind.Move));
         return s;
     }
-    private static bool s_updating;
 
     /// <summary>Every tween not yet finished, in start order (read-only view).</summary>
-    public static IReadOnlyList<TweenInstance> all => s_tweens;
+    public static IReadOnlyList<TweenInstance> all => EngineContext.Current.tweens;
 
     public static void Update()
     {
-        if (s_updating) return;
-        s_updating = true;
+        var c = EngineContext.Current;
+        if (c.tweensUpdating) return;
+        c.tweensUpdating = true;
+        var tweens = c.tweens;
         try
         {
-            int count = s_tweens.Count; // tweens started by callbacks wait for the next frame
-            for (int i = 0; i < count && i < s_tweens.Count; i++)
+            int count = tweens.Count; // tweens started by callbacks wait for the next frame
+            for (int i = 0; i < count && i < tweens.Count; i++)
             {
-                var tw = s_tweens[i];
+                var tw = tweens[i];
                 if (tw.stopped) continue;
                 if (SceneNode.IsMissing(tw.node)) { tw.stopped = true; continue; }
                 if (tw.isPaused || !tw.node.activeInHierarchy) continue;
-                float dt = tw.ignoreTimeScale ? Time.unscaledDeltaTime : Time.deltaTime;
+                float dt = tw.ignoreTimeScale ? c.unscaledDeltaTime : c.inFixedStep ? c.fixedDeltaTime : c.frameDelta;
                 if (tw.Advance(dt))
                 {
                     tw.stopped = true;
@@ -46,49 +45,53 @@ public static partial class TweenSystem
         }
         finally
         {
-            s_updating = false;
-            Compact();
+            c.tweensUpdating = false;
+            Compact(c);
         }
     }
 
     /// <summary>A record for a new tween: a finished one when there is one, else a new one.</summary>
     internal static TweenInstance Rent(SceneNode node, TweenKind kind)
     {
-        if (!s_spare.TryPop(out var tw)) return new TweenInstance(node, kind);
+        if (!EngineContext.Current.spareTweens.TryPop(out var tw)) return new TweenInstance(node, kind);
         tw.Reuse(node, kind);
         return tw;
     }
 
     internal static void Add(TweenInstance tw)
     {
-        for (int i = 0; i < s_tweens.Count; i++)
+        var tweens = EngineContext.Current.tweens;
+        for (int i = 0; i < tweens.Count; i++)
         {
-            var o = s_tweens[i];
+            var o = tweens[i];
             if (o.stopped || o.node != tw.node || o.kind != tw.kind) continue;
             // Value tweens on one node run side by side unless they feed the same callback.
             if (tw.kind == TweenKind.Value && (o.onUpdate != tw.onUpdate || o.onUpdateAction != tw.onUpdateAction)) continue;
             o.stopped = true;
         }
-        s_tweens.Add(tw);
+        tweens.Add(tw);
     }
 
     /// <summary>Drops every tween (tests, tools).</summary>
     public static void Clear()
     {
-        foreach (var t in s_tweens) t.stopped = true;
-        if (!s_updating) s_tweens.Clear(); // during an update the compaction at its end removes them
+        var c = EngineContext.Current;
+        foreach (var t in c.tweens) t.stopped = true;
+        if (!c.tweensUpdating) c.tweens.Clear(); // during an update the compaction at its end removes them
     }
 
-    private static void Compact()
+    private static void Compact(EngineContext c)
     {
+        var tweens = c.tweens;
+        var spare = c.spareTweens;
         int w = 0;
-        for (int r = 0; r < s_tweens.Count; r++)
+        for (int r = 0; r < tweens.Count; r++)
         {
-            var t = s_tweens[r];
-            if (!t.stopped) s_tweens[w++] = t;
-            else if (s_spare.Count < MaxSpare) { t.Release(); s_spare.Push(t); }
+            var t = tweens[r];
+            if (!t.stopped) tweens[w++] = t;
+            else if (spare.Count < MaxSpare) { t.Release(); spare.Push(t); }
         }
-        if (w < s_tweens.Count) s_tweens.RemoveRange(w, s_tweens.Count - w);
+        if (w < tweens.Count) tweens.RemoveRange(w, tweens.Count - w);
     }
 
     private static void Complete(TweenInstance tw)

@@ -1,0 +1,70 @@
+using System.Runtime.CompilerServices;
+
+namespace Haulway.Platform;
+
+/// <summary>
+/// The state behind the engine's static facades (<see cref="Time"/>, <see cref="Input"/>, <see cref="SceneManager"/>,
+/// <see cref="PrefsStore"/>, <see cref="Screen"/>, <see cref="Application"/>, <see cref="Audio"/>, <see cref="SoundMix"/>,
+/// <see cref="Services"/>, <see cref="RenderSettings"/>, <see cref="Gui"/>, <see cref="Tween"/>, <see cref="Physics"/>)
+/// and the game's own statics (<see cref="Slot{T}"/>). The game process has one context for its whole life. A test
+/// runner calls <see cref="UsePerFlowContexts"/> once: from then on every logical flow (a test, and the async
+/// continuations it awaits) gets a fresh context on first use, so tests that each build their own engine run side by
+/// side. A context is used by one flow at a time; nothing in it is thread safe.
+/// </summary>
+public sealed partial class EngineContext
+{
+    private static readonly EngineContext s_process = new();
+    private static readonly AsyncLocal<EngineContext?> s_flow = new();
+    private static bool s_perFlow;
+    private static int s_slotCount;
+
+    private object?[] _slots = Array.Empty<object?>();
+
+    /// <summary>The context of the calling flow: the process's own unless <see cref="UsePerFlowContexts"/> was called.</summary>
+    public static EngineContext Current
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => !s_perFlow ? s_process : s_flow.Value ?? Enter(new EngineContext());
+    }
+
+    /// <summary>
+    /// Gives every logical flow its own context from now on (a fresh one the first time a flow reads
+    /// <see cref="Current"/>). Call once, before any engine state is used; it cannot be undone.
+    /// </summary>
+    public static void UsePerFlowContexts() => Volatile.Write(ref s_perFlow, true);
+
+    /// <summary>Makes <paramref name="context"/> current for the calling flow (and what it awaits); returns it.
+    /// Only meaningful after <see cref="UsePerFlowContexts"/>.</summary>
+    public static EngineContext Enter(EngineContext context)
+    {
+        s_flow.Value = context;
+        return context;
+    }
+
+    /// <summary>
+    /// This context's instance of <typeparamref name="T"/>, made on first use. Game code keeps its process-wide
+    /// statics in such a holder, so each context has its own. Read on the flow that owns the context.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public T Slot<T>() where T : class, new()
+    {
+        int i = SlotIndex<T>.Value;
+        var slots = _slots;
+        if ((uint)i < (uint)slots.Length && slots[i] is { } held) return Unsafe.As<T>(held);
+        return MakeSlot<T>(i);
+    }
+
+    private T MakeSlot<T>(int i) where T : class, new()
+    {
+        if (i >= _slots.Length) Array.Resize(ref _slots, Math.Max(i + 1, _slots.Length * 2));
+        var made = new T();
+        _slots[i] = made;
+        return made;
+    }
+
+    // One index per holder type, shared by every context.
+    private static class SlotIndex<T>
+    {
+        public static readonly int Value = Interlocked.Increment(ref s_slotCount) - 1;
+    }
+}
