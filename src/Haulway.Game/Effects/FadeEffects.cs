@@ -7,7 +7,12 @@ namespace Haulway.Game.Effects;
 /// </summary>
 public sealed class FadeEffects : Component
 {
-    private static FadeEffects? instance;
+    // Kept per engine context (the game has one; each test its own), so tests can run side by side.
+    private sealed class Statics
+    {
+        public FadeEffects? instance;
+    }
+    private static Statics S => EngineContext.Current.Slot<Statics>();
 
     /// <summary>Told when a fade ends, with this component as the one argument.</summary>
     public EventDispatcher EffectFinished = new();
@@ -25,13 +30,13 @@ public sealed class FadeEffects : Component
     {
         get
         {
-            if (Component.IsMissing(instance))
+            if (Component.IsMissing(S.instance))
             {
-                instance = FindOnActiveNode();
-                if (instance == null)
+                S.instance = FindOnActiveNode();
+                if (S.instance == null)
                     Log.Info("Could not locate an FadeEffects object. You have to have exactly one FadeEffects in the scene.");
             }
-            return instance;
+            return S.instance;
         }
     }
 

@@ -6,7 +6,12 @@ namespace Haulway.Game.Effects;
 /// </summary>
 public sealed class MicroSoundSystem : Component
 {
-    private static MicroSoundSystem? instance;
+    // Kept per engine context (the game has one; each test its own), so tests can run side by side.
+    private sealed class Statics
+    {
+        public MicroSoundSystem? instance;
+    }
+    private static Statics S => EngineContext.Current.Slot<Statics>();
 
     /// <summary>The voices, in priority order.</summary>
     public SoundSource[] AudioSources = Array.Empty<SoundSource>();
@@ -20,19 +25,19 @@ public sealed class MicroSoundSystem : Component
     {
         get
         {
-            if (Component.IsMissing(instance))
+            if (Component.IsMissing(S.instance))
             {
-                instance = SceneManager.activeScene.FindObjectOfType<MicroSoundSystem>();
-                if (instance != null) instance.Initialize();
+                S.instance = SceneManager.activeScene.FindObjectOfType<MicroSoundSystem>();
+                if (S.instance != null) S.instance.Initialize();
                 else Log.Info("Could not locate an MicroSoundSystem object. You have to have exactly one MicroSoundSystem in the scene.");
             }
-            return instance;
+            return S.instance;
         }
     }
 
     public override void Start()
     {
-        instance = this;
+        S.instance = this;
         Initialize();
     }
 

@@ -8,6 +8,14 @@ namespace Haulway.Game.Keyframes;
 /// </summary>
 public sealed partial class Animate : Component
 {
+    // Kept per engine context (the game has one; each test its own), so tests can run side by side.
+    private sealed class Statics
+    {
+        public bool StopSequence;
+        public Animate? instance;
+    }
+    private static Statics S => EngineContext.Current.Slot<Statics>();
+
     /// <summary>The curves an <see cref="Ease"/> value 0..3 selects for <see cref="EaseFloatKeyFrame"/>.</summary>
     public static readonly EaseFloat[] FloatDelegates =
     {
@@ -15,9 +23,7 @@ public sealed partial class Animate : Component
     };
 
     /// <summary>Asks the running sequence to end once its current step completes; the sequence clears it.</summary>
-    public static bool StopSequence;
-
-    private static Animate? instance;
+    public static bool StopSequence { get => S.StopSequence; set => S.StopSequence = value; }
 
     /// <summary>The running keyframes in start order.</summary>
     public List<IAnimateKeyFrame> Animations = new();
@@ -34,15 +40,15 @@ public sealed partial class Animate : Component
     {
         get
         {
-            if (!IsMissing(instance)) return instance;
-            instance = SceneManager.activeScene.FindObjectOfType<Animate>();
-            if (instance == null)
+            if (!IsMissing(S.instance)) return S.instance;
+            S.instance = SceneManager.activeScene.FindObjectOfType<Animate>();
+            if (S.instance == null)
             {
                 Log.Info("Could not locate an Animate object. You have to have exactly one Animate in the scene.");
                 return null;
             }
-            instance.Initialize();
-            return instance;
+            S.instance.Initialize();
+            return S.instance;
         }
     }
 

@@ -25,13 +25,17 @@ public sealed class FloatFieldAccessor
     public void Set(object target, float value) => _set(target, value);
 
     /// <summary>The accessor of the writable float field <paramref name="name"/> of <paramref name="type"/> or a base
-    /// class (public or not); null when there is none. Main thread only.</summary>
+    /// class (public or not); null when there is none. Thread safe.</summary>
     public static FloatFieldAccessor? For(Type type, string name)
     {
-        if (s_cache.TryGetValue((type, name), out var known)) return known;
-        var made = Build(type, name);
-        s_cache[(type, name)] = made;
-        return made;
+        // Shared by every engine context.
+        lock (s_cache)
+        {
+            if (s_cache.TryGetValue((type, name), out var known)) return known;
+            var made = Build(type, name);
+            s_cache[(type, name)] = made;
+            return made;
+        }
     }
 
     private static FloatFieldAccessor? Build(Type type, string name)

@@ -6,7 +6,12 @@ namespace Haulway.Game.Keyframes;
 /// </summary>
 public sealed class KeyframePulse : Component
 {
-    private static int s_nextId = 0x50554C00;
+    // Kept per engine context (the game has one; each test its own), so tests can run side by side.
+    private sealed class Statics
+    {
+        public int nextId = 0x50554C00;
+    }
+    private static Statics S => EngineContext.Current.Slot<Statics>();
 
     /// <summary>Seconds to wait before the first pulse.</summary>
     public float delay = 0.3f;
@@ -22,7 +27,7 @@ public sealed class KeyframePulse : Component
     {
         var scheduler = Animate.Instance;
         if (scheduler == null || pulses <= 0) return;
-        id = s_nextId++;
+        id = S.nextId++;
         var rest = node.localScale;
         var steps = new IAnimateKeyFrame[1 + pulses * 2];
         steps[0] = new DelayKeyframe(id, delay);

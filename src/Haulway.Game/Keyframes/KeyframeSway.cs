@@ -7,7 +7,12 @@ namespace Haulway.Game.Keyframes;
 /// </summary>
 public sealed class KeyframeSway : Component
 {
-    private static int s_nextId = 0x53570000;
+    // Kept per engine context (the game has one; each test its own), so tests can run side by side.
+    private sealed class Statics
+    {
+        public int nextId = 0x53570000;
+    }
+    private static Statics S => EngineContext.Current.Slot<Statics>();
 
     /// <summary>Degrees either side of the rest pose.</summary>
     public float angle = 10f;
@@ -20,7 +25,7 @@ public sealed class KeyframeSway : Component
     public override void Start()
     {
         var rest = node.localRotation;
-        int id = s_nextId++;
+        int id = S.nextId++;
         swing = new SequenceKeyFrame(id, new IAnimateKeyFrame[]
         {
             new RotateToKeyFrame(0, node, rest * Mathx.Euler(0, 0, angle), swingSpeed * 2f),

@@ -8,6 +8,16 @@ namespace Haulway.Game.Level;
 /// </summary>
 public partial class gameplay : Component
 {
+    // Kept per engine context (the game has one; each test its own), so tests can run side by side.
+    private sealed class Statics
+    {
+        public bool isPaused;
+        public bool isGameStopped;
+        public bool isPopup;
+        public float wheelAngle;
+    }
+    private static Statics S => EngineContext.Current.Slot<Statics>();
+
     public SceneNode[] cars = Array.Empty<SceneNode>();
     public SceneNode[] tracks = Array.Empty<SceneNode>();
     public SceneNode[] delivery = Array.Empty<SceneNode>();
@@ -42,10 +52,10 @@ public partial class gameplay : Component
     private int touchId = -1;
     private Vec2 touchPosition = new(0, 0);
 
-    public static bool isPaused;
-    public static bool isGameStopped;
-    public static bool isPopup;
-    public static float wheelAngle;
+    public static bool isPaused { get => S.isPaused; set => S.isPaused = value; }
+    public static bool isGameStopped { get => S.isGameStopped; set => S.isGameStopped = value; }
+    public static bool isPopup { get => S.isPopup; set => S.isPopup = value; }
+    public static float wheelAngle { get => S.wheelAngle; set => S.wheelAngle = value; }
 
     /// <summary>The selected truck's controller (after set-up).</summary>
     public Car? car => objCar;

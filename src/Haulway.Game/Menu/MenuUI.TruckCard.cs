@@ -11,7 +11,7 @@ public partial class MenuUI
 
     private static MaterialRef? s_silhouette;
     /// <summary>A locked truck behind its shutter: one flat dark shape.</summary>
-    private static MaterialRef Silhouette => s_silhouette ??= new MaterialRef(ShaderNames.Lit, "truck-silhouette") { color = new Rgba(0.06f, 0.065f, 0.08f, 1f) };
+    private static MaterialRef Silhouette => LazyInitializer.EnsureInitialized(ref s_silhouette, static () => new MaterialRef(ShaderNames.Lit, "truck-silhouette") { color = new Rgba(0.06f, 0.065f, 0.08f, 1f) });
 
     private static bool Locked(int truck) => CommonFunctions.getGameDictionaryData(StoreKeys.TruckLocked(truck)) == "yes";
 

@@ -9,15 +9,24 @@ namespace Haulway.Game.Menu;
 /// </summary>
 public partial class MenuUI : Component
 {
+    // Kept per engine context (the game has one; each test its own), so tests can run side by side.
+    private sealed class Statics
+    {
+        public SelectionStatus selectionStatus;
+        public int selectedLevel;
+        public int selectedCar;
+    }
+    private static Statics S => EngineContext.Current.Slot<Statics>();
+
     /// <summary>Which place of the menu is active.</summary>
     public enum SelectionStatus { Menu = 0, Car = 1, Level = 2 }
 
     /// <summary>Which place of the menu is active.</summary>
-    public static SelectionStatus selectionStatus;
+    public static SelectionStatus selectionStatus { get => S.selectionStatus; set => S.selectionStatus = value; }
     /// <summary>Level number 0–23 chosen in the level list; the level scene's next-level button advances it.</summary>
-    public static int selectedLevel;
+    public static int selectedLevel { get => S.selectedLevel; set => S.selectedLevel = value; }
     /// <summary>Truck number 0–4 chosen in the garage.</summary>
-    public static int selectedCar;
+    public static int selectedCar { get => S.selectedCar; set => S.selectedCar = value; }
 
     public ObserverCollider[] allColliders = Array.Empty<ObserverCollider>();
     public ObserverCollider[] allPopupColliders = Array.Empty<ObserverCollider>();

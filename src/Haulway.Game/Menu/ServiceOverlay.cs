@@ -11,12 +11,18 @@ namespace Haulway.Game.Menu;
 /// </summary>
 public sealed partial class ServiceOverlay : Component
 {
+    // Kept per engine context (the game has one; each test its own), so tests can run side by side.
+    private sealed class Statics
+    {
+        public bool installed;
+        public bool servicesStarted;
+        public TextureRef? white;
+    }
+    private static Statics S => EngineContext.Current.Slot<Statics>();
+
     public const string NodeName = "ServiceOverlay";
     /// <summary>Above the game's GUI draws, under the camera fade.</summary>
     private const int Depth = -100_000;
-
-    private static bool s_installed, s_servicesStarted;
-    private static TextureRef? s_white;
 
     private int _seenInterstitials, _seenVideos;
     private DragObserver? _pausedObserver;
@@ -25,8 +31,8 @@ public sealed partial class ServiceOverlay : Component
     /// <summary>Puts an overlay into every scene loaded from now on (once per process).</summary>
     public static void Install()
     {
-        if (s_installed) return;
-        s_installed = true;
+        if (S.installed) return;
+        S.installed = true;
         SceneManager.SceneLoaded += scene => AddTo(scene);
     }
 
@@ -44,9 +50,9 @@ public sealed partial class ServiceOverlay : Component
     public override void Awake()
     {
         // Like the ad controller of a phone: the first one starts the services, later scenes reuse them.
-        if (!s_servicesStarted)
+        if (!S.servicesStarted)
         {
-            s_servicesStarted = true;
+            S.servicesStarted = true;
             Services.videoAds?.Initialize(CommonFunctions.VideoAdId);
             Services.ads?.RequestInterstitial();
         }
@@ -100,11 +106,11 @@ public sealed partial class ServiceOverlay : Component
 
     private static TextureRef White()
     {
-        if (s_white != null) return s_white;
+        if (S.white != null) return S.white;
         var t = new TextureRef(1, 1, "overlay-white");
         t.Fill(Rgba.White);
         t.Apply();
-        return s_white = t;
+        return S.white = t;
     }
 
     private static void Box(float x, float y, float w, float h, Rgba color)

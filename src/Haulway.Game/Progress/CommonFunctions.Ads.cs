@@ -49,15 +49,15 @@ public static partial class CommonFunctions
     public static void showMoreGames()
     {
         if (!Handheld) return;
-        if (moregamesAdTurn == 0)
+        if (S.moregamesAdTurn == 0)
         {
             ShowVideoOrLog();
-            moregamesAdTurn = 1;
+            S.moregamesAdTurn = 1;
         }
         else
         {
             Application.OpenURL(ServiceConfig.DeveloperStoreUrl);
-            moregamesAdTurn = 0;
+            S.moregamesAdTurn = 0;
         }
     }
 

@@ -13,12 +13,12 @@ public static partial class CommonFunctions
             for (int k = 0; k < totalPlayerTrucks; k++)
             {
                 string key = StoreKeys.LevelStatus(n, k);
-                if (!PrefsStore.HasKey(key)) PrefsStore.SetString(key, gameDictionary[key]);
+                if (!PrefsStore.HasKey(key)) PrefsStore.SetString(key, S.gameDictionary[key]);
             }
         for (int k = 1; k < totalPlayerTrucks; k++)
         {
             string key = StoreKeys.TruckLocked(k);
-            if (!PrefsStore.HasKey(key)) PrefsStore.SetString(key, gameDictionary[key]);
+            if (!PrefsStore.HasKey(key)) PrefsStore.SetString(key, S.gameDictionary[key]);
         }
     }
 
@@ -31,8 +31,8 @@ public static partial class CommonFunctions
 
     private static void Reload(string key)
     {
-        gameDictionary.Remove(key);
-        gameDictionary.Add(key, PrefsStore.GetString(key));
+        S.gameDictionary.Remove(key);
+        S.gameDictionary.Add(key, PrefsStore.GetString(key));
     }
 
     /// <summary>The progress start-up the menu runs at each start; a level launched directly runs it too.</summary>
@@ -46,8 +46,6 @@ public static partial class CommonFunctions
         if (!PrefsStore.HasKey(StoreKeys.GameControl)) PrefsStore.SetInt(StoreKeys.GameControl, 0);
     }
 
-    private static int s_reportedScheme;
-
     /// <summary>The control scheme in play: the stored "GameControl", or 0 when the stored value is no scheme
     /// (an edited file). The stored value itself stays until the player picks a scheme.</summary>
     public static int ControlScheme
@@ -56,9 +54,9 @@ public static partial class CommonFunctions
         {
             int c = PrefsStore.GetInt(StoreKeys.GameControl);
             if (c is >= 0 and <= 5) return c;
-            if (c != s_reportedScheme)
+            if (c != S.reportedScheme)
             {
-                s_reportedScheme = c;
+                S.reportedScheme = c;
                 Log.Info($"The stored control scheme {c} is not one of 0 to 5; playing with scheme 0 until one is picked.");
             }
             return 0;

@@ -6,16 +6,30 @@ namespace Haulway.Game.Progress;
 /// </summary>
 public static partial class CommonFunctions
 {
-    public static int totalPlayerTrucks = 5;
-    public static int totalLevels = 24;
-    public static int totalLevelPages = 2;
-    public static int AdTurn = 0;
-    public static string VideoAdId = ServiceConfig.VideoAdGameId;
-    private static Dictionary<string, string> gameDictionary = BuildDictionary();
-    private static int moregamesAdTurn = 0;
+    // Kept per engine context (the game has one; each test its own), so tests can run side by side.
+    private sealed class Statics
+    {
+        public int totalPlayerTrucks = 5;
+        public int totalLevels = 24;
+        public int totalLevelPages = 2;
+        public int AdTurn = 0;
+        public string VideoAdId = ServiceConfig.VideoAdGameId;
+        public Dictionary<string, string> gameDictionary = BuildDictionary();
+        public int moregamesAdTurn = 0;
+        public Vec3[] points = new Vec3[Size];
+        public Vec3[] pos = new Vec3[Size];
+        public int reportedScheme;
+    }
+    private static Statics S => EngineContext.Current.Slot<Statics>();
+
+    public static int totalPlayerTrucks { get => S.totalPlayerTrucks; set => S.totalPlayerTrucks = value; }
+    public static int totalLevels { get => S.totalLevels; set => S.totalLevels = value; }
+    public static int totalLevelPages { get => S.totalLevelPages; set => S.totalLevelPages = value; }
+    public static int AdTurn { get => S.AdTurn; set => S.AdTurn = value; }
+    public static string VideoAdId { get => S.VideoAdId; set => S.VideoAdId = value; }
     public const int Size = 8;
-    public static Vec3[] points = new Vec3[Size];
-    public static Vec3[] pos = new Vec3[Size];
+    public static Vec3[] points { get => S.points; set => S.points = value; }
+    public static Vec3[] pos { get => S.pos; set => S.pos = value; }
 
     /// <summary>The table in its fixed insertion order.</summary>
     private static Dictionary<string, string> BuildDictionary()
@@ -43,22 +57,22 @@ public static partial class CommonFunctions
     }
 
     /// <summary>Every entry in insertion order (tools and tests).</summary>
-    public static IEnumerable<KeyValuePair<string, string>> gameDictionaryEntries => gameDictionary;
+    public static IEnumerable<KeyValuePair<string, string>> gameDictionaryEntries => S.gameDictionary;
 
     /// <summary>Starts the process state over: fresh tables, counters at 0 (tests).</summary>
     public static void ResetForTests()
     {
-        gameDictionary = BuildDictionary();
+        S.gameDictionary = BuildDictionary();
         AdTurn = 0;
-        moregamesAdTurn = 0;
+        S.moregamesAdTurn = 0;
     }
 
     /// <summary>The more-games turn counter (ad turns).</summary>
-    public static int MoreGamesAdTurn { get => moregamesAdTurn; set => moregamesAdTurn = value; }
+    public static int MoreGamesAdTurn { get => S.moregamesAdTurn; set => S.moregamesAdTurn = value; }
 
     public static string getGameDictionaryData(string levelKey)
     {
-        if (gameDictionary.TryGetValue(levelKey, out var v)) return v;
+        if (S.gameDictionary.TryGetValue(levelKey, out var v)) return v;
         Log.Error($"Game table has no entry '{levelKey}'.");
         return "";
     }
@@ -66,8 +80,8 @@ public static partial class CommonFunctions
     /// <summary>Changes an entry and writes the same string to the store at once.</summary>
     public static void changeGameDictionary(string key, string val)
     {
-        gameDictionary.Remove(key);
-        gameDictionary.Add(key, val);
+        S.gameDictionary.Remove(key);
+        S.gameDictionary.Add(key, val);
         PrefsStore.SetString(key, val);
     }
 }

@@ -9,11 +9,18 @@ namespace Haulway.Game.Settings;
 /// </summary>
 public sealed partial class GameSettings
 {
+    // Kept per engine context (the game has one; each test its own), so tests can run side by side.
+    private sealed class Statics
+    {
+        public GameSettings Current = new();
+    }
+    private static Statics S => EngineContext.Current.Slot<Statics>();
+
     public const string FileName = "settings.json";
     public const int FormatVersion = 1;
 
     /// <summary>The settings in force; defaults until <see cref="Load"/>.</summary>
-    public static GameSettings Current { get; set; } = new();
+    public static GameSettings Current { get => S.Current; set => S.Current = value; }
 
     /// <summary>0–100 each; the menu's sound toggle mutes everything above them.</summary>
     public int MasterVolume = 100, EffectsVolume = 100, EngineVolume = 100;

@@ -4,7 +4,6 @@ namespace Haulway.Game.Settings;
 
 public sealed partial class SettingsPanel
 {
-    private static TextureRef? s_white;
     private static readonly string[] s_views = { "<   Chase   >", "<   High   >", "<   Bumper   >" };
     private static readonly string[] s_controls = { "<   Auto   >", "<   Show   >", "<   Hide   >" };
 
@@ -163,10 +162,10 @@ public sealed partial class SettingsPanel
 
     private static TextureRef White()
     {
-        if (s_white != null) return s_white;
+        if (Shared.white != null) return Shared.white;
         var t = new TextureRef(1, 1, "settings-white");
         t.Fill(Rgba.White);
         t.Apply();
-        return s_white = t;
+        return Shared.white = t;
     }
 }

@@ -115,14 +115,14 @@ public sealed partial class SettingsPanel
         var s = GameSettings.Current;
         switch (item)
         {
-            case Item.FullScreen: s.Fullscreen = !s.Fullscreen; s_seenFullscreen = s.Fullscreen; break;
+            case Item.FullScreen: s.Fullscreen = !s.Fullscreen; Shared.seenFullscreen = s.Fullscreen; break;
             case Item.VSync: s.VSync = !s.VSync; break;
             case Item.FpsCounter: s.FpsCounter = !s.FpsCounter; break;
             case Item.AntiAliasing: s.AntiAliasing = !s.AntiAliasing; break;
             case Item.Ghost: s.Ghost = !s.Ghost; break;
             case Item.CameraView or Item.OnScreenControls: Change(item, 1); return;
             case Item.KeyBindings: Click(); OpenKeys(); return;
-            case Item.Reset: s.ResetToDefaults(); s_seenFullscreen = s.Fullscreen; break;
+            case Item.Reset: s.ResetToDefaults(); Shared.seenFullscreen = s.Fullscreen; break;
             case Item.Done: Click(); Close(); return;
             default: Change(item, 1); return;
         }

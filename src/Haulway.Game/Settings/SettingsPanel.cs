@@ -10,11 +10,18 @@ namespace Haulway.Game.Settings;
 /// </summary>
 public sealed partial class SettingsPanel : Component
 {
+    // Kept per engine context (the game has one; each test its own), so tests can run side by side.
+    private sealed class Statics
+    {
+        public bool installed;
+        public bool? seenFullscreen;
+        public bool isOpen;
+        public TextureRef? white;
+    }
+    private static Statics Shared => EngineContext.Current.Slot<Statics>();
+
     public const string NodeName = "SettingsPanel";
     private const int Depth = -120_000;
-
-    private static bool s_installed;
-    private static bool? s_seenFullscreen;
 
     private enum Page { Closed, Main, Keys }
 
@@ -25,13 +32,13 @@ public sealed partial class SettingsPanel : Component
     private bool _dirty;
 
     /// <summary>Whether a settings panel is open in the current scene.</summary>
-    public static bool isOpen { get; private set; }
+    public static bool isOpen { get => Shared.isOpen; private set => Shared.isOpen = value; }
 
     /// <summary>Puts a panel into every scene loaded from now on (once per process).</summary>
     public static void Install()
     {
-        if (s_installed) return;
-        s_installed = true;
+        if (Shared.installed) return;
+        Shared.installed = true;
         SceneManager.SceneLoaded += scene => AddTo(scene);
     }
 
@@ -95,12 +102,12 @@ public sealed partial class SettingsPanel : Component
     private static void FollowFullscreenKey()
     {
         bool now = Screen.fullScreen;
-        if (s_seenFullscreen is bool seen && seen != now && GameSettings.Current.Fullscreen != now)
+        if (Shared.seenFullscreen is bool seen && seen != now && GameSettings.Current.Fullscreen != now)
         {
             GameSettings.Current.Fullscreen = now;
             GameSettings.Current.Save();
         }
-        s_seenFullscreen = now;
+        Shared.seenFullscreen = now;
     }
 
     /// <summary>Puts the settings into force; saves them unless a slider is still being dragged.</summary>

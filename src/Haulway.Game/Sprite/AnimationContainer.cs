@@ -6,7 +6,12 @@ namespace Haulway.Game.Sprite;
 /// </summary>
 public class AnimationContainer : Component
 {
-    private static AnimationContainer? instance;
+    // Kept per engine context (the game has one; each test its own), so tests can run side by side.
+    private sealed class Statics
+    {
+        public AnimationContainer? instance;
+    }
+    private static Statics S => EngineContext.Current.Slot<Statics>();
 
     public bool AllowInterpolations;
     protected int loopIndex = -1;
@@ -23,13 +28,13 @@ public class AnimationContainer : Component
     {
         get
         {
-            if (IsMissing(instance) || instance!.node.scene != SceneManager.activeScene)
+            if (IsMissing(S.instance) || S.instance!.node.scene != SceneManager.activeScene)
             {
-                instance = SceneManager.activeScene.FindObjectOfType<AnimationContainer>();
-                if (instance == null)
-                    instance = new SceneNode("AnimationContainer", SceneManager.activeScene).AddComponent<AnimationContainer>();
+                S.instance = SceneManager.activeScene.FindObjectOfType<AnimationContainer>();
+                if (S.instance == null)
+                    S.instance = new SceneNode("AnimationContainer", SceneManager.activeScene).AddComponent<AnimationContainer>();
             }
-            return instance;
+            return S.instance;
         }
     }
 

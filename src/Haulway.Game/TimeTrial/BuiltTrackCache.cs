@@ -10,24 +10,31 @@ namespace Haulway.Game.TimeTrial;
 /// </summary>
 public static class BuiltTrackCache
 {
-    private static TrackDefinition? s_definition;
-    private static SceneNode? s_template;
+    // Kept per engine context (the game has one; each test its own), so tests can run side by side.
+    private sealed class Statics
+    {
+        public TrackDefinition? definition;
+        public SceneNode? template;
+        public int Builds;
+        public int Reuses;
+    }
+    private static Statics S => EngineContext.Current.Slot<Statics>();
 
     /// <summary>Tracks built from their definitions, and tracks copied from the cache, since the process began.</summary>
-    public static int Builds { get; private set; }
-    public static int Reuses { get; private set; }
+    public static int Builds { get => S.Builds; private set => S.Builds = value; }
+    public static int Reuses { get => S.Reuses; private set => S.Reuses = value; }
 
     /// <summary>Copies the cached build of <paramref name="def"/> under <paramref name="root"/>; false when there is none.</summary>
     public static bool TryReuse(SceneNode root, TrackDefinition def)
     {
-        if (s_template == null || !ReferenceEquals(s_definition, def)) return false;
+        if (S.template == null || !ReferenceEquals(S.definition, def)) return false;
         // The copy is made whole (so references inside it point into it), then laid out exactly as a fresh
         // build: its children and its root's components move onto the track's own node.
-        var copy = s_template.Clone(root);
+        var copy = S.template.Clone(root);
         // Re-point the lifts while the copy still has the template's shape: once its children move up, the copy
         // itself sits among the root's children until its deferred destroy, and child indices no longer match.
         var copiedLine = copy.GetComponent<DrivingLine>();
-        var lifts = copiedLine != null ? Remap(copiedLine.lifts, s_template, copy) : null;
+        var lifts = copiedLine != null ? Remap(copiedLine.lifts, S.template, copy) : null;
         while (copy.childCount > 0) copy.GetChild(0).SetParent(root, false);
         foreach (var c in copy.components)
         {
@@ -79,16 +86,16 @@ public static class BuiltTrackCache
         // A scene of its own that never runs: dropping it drops the previous copy whole.
         var holder = new SceneNode("held", new Scene("built-track-cache"));
         holder.SetActive(false);
-        s_template = root.Clone(holder);
-        var line = s_template.GetComponent<DrivingLine>();
-        if (line != null) line.lifts = Remap(line.lifts, root, s_template);
-        s_definition = def;
+        S.template = root.Clone(holder);
+        var line = S.template.GetComponent<DrivingLine>();
+        if (line != null) line.lifts = Remap(line.lifts, root, S.template);
+        S.definition = def;
     }
 
     /// <summary>Forgets the kept track (tests, tools).</summary>
     public static void Clear()
     {
-        s_template = null;
-        s_definition = null;
+        S.template = null;
+        S.definition = null;
     }
 }

@@ -10,9 +10,9 @@ public static partial class GhostStore
     /// <summary>The best run's ghost of a level and truck, or null when there is none or it is unreadable.</summary>
     public static GhostTrack? Load(int level, int truck)
     {
-        if (s_memory.TryGetValue((level, truck), out var g)) return g;
-        if (s_folder == null) return null;
-        string path = Path.Combine(s_folder, FileName(level, truck));
+        if (S.memory.TryGetValue((level, truck), out var g)) return g;
+        if (S.folder == null) return null;
+        string path = Path.Combine(S.folder, FileName(level, truck));
         if (!File.Exists(path)) return null;
         try
         {
@@ -28,7 +28,7 @@ public static partial class GhostStore
                 if (!float.IsFinite(v)) throw new InvalidDataException("a pose is not a number");
                 ghost.Data.Add(v);
             }
-            return s_memory[(level, truck)] = ghost;
+            return S.memory[(level, truck)] = ghost;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
@@ -40,10 +40,10 @@ public static partial class GhostStore
     /// <summary>Keeps <paramref name="ghost"/> as the best run's ghost of a level and truck.</summary>
     public static void Save(int level, int truck, GhostTrack ghost)
     {
-        if (s_readOnly) return;
-        s_memory[(level, truck)] = ghost;
-        if (s_folder == null) return;
-        string path = Path.Combine(s_folder, FileName(level, truck));
+        if (S.readOnly) return;
+        S.memory[(level, truck)] = ghost;
+        if (S.folder == null) return;
+        string path = Path.Combine(S.folder, FileName(level, truck));
         try
         {
             using var buffer = new MemoryStream();

@@ -3,20 +3,25 @@ namespace Haulway.Game.TimeTrial;
 /// <summary>The best runs' poses for the ghosts, one file per level and truck under ghosts/ in the data folder.</summary>
 public static partial class GhostStore
 {
+    // Kept per engine context (the game has one; each test its own), so tests can run side by side.
+    private sealed class Statics
+    {
+        public string? folder;
+        public bool readOnly;
+        public Dictionary<(int, int), GhostTrack> memory = new();
+    }
+    private static Statics S => EngineContext.Current.Slot<Statics>();
+
     public const string FolderName = "ghosts";
-    private static string? s_folder;
-    private static bool s_readOnly;
 
     public static void Use(string dataDir, bool readOnly)
     {
-        s_folder = Path.Combine(Path.GetFullPath(dataDir), FolderName);
-        s_readOnly = readOnly;
+        S.folder = Path.Combine(Path.GetFullPath(dataDir), FolderName);
+        S.readOnly = readOnly;
     }
 
     /// <summary>Keeps ghosts in memory only (tests).</summary>
-    public static void Detach() { s_folder = null; s_readOnly = false; s_memory.Clear(); }
-
-    private static readonly Dictionary<(int, int), GhostTrack> s_memory = new();
+    public static void Detach() { S.folder = null; S.readOnly = false; S.memory.Clear(); }
 
     public static string FileName(int level, int truck) => $"level{level:D2}-truck{truck}.ghost";
 }

@@ -6,10 +6,9 @@ namespace Haulway.Game.TimeTrial;
 public static partial class RecordBook
 {
     public const string FileName = "records.json";
-    private static string? s_path;
 
     /// <summary>The file the book saves to, or null in memory.</summary>
-    public static string? FilePath => s_path;
+    public static string? FilePath => S.path;
 
     /// <summary>
     /// Reads records.json of <paramref name="dataDir"/> and saves there from now on. A file that does not parse is
@@ -17,10 +16,10 @@ public static partial class RecordBook
     /// </summary>
     public static void Load(string dataDir)
     {
-        s_records.Clear();
+        S.records.Clear();
         Version++;
         string path = Path.Combine(Path.GetFullPath(dataDir), FileName);
-        s_path = path;
+        S.path = path;
         AtomicFile.RemoveStaleTemps(path);
         if (!File.Exists(path)) return;
         byte[] bytes;
@@ -28,16 +27,16 @@ public static partial class RecordBook
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"Could not read the best times {path}: {e.Message}. Playing without saving them this session.");
-            s_path = null;
+            S.path = null;
             return;
         }
         // The stores' shared reader: a byte-order mark is fine, and every way the bytes can fail takes the path below.
         if (StoredJson.TryRead(bytes, root => { Parse(root); return null; }, out string problem)) return;
-        s_records.Clear();
+        S.records.Clear();
         string? aside = AtomicFile.SetAside(path);
         if (aside == null)
         {
-            s_path = null;
+            S.path = null;
             Log.Error($"The best times {path} are unreadable ({problem}) and could not be moved aside; not saving them this session.");
         }
         else Log.Error($"The best times {path} are unreadable ({problem}); kept them as {Path.GetFileName(aside)} and started with no records.");
@@ -46,8 +45,8 @@ public static partial class RecordBook
     /// <summary>Forgets the file and every record (tests, tools).</summary>
     public static void Detach()
     {
-        s_path = null;
-        s_records.Clear();
+        S.path = null;
+        S.records.Clear();
         writable = true;
         Version++;
     }
@@ -77,17 +76,17 @@ public static partial class RecordBook
                 continue;
             }
             r.clears = Math.Max(1, r.clears);
-            s_records[(r.level, r.truck)] = r;
+            S.records[(r.level, r.truck)] = r;
         }
     }
 
     private static void Save()
     {
-        if (s_path == null || !writable) return;
-        try { AtomicFile.Write(s_path, Serialize()); }
+        if (S.path == null || !writable) return;
+        try { AtomicFile.Write(S.path, Serialize()); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Could not save the best times to {s_path}: {e.Message}");
+            Log.Error($"Could not save the best times to {S.path}: {e.Message}");
         }
     }
 

@@ -6,21 +6,29 @@ namespace Haulway.Game.TimeTrial;
 /// </summary>
 public static partial class RecordBook
 {
+    // Kept per engine context (the game has one; each test its own), so tests can run side by side.
+    private sealed class Statics
+    {
+        public Dictionary<(int, int), RunRecord> records = new();
+        public int Version;
+        public bool writable = true;
+        public string? path;
+    }
+    private static Statics S => EngineContext.Current.Slot<Statics>();
+
     /// <summary>Times beyond this are not believable for one level (the timer's display wraps at an hour).</summary>
     public const long MaxBelievableMs = 10L * 60 * 60 * 1000;
 
-    private static readonly Dictionary<(int, int), RunRecord> s_records = new();
-
     /// <summary>Bumped whenever a record changes or the book is read again, so displays can refresh.</summary>
-    public static int Version { get; private set; }
+    public static int Version { get => S.Version; private set => S.Version = value; }
 
     /// <summary>False while a replay is verified: nothing is written then.</summary>
-    public static bool writable = true;
+    public static bool writable { get => S.writable; set => S.writable = value; }
 
     /// <summary>The record of a level and truck (1-based), or null when it was never cleared.</summary>
-    public static RunRecord? Get(int level, int truck) => s_records.TryGetValue((level, truck), out var r) ? r : null;
+    public static RunRecord? Get(int level, int truck) => S.records.TryGetValue((level, truck), out var r) ? r : null;
 
-    public static IEnumerable<RunRecord> All => s_records.Values.OrderBy(r => r.level).ThenBy(r => r.truck);
+    public static IEnumerable<RunRecord> All => S.records.Values.OrderBy(r => r.level).ThenBy(r => r.truck);
 
     /// <summary>Counts a cleared run; a faster one than the best replaces it. Saves at once.</summary>
     public static RecordUpdate Submit(int level, int truck, long ms, long[] splitsMs, DateTime utcNow)
@@ -33,7 +41,7 @@ public static partial class RecordBook
         var r = Get(level, truck);
         long? previous = r?.bestMs;
         bool better = r == null || ms < r.bestMs;
-        if (r == null) s_records[(level, truck)] = r = new RunRecord { level = level, truck = truck };
+        if (r == null) S.records[(level, truck)] = r = new RunRecord { level = level, truck = truck };
         r.clears++;
         Version++;
         if (better)

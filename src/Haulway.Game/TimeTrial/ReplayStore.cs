@@ -8,11 +8,18 @@ namespace Haulway.Game.TimeTrial;
 /// </summary>
 public static class ReplayStore
 {
+    // Kept per engine context (the game has one; each test its own), so tests can run side by side.
+    private sealed class Statics
+    {
+        public string? folder;
+    }
+    private static Statics S => EngineContext.Current.Slot<Statics>();
+
     public const int KeptRuns = 20;
     public const string FolderName = "replays";
 
     /// <summary>Where replays go; null writes none (replays being verified, tests).</summary>
-    public static string? folder;
+    public static string? folder { get => S.folder; set => S.folder = value; }
 
     public static void Use(string dataDir) => folder = Path.Combine(Path.GetFullPath(dataDir), FolderName);
 

@@ -8,22 +8,29 @@ namespace Haulway.Game.TimeTrial;
 /// </summary>
 public static class RestartProbe
 {
-    private static long s_requestedAt;
+    // Kept per engine context (the game has one; each test its own), so tests can run side by side.
+    private sealed class Statics
+    {
+        public long requestedAt;
+        public double? LastRestartSeconds;
+        public Action<double>? drivable;
+    }
+    private static Statics S => EngineContext.Current.Slot<Statics>();
 
     /// <summary>Seconds from the last restart request to its first drivable frame; null before the first.</summary>
-    public static double? LastRestartSeconds { get; private set; }
+    public static double? LastRestartSeconds { get => S.LastRestartSeconds; private set => S.LastRestartSeconds = value; }
     /// <summary>Raised on the first drivable frame of a restarted run, with its seconds.</summary>
-    public static event Action<double>? Drivable;
+    public static event Action<double>? Drivable { add => S.drivable += value; remove => S.drivable -= value; }
 
-    public static void Requested() => s_requestedAt = Stopwatch.GetTimestamp();
+    public static void Requested() => S.requestedAt = Stopwatch.GetTimestamp();
 
     internal static void LevelStarted(TimeTrialRun run)
     {
-        if (s_requestedAt == 0) return;
-        double s = Stopwatch.GetElapsedTime(s_requestedAt).TotalSeconds;
-        s_requestedAt = 0;
+        if (S.requestedAt == 0) return;
+        double s = Stopwatch.GetElapsedTime(S.requestedAt).TotalSeconds;
+        S.requestedAt = 0;
         LastRestartSeconds = s;
         Log.Info($"Restart of level {run.Level}: drivable after {s * 1000:0} ms.");
-        Drivable?.Invoke(s);
+        S.drivable?.Invoke(s);
     }
 }

@@ -10,8 +10,17 @@ namespace Haulway.Game.TimeTrial;
 /// </summary>
 public sealed partial class TimeTrialRun : Component
 {
+    // Kept per engine context (the game has one; each test its own), so tests can run side by side.
+    private sealed class Statics
+    {
+        public TimeTrialRun? Current;
+        public bool recordReplays = true;
+        public long lastClearedMs = -1;
+    }
+    private static Statics S => EngineContext.Current.Slot<Statics>();
+
     /// <summary>The run of the level scene now loaded, or null.</summary>
-    public static TimeTrialRun? Current { get; private set; }
+    public static TimeTrialRun? Current { get => S.Current; private set => S.Current = value; }
 
     /// <summary>Whether ghosts are drawn: the settings' choice, which the ghost key flips.</summary>
     public static bool ghostShown
@@ -20,9 +29,9 @@ public sealed partial class TimeTrialRun : Component
         set => GameSettings.Current.Ghost = value;
     }
     /// <summary>False while a replay is played: the run then writes no replay of its own.</summary>
-    public static bool recordReplays = true;
+    public static bool recordReplays { get => S.recordReplays; set => S.recordReplays = value; }
     /// <summary>Timer of the last cleared run, milliseconds; −1 when the current run has not been cleared.</summary>
-    public static long lastClearedMs = -1;
+    public static long lastClearedMs { get => S.lastClearedMs; set => S.lastClearedMs = value; }
 
     public SplitHud? splitHud;
     public ProgressBar? progressBar;

@@ -6,7 +6,7 @@ public sealed partial class DragObserver
     /// When set, every touch event is written to the log as "[Touch] Event node finger F record R" ("-" for the
     /// dispatcher's own events). Off by default; the launch option --log-input switches it on.
     /// </summary>
-    public static bool LogTouchEvents;
+    public static bool LogTouchEvents { get => S.LogTouchEvents; set => S.LogTouchEvents = value; }
 
     public event ObserverColliderTouchEventHandler? NCTouchUp;
     public event ObserverColliderTouchEventHandler? NCTouchDown;

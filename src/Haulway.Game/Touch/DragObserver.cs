@@ -8,12 +8,22 @@ namespace Haulway.Game.Touch;
 /// </summary>
 public sealed partial class DragObserver : Component, IDragObserverHitTest
 {
-    public static float DefaultDoubleClickDuration = 0f;
-    public static float DefaultLongClickDuration = 0f;
-    public static float DefaultMinimumDistanceToMove = 0f;
+    // Kept per engine context (the game has one; each test its own), so tests can run side by side.
+    private sealed class Statics
+    {
+        public float DefaultDoubleClickDuration = 0f;
+        public float DefaultLongClickDuration = 0f;
+        public float DefaultMinimumDistanceToMove = 0f;
+        public DragObserver? instance;
+        public bool LogTouchEvents;
+    }
+    private static Statics S => EngineContext.Current.Slot<Statics>();
+
+    public static float DefaultDoubleClickDuration { get => S.DefaultDoubleClickDuration; set => S.DefaultDoubleClickDuration = value; }
+    public static float DefaultLongClickDuration { get => S.DefaultLongClickDuration; set => S.DefaultLongClickDuration = value; }
+    public static float DefaultMinimumDistanceToMove { get => S.DefaultMinimumDistanceToMove; set => S.DefaultMinimumDistanceToMove = value; }
     public static readonly int MaxTouchCount = 8;
     public static readonly int MouseTouchIndex = MaxTouchCount - 1;
-    private static DragObserver? instance;
 
     /// <summary>Scene layers hit testing considers.</summary>
     public int LayerMask = -1;
@@ -53,12 +63,12 @@ public sealed partial class DragObserver : Component, IDragObserverHitTest
     {
         get
         {
-            if (IsMissing(instance))
+            if (IsMissing(S.instance))
             {
-                instance = SceneManager.activeScene.FindObjectOfType<DragObserver>();
-                if (instance == null) Log.Error(MissingLine);
+                S.instance = SceneManager.activeScene.FindObjectOfType<DragObserver>();
+                if (S.instance == null) Log.Error(MissingLine);
             }
-            return instance;
+            return S.instance;
         }
     }
 

@@ -8,7 +8,7 @@ public partial class SmoothFollow
     private const float BumperPitch = 4f, BumperLead = 0.35f;
 
     /// <summary>The view the camera key chose; lives for the whole process so a restart or the next level keeps it.</summary>
-    public static CameraView view { get; set; } = CameraView.Chase;
+    public static CameraView view { get => S.view; set => S.view = value; }
 
     // Just ahead of the truck's nose at bumper height, in its node frame.
     private float bumperZ = 3.6f, bumperY = 0.6f;

@@ -7,7 +7,15 @@ namespace Haulway.Game.Vehicle;
 /// </summary>
 public partial class SmoothFollow : Component
 {
-    public static SceneNode? target;
+    // Kept per engine context (the game has one; each test its own), so tests can run side by side.
+    private sealed class Statics
+    {
+        public SceneNode? target;
+        public CameraView view = CameraView.Chase;
+    }
+    private static Statics S => EngineContext.Current.Slot<Statics>();
+
+    public static SceneNode? target { get => S.target; set => S.target = value; }
 
     private static readonly float[] s_distance = { 9f, 7f, 9f, 9f, 10.8f };
     private static readonly float[] s_height = { 5f, 4f, 4f, 5f, 5f };

@@ -115,7 +115,7 @@ public static class GarageBuilder
         return floor;
     }
 
-    private static MaterialRef LampMaterial => s_lamp ??= new MaterialRef(ShaderNames.Unlit, "garage-lamp");
+    private static MaterialRef LampMaterial => LazyInitializer.EnsureInitialized(ref s_lamp, static () => new MaterialRef(ShaderNames.Unlit, "garage-lamp"));
     private static MaterialRef? s_lamp;
 
     /// <summary>The truck of floor <paramref name="k"/> as in the level scene, without its physics, on a turntable.</summary>

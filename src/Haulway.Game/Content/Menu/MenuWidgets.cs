@@ -20,7 +20,7 @@ public static class MenuWidgets
     public static readonly Rgba Ink = Rgba.FromHex(0x1E232B);
 
     /// <summary>Unlit and opaque: writes depth, so world text behind it does not show through.</summary>
-    public static MaterialRef OpaqueUi => s_opaque ??= new MaterialRef(ShaderNames.Unlit, "menu-opaque") { doubleSided = true };
+    public static MaterialRef OpaqueUi => LazyInitializer.EnsureInitialized(ref s_opaque, static () => new MaterialRef(ShaderNames.Unlit, "menu-opaque") { doubleSided = true });
     private static MaterialRef? s_opaque;
 
     public static SceneNode Node(string name, SceneNode parent, Vec3 local)

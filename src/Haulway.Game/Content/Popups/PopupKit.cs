@@ -21,7 +21,7 @@ public static class PopupKit
     private static MaterialRef? s_mat;
 
     /// <summary>Vertex-coloured, alpha-blended, sorted with the labels.</summary>
-    public static MaterialRef Material => s_mat ??= Flat("popup", Rgba.White);
+    public static MaterialRef Material => LazyInitializer.EnsureInitialized(ref s_mat, static () => Flat("popup", Rgba.White));
 
     public static MaterialRef Flat(string name, Rgba color) =>
         new(ShaderNames.UnlitAlpha, name) { color = color, doubleSided = true, renderQueue = 3000 };

@@ -11,13 +11,17 @@ public static class SoundLibrary
 {
     public static readonly string[] Names = { "engine", "click", "swipe", "door", "horn", "thud" };
     private static bool s_registered;
+    private static readonly Lock s_lock = new();
 
-    /// <summary>Registers every clip once per process; their samples are made on first use.</summary>
+    /// <summary>Registers every clip once per process; their samples are made on first use. Thread safe.</summary>
     public static void EnsureRegistered()
     {
-        if (s_registered) return;
-        s_registered = true;
-        foreach (var n in Names) Audio.AddClip(Make(n)!);
+        lock (s_lock)
+        {
+            if (s_registered) return;
+            s_registered = true;
+            foreach (var n in Names) Audio.AddClip(Make(n)!);
+        }
     }
 
     /// <summary>The registered clip of that name (registering the library first), or null.</summary>

@@ -5,7 +5,8 @@ public static partial class TrackCatalog
 {
     private static TrackDefinition[]? s_all;
 
-    public static TrackDefinition[] All => s_all ??= Farmland().Concat(Desert()).Concat(Alpine()).Concat(Quarry()).ToArray();
+    // Every engine context must see the same definitions: caches and the time-trial records key on them.
+    public static TrackDefinition[] All => LazyInitializer.EnsureInitialized(ref s_all, static () => Farmland().Concat(Desert()).Concat(Alpine()).Concat(Quarry()).ToArray());
 
     public static bool Has(int level) => level >= 0 && level < All.Length;
 

@@ -11,7 +11,12 @@ namespace Haulway.Game.Menu.Focus;
 /// </summary>
 public sealed partial class FocusNavigator : Component
 {
-    private static FocusNavigator? s_instance;
+    // Kept per engine context (the game has one; each test its own), so tests can run side by side.
+    private sealed class Statics
+    {
+        public FocusNavigator? instance;
+    }
+    private static Statics S => EngineContext.Current.Slot<Statics>();
 
     /// <summary>The scene's navigator: the cached one while it exists, else the first active one; null when the
     /// scene has none (navigation is optional).</summary>
@@ -19,9 +24,9 @@ public sealed partial class FocusNavigator : Component
     {
         get
         {
-            if (!Component.IsMissing(s_instance)) return s_instance;
-            s_instance = SceneManager.activeScene.FindObjectOfType<FocusNavigator>();
-            return s_instance;
+            if (!Component.IsMissing(S.instance)) return S.instance;
+            S.instance = SceneManager.activeScene.FindObjectOfType<FocusNavigator>();
+            return S.instance;
         }
     }
 

@@ -7,13 +7,22 @@ namespace Haulway.Game.Menu.Focus;
 /// </summary>
 public static class MenuActions
 {
+    // Kept per engine context (the game has one; each test its own), so tests can run side by side.
+    private sealed class Statics
+    {
+        public List<Func<MenuAction, bool>> Sources = new() { Keyboard };
+        public int frame = -1;
+        public int pressed;
+        public int taken;
+        public int queued;
+    }
+    private static Statics S => EngineContext.Current.Slot<Statics>();
+
     private const int Count = (int)MenuAction.Back + 1;
 
     /// <summary>Polled once per frame for each action: true when that action was pressed this frame.
     /// Starts with <see cref="Keyboard"/> (keys and pad through the input model); add other sources here.</summary>
-    public static readonly List<Func<MenuAction, bool>> Sources = new() { Keyboard };
-
-    private static int s_frame = -1, s_pressed, s_taken, s_queued;
+    public static List<Func<MenuAction, bool>> Sources { get => S.Sources; }
 
     /// <summary>The input model's menu actions: arrows or D-pad move, Tab and Shift+Tab step through in order,
     /// Enter, Space or pad A press, the back keys (Escape and its bindings, pad B or Start) back out.</summary>
@@ -34,19 +43,19 @@ public static class MenuActions
     }
 
     /// <summary>Queues a press for the next frame's actions (a device read outside the sources, tests).</summary>
-    public static void Press(MenuAction a) => s_queued |= 1 << (int)a;
+    public static void Press(MenuAction a) => S.queued |= 1 << (int)a;
 
     /// <summary>Whether the action was pressed this frame, taken or not.</summary>
     public static bool Pressed(MenuAction a)
     {
         Latch();
-        return (s_pressed & (1 << (int)a)) != 0;
+        return (S.pressed & (1 << (int)a)) != 0;
     }
 
     /// <summary>Whether any action was pressed this frame.</summary>
     public static bool AnyPressed
     {
-        get { Latch(); return s_pressed != 0; }
+        get { Latch(); return S.pressed != 0; }
     }
 
     /// <summary>True once per frame for a pressed action: the first caller acts on it, later callers see false.</summary>
@@ -54,27 +63,27 @@ public static class MenuActions
     {
         Latch();
         int bit = 1 << (int)a;
-        if ((s_pressed & bit) == 0 || (s_taken & bit) != 0) return false;
-        s_taken |= bit;
+        if ((S.pressed & bit) == 0 || (S.taken & bit) != 0) return false;
+        S.taken |= bit;
         return true;
     }
 
     /// <summary>Forgets this frame's actions and queued presses (a new engine in tests).</summary>
     public static void Reset()
     {
-        s_frame = -1;
-        s_pressed = s_taken = s_queued = 0;
+        S.frame = -1;
+        S.pressed = S.taken = S.queued = 0;
     }
 
     private static void Latch()
     {
-        if (s_frame == Time.frameCount) return;
-        s_frame = Time.frameCount;
-        s_taken = 0;
-        s_pressed = s_queued;
-        s_queued = 0;
+        if (S.frame == Time.frameCount) return;
+        S.frame = Time.frameCount;
+        S.taken = 0;
+        S.pressed = S.queued;
+        S.queued = 0;
         for (int i = 0; i < Count; i++)
             foreach (var source in Sources)
-                if (source((MenuAction)i)) { s_pressed |= 1 << i; break; }
+                if (source((MenuAction)i)) { S.pressed |= 1 << i; break; }
     }
 }
