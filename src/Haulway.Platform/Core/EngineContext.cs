@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Haulway.Platform;
+namespace Haulway.Platform.Core;
 
 /// <summary>
 /// The state behind the engine's static facades (<see cref="Time"/>, <see cref="Input"/>, <see cref="SceneManager"/>,
@@ -11,6 +11,7 @@ namespace Haulway.Platform;
 /// continuations it awaits) gets a fresh context on first use, so tests that each build their own engine run side by
 /// side. A context is used by one flow at a time; nothing in it is thread safe.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001", Justification = "The audio device belongs to the backend that made it; the silent default holds nothing to release.")]
 public sealed partial class EngineContext
 {
     private static readonly EngineContext s_process = new();
