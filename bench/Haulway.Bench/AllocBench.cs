@@ -1,5 +1,3 @@
-using Haulway.Platform;
-
 namespace Haulway.Bench;
 
 /// <summary>Managed bytes allocated on the game thread per frame over 600 frames of driving after warm-up, on every

@@ -1,5 +1,4 @@
 using Haulway.Game;
-using Haulway.Platform;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;

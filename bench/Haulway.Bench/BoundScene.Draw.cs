@@ -1,5 +1,4 @@
 using System.Numerics;
-using Haulway.Platform;
 using Haulway.Platform.Raylib;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Haulway.Game;
-using Haulway.Platform;
 
 namespace Haulway.Bench;
 

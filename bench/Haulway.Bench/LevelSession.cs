@@ -1,6 +1,5 @@
 using Haulway.Game;
 using Haulway.Game.Content;
-using Haulway.Platform;
 
 namespace Haulway.Bench;
 

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Haulway.Platform;
 using Haulway.Platform.Raylib;
 
 namespace Haulway.Bench;

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Haulway.Game.Touch;
-using Haulway.Platform;
 
 namespace Haulway.Bench;
 

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Haulway.Game;
 using Haulway.Game.Content;
-using Haulway.Platform;
 
 namespace Haulway.Bench;
 

@@ -1,5 +1,3 @@
-using Haulway.Platform;
-
 namespace Haulway.Testing;
 
 /// <summary>Collects log lines while alive, keeping them off the console.</summary>

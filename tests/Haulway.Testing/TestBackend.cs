@@ -1,5 +1,3 @@
-using Haulway.Platform;
-
 namespace Haulway.Testing;
 
 /// <summary>An engine backend for tests and benches: a fixed frame time, no drawing, silent audio.</summary>

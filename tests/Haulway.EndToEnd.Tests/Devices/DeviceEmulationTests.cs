@@ -1,4 +1,3 @@
-using Haulway.Platform;
 using Haulway.Platform.Raylib;
 
 namespace Haulway.EndToEnd.Tests.Devices;

@@ -1,5 +1,4 @@
 using Haulway.Game;
-using Haulway.Platform;
 
 namespace Haulway.EndToEnd.Tests.Level;
 

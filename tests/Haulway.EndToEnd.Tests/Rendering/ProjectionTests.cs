@@ -1,5 +1,4 @@
 using System.Numerics;
-using Haulway.Platform;
 using Haulway.Platform.Raylib;
 
 namespace Haulway.EndToEnd.Tests.Rendering;

@@ -1,4 +1,3 @@
-using Haulway.Platform;
 using Haulway.Game.Content.Sounds;
 using Haulway.Game.Effects;
 

@@ -1,4 +1,3 @@
-using Haulway.Platform;
 using Haulway.Game.Effects;
 
 namespace Haulway.Game.Tests.Effects;

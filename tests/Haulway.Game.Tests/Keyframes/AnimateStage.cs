@@ -1,5 +1,3 @@
-using Haulway.Platform;
-
 namespace Haulway.Game.Tests.Keyframes;
 
 /// <summary>A fresh scene with one scheduler, run by a real engine over a backend that draws nothing.</summary>

@@ -1,5 +1,4 @@
 using Haulway.Game.Settings;
-using Haulway.Platform;
 
 namespace Haulway.Game.Tests.Level;
 

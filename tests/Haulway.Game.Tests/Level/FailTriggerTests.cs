@@ -1,5 +1,3 @@
-using Haulway.Platform;
-
 namespace Haulway.Game.Tests.Level;
 
 /// <summary>The fail volume over each truck's bed and the cargo's "exitcollider", on the real level scene.</summary>

@@ -1,5 +1,3 @@
-using Haulway.Platform;
-
 namespace Haulway.Game.Tests.Level;
 
 public class FrameLoopTests

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Haulway.Game.Content;
-using Haulway.Platform;
 
 namespace Haulway.Game.Tests.Level;
 

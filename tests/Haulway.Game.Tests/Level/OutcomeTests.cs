@@ -1,5 +1,3 @@
-using Haulway.Platform;
-
 namespace Haulway.Game.Tests.Level;
 
 /// <summary>The two ends of a level on the real level scene: score, total, statuses, pop-ups, leaderboard report.</summary>

@@ -1,5 +1,3 @@
-using Haulway.Platform;
-
 namespace Haulway.Game.Tests.Level;
 
 /// <summary>The level's pause and outcome pop-ups with the keyboard alone.</summary>

@@ -1,5 +1,3 @@
-using Haulway.Platform;
-
 namespace Haulway.Game.Tests.Level;
 
 /// <summary>A window taller than wide (or nearly square) still shows every control and pop-up button whole.</summary>

@@ -1,5 +1,3 @@
-using Haulway.Platform;
-
 namespace Haulway.Game.Tests.Level;
 
 /// <summary>The on-screen wheel (scheme 4) turned by the mouse and by a finger.</summary>

@@ -1,5 +1,3 @@
-using Haulway.Platform;
-
 namespace Haulway.Game.Tests.Menu;
 
 /// <summary>What Escape does in each place of the real menu scene, on the desktop and on the phone.</summary>

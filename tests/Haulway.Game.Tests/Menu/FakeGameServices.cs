@@ -1,5 +1,3 @@
-using Haulway.Platform;
-
 namespace Haulway.Game.Tests.Menu;
 
 /// <summary>Game services whose availability and sign-in answer the test decides; records what was asked.</summary>

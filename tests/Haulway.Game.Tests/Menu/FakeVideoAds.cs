@@ -1,5 +1,3 @@
-using Haulway.Platform;
-
 namespace Haulway.Game.Tests.Menu;
 
 /// <summary>Video ads whose readiness the test decides; counts the shows.</summary>

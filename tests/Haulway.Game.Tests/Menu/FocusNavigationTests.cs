@@ -1,5 +1,3 @@
-using Haulway.Platform;
-
 namespace Haulway.Game.Tests.Menu;
 
 /// <summary>The menu with the keyboard alone: what Tab and the arrows reach on each screen and pop-up.</summary>

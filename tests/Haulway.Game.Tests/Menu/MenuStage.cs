@@ -1,4 +1,3 @@
-using Haulway.Platform;
 using Haulway.Game.Content;
 
 namespace Haulway.Game.Tests.Menu;

@@ -1,4 +1,3 @@
-using Haulway.Platform;
 using Haulway.Game.Tests.Level;
 
 namespace Haulway.Game.Tests.Pilot;

@@ -1,5 +1,3 @@
-using Haulway.Platform;
-
 namespace Haulway.Game.Tests.Progress;
 
 public class BoundingRectTests : IDisposable

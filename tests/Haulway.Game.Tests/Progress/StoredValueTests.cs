@@ -1,5 +1,4 @@
 using Haulway.Game.Tests.Menu;
-using Haulway.Platform;
 
 namespace Haulway.Game.Tests.Progress;
 

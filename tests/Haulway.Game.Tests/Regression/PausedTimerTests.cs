@@ -1,5 +1,4 @@
 using Haulway.Game.Tests.Level;
-using Haulway.Platform;
 
 namespace Haulway.Game.Tests.Regression;
 

@@ -1,5 +1,3 @@
-using Haulway.Platform;
-
 namespace Haulway.Game.Tests.Regression;
 
 /// <summary>The controller steps its wheels itself, so the order the components were added in changes nothing.</summary>

@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using Haulway.Game.Settings;
-using Haulway.Platform;
 
 namespace Haulway.Game.Tests.Settings;
 

@@ -1,6 +1,5 @@
 using Haulway.Game.Settings;
 using Haulway.Game.Tests.Menu;
-using Haulway.Platform;
 
 namespace Haulway.Game.Tests.Settings;
 

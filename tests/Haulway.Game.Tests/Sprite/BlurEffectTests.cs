@@ -1,5 +1,3 @@
-using Haulway.Platform;
-
 namespace Haulway.Game.Tests.Sprite;
 
 public class BlurEffectTests : IDisposable

@@ -1,5 +1,3 @@
-using Haulway.Platform;
-
 namespace Haulway.Game.Tests.Sprite;
 
 /// <summary>A fresh scene and engine for sprite tests, with a small asset of numbered clips.</summary>

@@ -1,6 +1,5 @@
 using Haulway.Game.Tests.Menu;
 using Haulway.Game.TimeTrial;
-using Haulway.Platform;
 
 namespace Haulway.Game.Tests.TimeTrial;
 

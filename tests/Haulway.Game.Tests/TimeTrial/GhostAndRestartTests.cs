@@ -1,6 +1,5 @@
 using Haulway.Game.Content;
 using Haulway.Game.TimeTrial;
-using Haulway.Platform;
 
 namespace Haulway.Game.Tests.TimeTrial;
 

@@ -1,5 +1,4 @@
 using Haulway.Game.TimeTrial;
-using Haulway.Platform;
 
 namespace Haulway.Game.Tests.TimeTrial;
 

@@ -1,5 +1,3 @@
-using Haulway.Platform;
-
 namespace Haulway.Game.Tests.Touch;
 
 /// <summary>The dispatcher's hit test over the real physics world and the registered rectangles.</summary>

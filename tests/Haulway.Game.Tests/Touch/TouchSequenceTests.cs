@@ -1,4 +1,3 @@
-using Haulway.Platform;
 using Haulway.Game.Touch;
 
 namespace Haulway.Game.Tests.Touch;

@@ -1,5 +1,3 @@
-using Haulway.Platform;
-
 namespace Haulway.Game.Tests.Vehicle;
 
 public class CameraUprightTests

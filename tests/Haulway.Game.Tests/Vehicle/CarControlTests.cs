@@ -1,5 +1,3 @@
-using Haulway.Platform;
-
 namespace Haulway.Game.Tests.Vehicle;
 
 /// <summary>The controller's input rules, stepped by hand on a level's truck (no engine frames in between).</summary>

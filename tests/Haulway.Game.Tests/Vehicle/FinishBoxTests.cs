@@ -1,5 +1,3 @@
-using Haulway.Platform;
-
 namespace Haulway.Game.Tests.Vehicle;
 
 /// <summary>The truck and trigger volumes around it on the real level scene and real physics.</summary>

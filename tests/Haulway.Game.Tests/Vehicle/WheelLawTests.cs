@@ -1,5 +1,3 @@
-using Haulway.Platform;
-
 namespace Haulway.Game.Tests.Vehicle;
 
 /// <summary>One wheel step over a static floor at y = 0, checked against forces worked out by hand

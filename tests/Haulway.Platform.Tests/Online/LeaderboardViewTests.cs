@@ -1,5 +1,3 @@
-using Haulway.Platform;
-
 namespace Haulway.Platform.Tests.Online;
 
 public class LeaderboardViewTests

@@ -1,5 +1,3 @@
-using Haulway.Platform;
-
 namespace Haulway.Platform.Tests.SceneGraph;
 
 /// <summary>The engine skips components whose type has nothing to do in a pass; overrides must still be found.</summary>

@@ -1,6 +1,5 @@
 using Haulway.Game.Content.Finish;
 using Haulway.Game.Tests.Sprite;
-using Haulway.Platform;
 
 namespace Haulway.Game.Tests.Content.Finish;
 

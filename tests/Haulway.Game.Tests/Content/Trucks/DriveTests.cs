@@ -1,5 +1,4 @@
 using System.Numerics;
-using Haulway.Platform;
 
 namespace Haulway.Game.Tests.Content.Trucks;
 

@@ -1,5 +1,4 @@
 using Haulway.Game.Content;
-using Haulway.Platform;
 
 namespace Haulway.Game.Tests.Content.Trucks;
 

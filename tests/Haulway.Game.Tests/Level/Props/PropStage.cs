@@ -1,5 +1,3 @@
-using Haulway.Platform;
-
 namespace Haulway.Game.Tests.Level.Props;
 
 /// <summary>A bare scene on real physics for the track's props, with the level's statics reset.</summary>

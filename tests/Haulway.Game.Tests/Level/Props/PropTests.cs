@@ -1,5 +1,3 @@
-using Haulway.Platform;
-
 namespace Haulway.Game.Tests.Level.Props;
 
 /// <summary>Trigger volumes and moving props on real physics and the real tween package.</summary>
