@@ -29,7 +29,7 @@ internal sealed class BareWorld : IDisposable
     public int ShapeCount { get; private set; }
     public int SourceShapeCount { get; private set; }
 
-    public BareWorld(Scene scene, Car car)
+    public BareWorld(Car car)
     {
         _world = new World { SolveMode = SolveMode.Deterministic, Gravity = Physics.gravity.ToJ() };
         var filter = new TriggerFilter();

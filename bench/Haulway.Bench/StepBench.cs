@@ -44,7 +44,7 @@ internal static class StepBench
         var engine = session.Engine;
         for (int i = 0; i < Warmup; i++) engine.Frame(HeadlessBackend.FrameTime);
         var game = SceneManager.activeScene.Find("scriptObject")!.GetComponent<gameplay>()!;
-        using var bare = new BareWorld(SceneManager.activeScene, game.car!);
+        using var bare = new BareWorld(game.car!);
         // The bare world is as fresh as ours was at the load: step it past its settling from the same state.
         bare.Capture();
         for (int i = 0; i < Warmup; i++) bare.Step(Time.fixedDeltaTime, ReadOnlySpan<Vec3>.Empty);

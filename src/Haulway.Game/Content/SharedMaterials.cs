@@ -14,6 +14,4 @@ public static class SharedMaterials
     public static MaterialRef Scenery => LazyInitializer.EnsureInitialized(ref s_scenery, static () => new MaterialRef(ShaderNames.LitSeeThrough, "scenery"));
 
     private static MaterialRef? s_lit, s_unlit, s_unlitAlpha, s_glass, s_scenery;
-
-    public static MaterialRef Textured(string name, TextureRef tex, string shader = ShaderNames.Lit) => new(shader, name) { mainTexture = tex };
 }

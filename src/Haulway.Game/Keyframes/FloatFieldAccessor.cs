@@ -4,24 +4,22 @@ using System.Reflection;
 namespace Haulway.Game.Keyframes;
 
 /// <summary>
-/// Reads and writes a float instance field by name. Built once per class and field name and cached, with compiled
+/// Writes a float instance field by name. Built once per class and field name and cached, with compiled
 /// delegates so that writing every frame does not box.
 /// </summary>
 public sealed class FloatFieldAccessor
 {
     private static readonly Dictionary<(Type, string), FloatFieldAccessor?> s_cache = new();
 
-    private readonly Func<object, float> _get;
     private readonly Action<object, float> _set;
 
     public string Name { get; }
 
-    private FloatFieldAccessor(string name, Func<object, float> get, Action<object, float> set)
+    private FloatFieldAccessor(string name, Action<object, float> set)
     {
-        Name = name; _get = get; _set = set;
+        Name = name; _set = set;
     }
 
-    public float Get(object target) => _get(target);
     public void Set(object target, float value) => _set(target, value);
 
     /// <summary>The accessor of the writable float field <paramref name="name"/> of <paramref name="type"/> or a base
@@ -49,13 +47,12 @@ public sealed class FloatFieldAccessor
         if (type.IsValueType)
         {
             // A boxed struct cannot be written through a compiled expression; reflection still can (and boxes).
-            return new FloatFieldAccessor(name, o => (float)field.GetValue(o)!, (o, v) => field.SetValue(o, v));
+            return new FloatFieldAccessor(name, (o, v) => field.SetValue(o, v));
         }
         var obj = Expression.Parameter(typeof(object), "target");
         var value = Expression.Parameter(typeof(float), "value");
         var member = Expression.Field(Expression.Convert(obj, field.DeclaringType!), field);
-        var get = Expression.Lambda<Func<object, float>>(member, obj).Compile();
         var set = Expression.Lambda<Action<object, float>>(Expression.Assign(member, value), obj, value).Compile();
-        return new FloatFieldAccessor(name, get, set);
+        return new FloatFieldAccessor(name, set);
     }
 }

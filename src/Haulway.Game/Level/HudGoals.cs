@@ -15,8 +15,6 @@ public sealed class HudGoals : Component
     private gameplay? _game;
     private LevelGoal? _goal;
 
-    public LevelGoal? goal => _goal;
-
     public override void Start()
     {
         _game = node.scene.Find("scriptObject")?.GetComponent<gameplay>();

@@ -59,14 +59,14 @@ public sealed partial class SettingsPanel
                 Text(new RectF(t.xMax + 12f * u, r.y + (r.height - size * 1.2f) * 0.5f, 80f * u, r.height), ValueText(item), size, PopupKit.Ink, 1f);
             }
             else if (item == Item.KeyBindings)
-                Pill(c, PopupKit.ButtonColor, "Change keys  >", size, u);
+                Pill(c, PopupKit.ButtonColor, "Change keys  >", size);
             else if (IsChoice(item))
-                Pill(c, PopupKit.ButtonColor, ChoiceText(item), size, u);
+                Pill(c, PopupKit.ButtonColor, ChoiceText(item), size);
             else
             {
                 bool on = ValueText(item) == "On";
                 var half = new RectF(c.x, c.y, c.width * 0.45f, c.height);
-                Pill(half, on ? PopupKit.Green : Off, ValueText(item), size, u);
+                Pill(half, on ? PopupKit.Green : Off, ValueText(item), size);
             }
         }
         DrawButtons(L, "Reset to defaults", "Done", (int)Item.Reset);
@@ -88,7 +88,7 @@ public sealed partial class SettingsPanel
                 bool swapped = row == _swappedRow && slot == _swappedSlot;
                 var plate = waiting ? PopupKit.Blue : InputBindings.IsFixed(a, slot) ? Off : swapped ? PopupKit.Red : PopupKit.ButtonColor;
                 if (row == _focus && slot == _keySlot) FocusRing(sr, u);
-                Pill(sr, plate, waiting ? "Press a key..." : s_keyNames[(int)b.Get(a, slot)], size, u);
+                Pill(sr, plate, waiting ? "Press a key..." : s_keyNames[(int)b.Get(a, slot)], size);
             }
         }
         string hint = _waitingSlot >= 0 ? "Press the new key. Escape cancels." : _message ?? "Pick a box, then press the new key. Pad: A confirms, B backs out.";
@@ -104,7 +104,7 @@ public sealed partial class SettingsPanel
         {
             var r = L.Button(i);
             if (_focus == firstFocus + i) FocusRing(r, u);
-            Pill(r, i == 0 ? PopupKit.ButtonColor : PopupKit.Green, i == 0 ? left : right, 24f * u, u, bold: true);
+            Pill(r, i == 0 ? PopupKit.ButtonColor : PopupKit.Green, i == 0 ? left : right, 24f * u, bold: true);
         }
     }
 
@@ -142,7 +142,7 @@ public sealed partial class SettingsPanel
         Box(new RectF(r.xMax, r.y, t, r.height), c);
     }
 
-    private static void Pill(RectF r, Rgba plate, string word, float size, float u, bool bold = false)
+    private static void Pill(RectF r, Rgba plate, string word, float size, bool bold = false)
     {
         Box(r, plate);
         Text(new RectF(r.x, r.y + (r.height - size * 1.2f) * 0.5f, r.width, r.height), word, size, Rgba.White, 0.5f, bold);

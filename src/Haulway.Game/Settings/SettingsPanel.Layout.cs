@@ -42,7 +42,7 @@ public sealed partial class SettingsPanel
             return new RectF(ControlX, r.y + r.height * 0.5f - 4f * U, ControlW - 90f * U, 8f * U);
         }
 
-        public bool SliderHit(int row, Vec2 m) => m.X >= ControlX - 12f * U && m.X <= ControlX + ControlW;
+        public bool SliderHit(Vec2 m) => m.X >= ControlX - 12f * U && m.X <= ControlX + ControlW;
 
         public int SliderValue(float x)
         {

@@ -52,7 +52,7 @@ public sealed partial class SettingsPanel
             var item = (Item)i;
             if (IsSlider(item))
             {
-                if (L.SliderHit(i, m)) { _dragging = item; SetSlider(item, L.SliderValue(m.X)); }
+                if (L.SliderHit(m)) { _dragging = item; SetSlider(item, L.SliderValue(m.X)); }
             }
             else if (IsChoice(item)) Change(item, m.X < L.ChoiceCentre ? -1 : 1);
             else Activate(item);

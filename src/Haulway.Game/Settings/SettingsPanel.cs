@@ -56,8 +56,6 @@ public sealed partial class SettingsPanel : Component
         p.Open();
     }
 
-    public bool open => _page != Page.Closed;
-
     public void Open()
     {
         _page = Page.Main;

@@ -83,7 +83,6 @@ public partial class Animation2D : Component
     public AnimationFlags CurrentFlags => currentFlags;
     public MeshRef? Mesh => annMesh;
     public MeshRenderer? Renderer => annMeshFilter;
-    public Rgba Color => color;
 
     public void OnStarted() => Started?.Invoke(this);
     public void OnFinished() => Finished?.Invoke(this);

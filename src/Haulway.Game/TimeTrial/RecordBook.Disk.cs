@@ -7,9 +7,6 @@ public static partial class RecordBook
 {
     public const string FileName = "records.json";
 
-    /// <summary>The file the book saves to, or null in memory.</summary>
-    public static string? FilePath => S.path;
-
     /// <summary>
     /// Reads records.json of <paramref name="dataDir"/> and saves there from now on. A file that does not parse is
     /// set aside as records.json.corrupt-&lt;UTC&gt; with one log line; an unreadable one keeps the session in memory.

@@ -31,8 +31,6 @@ public sealed class SplitHud : Component
         hideAt = (float)Time.realtimeSinceStartup + ShowSeconds;
     }
 
-    public bool Showing => time != null && time.node.activeSelf;
-
     public override void Update()
     {
         if (hideAt >= 0f && Time.realtimeSinceStartup >= hideAt) Hide();

@@ -9,9 +9,6 @@ public sealed partial class TimeTrialRun
     private LineProgress? ghostLine;
     private SceneNode?[] wheelGraphics = Array.Empty<SceneNode?>();
 
-    /// <summary>The best run's ghost in this scene, or null when there is none.</summary>
-    public GhostCar? Ghost => ghost;
-
     private void SetUpGhost(DrivingLine? dl)
     {
         if (car == null) return;

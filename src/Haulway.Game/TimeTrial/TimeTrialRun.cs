@@ -48,12 +48,6 @@ public sealed partial class TimeTrialRun : Component
     private bool firstFrameSeen;
 
     public int Level => level;
-    public int Truck => truck;
-    /// <summary>The truck's progress from start (0) to finish (1).</summary>
-    public float Fraction => fraction;
-    public SplitTimer Splits => splits;
-    public RunRecord? Best => best;
-    public TapeRecorder? Tape => tape;
 
     public override void Awake()
     {

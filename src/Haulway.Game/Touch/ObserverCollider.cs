@@ -38,8 +38,6 @@ public sealed partial class ObserverCollider : Component
     public SceneNode Trans => trans ??= node;
     /// <summary>The rectangle of the latest point test, world units.</summary>
     public RectF RcBounds => rcBounds;
-    /// <summary>The box of the latest <see cref="RecalculateBounds"/>.</summary>
-    public Box3 Bounds => bounds;
 
     public override void Awake()
     {

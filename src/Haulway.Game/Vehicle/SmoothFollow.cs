@@ -24,7 +24,7 @@ public partial class SmoothFollow : Component
     public float height = 0.08f;
     public float heightDamping = 70f;
     public float rotationDamping = 10f;
-    private new SceneNode transform = null!;
+    private SceneNode transform = null!;
 
     public override void Start()
     {

@@ -36,10 +36,6 @@ public class Wheel : Component
 
     /// <summary>Whether the last step found ground.</summary>
     public bool onGround { get; private set; }
-    public float UsedForwardFriction => usedForwardFriction;
-    public float UsedSideFriction => usedSideFriction;
-    public float ForwardSlip => forwardSlip;
-    public float SideSlip => sideSlip;
     /// <summary>The force the last grounded step applied (zero in the air).</summary>
     public Vec3 lastForce { get; private set; }
     public RayHit lastHit => hit;

@@ -37,6 +37,4 @@ public static class KeyMap
     public const KeyboardKey KeypadEnter = KeyboardKey.KpEnter;
     public const KeyboardKey LeftAlt = KeyboardKey.LeftAlt;
     public const KeyboardKey RightAlt = KeyboardKey.RightAlt;
-    public const KeyboardKey F11 = KeyboardKey.F11;
-    public const KeyboardKey F12 = KeyboardKey.F12;
 }

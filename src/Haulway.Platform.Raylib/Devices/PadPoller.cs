@@ -67,7 +67,4 @@ internal sealed class PadPoller
         for (int i = 0; i < s_axes.Length; i++)
             if (_axes[i] != 0f) { _axes[i] = 0f; state.SetPadAxis(s_axes[i].ours, 0f); }
     }
-
-    /// <summary>The stick's horizontal value with the model's dead zone (tilt emulation).</summary>
-    public static float Stick(InputState state) => state.StickSteering();
 }

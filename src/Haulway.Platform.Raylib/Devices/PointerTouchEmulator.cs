@@ -9,8 +9,6 @@ public sealed class PointerTouchEmulator
     private bool _down;
     private Vec2 _last;
 
-    public bool IsTouching => _down;
-
     /// <summary>Advances by one frame; returns whether a touch exists this frame (in <paramref name="touch"/>).</summary>
     public bool Update(bool pressed, Vec2 position, out TouchInfo touch)
     {

@@ -36,8 +36,6 @@ internal sealed partial class SceneRenderer : IDisposable
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
-    public ShaderLibrary Shaders => _shaders;
-
     /// <summary>Meshes and triangles sent to the GPU in the last frame, all cameras (for the benches).</summary>
     public int DrawnMeshes { get; private set; }
     public int DrawnTriangles { get; private set; }

@@ -62,9 +62,6 @@ internal sealed class ShaderLibrary : IDisposable
         return p;
     }
 
-    /// <summary>Whether a name is one of ours (others fall back).</summary>
-    public bool IsKnown(string name) => _byName.ContainsKey(name);
-
     public void Dispose()
     {
         foreach (var p in _programs) p.Unload();

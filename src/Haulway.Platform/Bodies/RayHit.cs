@@ -8,6 +8,5 @@ public struct RayHit
     public float distance;
     public Collider? collider;
     public SceneNode? node => collider?.node;
-    public SceneNode? transform => collider?.node;
     public RigidBody? rigidbody => collider?.attachedRigidbody;
 }

@@ -86,8 +86,6 @@ public sealed partial class RigidBody
     /// <summary>True while the simulation has put the body to sleep (or it is not in the world).</summary>
     public bool IsSleeping() => jbody == null || !jbody.IsActive;
 
-    public void WakeUp() => jbody?.SetActivationState(true);
-
     /// <summary>Turns the summed forces into velocity changes over <paramref name="dt"/> and clears them.</summary>
     internal void ApplyPendingForces(float dt)
     {

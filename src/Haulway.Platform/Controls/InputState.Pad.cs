@@ -48,10 +48,8 @@ public sealed partial class InputState
     /// <summary>Steering from the level's on-screen left/right buttons held with the mouse (−1, 0 or 1), added to the keys'.</summary>
     public void SetOnScreenSteering(float v) => _onScreenSteering = Math.Clamp(v, -1f, 1f);
 
-    public bool RawPadButton(PadButton b) => _pad.Raw((int)b);
     public bool PadButtonHeld(PadButton b) => _pad.Held((int)b);
     public bool PadButtonDown(PadButton b) => _pad.Down((int)b);
-    public bool PadButtonUp(PadButton b) => _pad.Up((int)b);
     /// <summary>The axis as last set (clamped, no dead zone).</summary>
     public float PadAxisValue(PadAxis a) => (uint)a < (uint)_padAxes.Length ? _padAxes[(int)a] : 0f;
 

@@ -2,19 +2,17 @@ namespace Haulway.Platform.Controls;
 
 /// <summary>
 /// A set of on/off inputs latched once a frame, with the same rules as the keys: a press and release between two
-/// latches reads as held and down this frame and up the next, so a quick tap is never lost.
+/// latches reads as held and down this frame, so a quick tap is never lost.
 /// </summary>
 internal sealed class LatchedButtons
 {
-    private readonly bool[] _raw, _held, _down, _up, _pendingDown, _pendingUp;
+    private readonly bool[] _raw, _held, _down, _pendingDown, _pendingUp;
 
     public LatchedButtons(int count)
     {
-        _raw = new bool[count]; _held = new bool[count]; _down = new bool[count]; _up = new bool[count];
+        _raw = new bool[count]; _held = new bool[count]; _down = new bool[count];
         _pendingDown = new bool[count]; _pendingUp = new bool[count];
     }
-
-    public int Count => _raw.Length;
 
     /// <summary>Returns whether the raw state changed.</summary>
     public bool Set(int i, bool on)
@@ -32,15 +30,12 @@ internal sealed class LatchedButtons
         for (int i = 0; i < _raw.Length; i++)
         {
             _down[i] = _pendingDown[i];
-            _up[i] = _pendingUp[i];
             _held[i] = _raw[i] || (_pendingDown[i] && _pendingUp[i]);
-            if (_pendingDown[i] && _pendingUp[i] && !_raw[i]) { _up[i] = false; _pendingUp[i] = true; }
-            else _pendingUp[i] = false;
             _pendingDown[i] = false;
+            _pendingUp[i] = false;
         }
     }
 
     public bool Held(int i) => (uint)i < (uint)_raw.Length && _held[i];
     public bool Down(int i) => (uint)i < (uint)_raw.Length && _down[i];
-    public bool Up(int i) => (uint)i < (uint)_raw.Length && _up[i];
 }

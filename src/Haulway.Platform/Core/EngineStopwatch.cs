@@ -14,7 +14,4 @@ public sealed class EngineStopwatch
 
     public void Start() { if (IsRunning) return; IsRunning = true; _startedAt = Time.realtimeSinceStartup; }
     public void Stop() { if (!IsRunning) return; _accumulated += Time.realtimeSinceStartup - _startedAt; IsRunning = false; }
-    public void Reset() { IsRunning = false; _accumulated = 0; }
-    public void Restart() { Reset(); Start(); }
-    public static EngineStopwatch StartNew() { var s = new EngineStopwatch(); s.Start(); return s; }
 }

@@ -21,8 +21,6 @@ public sealed class ScriptInput : IInputSource
         Advance();
     }
 
-    public bool Finished => !_hasNext;
-
     public void Feed(double unscaledTime, InputState state)
     {
         _fingersFed.Clear();

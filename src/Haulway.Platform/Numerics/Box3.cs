@@ -14,24 +14,6 @@ public struct Box3 : IEquatable<Box3>
     public readonly Vec3 min => center - size * 0.5f;
     public readonly Vec3 max => center + size * 0.5f;
 
-    public void SetMinMax(Vec3 mn, Vec3 mx) { center = (mn + mx) * 0.5f; size = mx - mn; }
-
-    public void Encapsulate(Vec3 p) => SetMinMax(Vec3.Min(min, p), Vec3.Max(max, p));
-
-    public void Encapsulate(Box3 b) { var mn = Vec3.Min(min, b.min); var mx = Vec3.Max(max, b.max); SetMinMax(mn, mx); }
-
-    public readonly bool Contains(Vec3 p)
-    {
-        var mn = min; var mx = max;
-        return p.X >= mn.X && p.X <= mx.X && p.Y >= mn.Y && p.Y <= mx.Y && p.Z >= mn.Z && p.Z <= mx.Z;
-    }
-
-    public readonly bool Intersects(Box3 o)
-    {
-        var a0 = min; var a1 = max; var b0 = o.min; var b1 = o.max;
-        return a0.X <= b1.X && a1.X >= b0.X && a0.Y <= b1.Y && a1.Y >= b0.Y && a0.Z <= b1.Z && a1.Z >= b0.Z;
-    }
-
     /// <summary>The axis-aligned box around this box after transforming it by <paramref name="m"/>.</summary>
     public readonly Box3 Transformed(in Matrix4x4 m)
     {

@@ -31,9 +31,6 @@ public static class Mathx
         return d;
     }
 
-    /// <summary>Blends angles the shorter way, t clamped.</summary>
-    public static float LerpAngle(float a, float b, float t) => a + DeltaAngle(a, b) * Clamp01(t);
-
     /// <summary>Rotation from Euler degrees composed as Ry(y)·Rx(x)·Rz(z); positive x pitches the forward (+Z) axis down.</summary>
     public static Quat Euler(float x, float y, float z) =>
         Quat.CreateFromYawPitchRoll(y * Deg2Rad, x * Deg2Rad, z * Deg2Rad);
@@ -91,6 +88,4 @@ public static class Mathx
         float d = Clamp(Vec2.Dot(a, b) / denom, -1f, 1f);
         return MathF.Acos(d) * Rad2Deg;
     }
-
-    public static Vec3 Rotate(Quat q, Vec3 v) => Vec3.Transform(v, q);
 }

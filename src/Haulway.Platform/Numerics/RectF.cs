@@ -34,8 +34,6 @@ public struct RectF : IEquatable<RectF>
         return p.X >= x0 && p.X < x1 && p.Y >= y0 && p.Y < y1;
     }
 
-    public readonly bool Contains(Vec3 p) => Contains(new Vec2(p.X, p.Y));
-
     public readonly bool Equals(RectF o) => _x == o._x && _y == o._y && _w == o._w && _h == o._h;
     public override readonly bool Equals(object? obj) => obj is RectF o && Equals(o);
     public override readonly int GetHashCode() => HashCode.Combine(_x, _y, _w, _h);

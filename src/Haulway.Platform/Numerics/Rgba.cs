@@ -9,11 +9,6 @@ public struct Rgba : IEquatable<Rgba>
 
     public static Rgba White => new(1, 1, 1, 1);
     public static Rgba Black => new(0, 0, 0, 1);
-    public static Rgba Clear => new(0, 0, 0, 0);
-    public static Rgba Red => new(1, 0, 0, 1);
-    public static Rgba Green => new(0, 1, 0, 1);
-    public static Rgba Blue => new(0, 0, 1, 1);
-    public static Rgba Gray => new(0.5f, 0.5f, 0.5f, 1);
 
     /// <summary>From 0..255 components.</summary>
     public static Rgba FromBytes(byte r, byte g, byte b, byte a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);

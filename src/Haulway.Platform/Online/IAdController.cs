@@ -4,7 +4,6 @@ namespace Haulway.Platform.Online;
 public interface IAdController
 {
     void ShowBanner();
-    void HideBanner();
     void RequestInterstitial();
     bool IsInterstitialReady { get; }
     void ShowInterstitial();

@@ -15,13 +15,6 @@ public sealed class LocalAdController : IAdController
         Log.Info("Ads: banner requested.");
     }
 
-    public void HideBanner()
-    {
-        if (!Handheld) return;
-        BannerShown = false;
-        Log.Info("Ads: banner hidden.");
-    }
-
     public void RequestInterstitial()
     {
         if (Handheld) Log.Info("Ads: interstitial requested.");

@@ -27,8 +27,6 @@ public sealed class LocalLeaderboard
         Load();
     }
 
-    public string? FilePath => _path;
-
     public IReadOnlyList<LeaderboardEntry> GetEntries(string id) =>
         _boards.TryGetValue(id, out var l) ? l : Array.Empty<LeaderboardEntry>();
 

@@ -39,9 +39,6 @@ public static class AtomicFile
         }
     }
 
-    /// <summary>Forgets an unwritable folder found by <see cref="CheckWritable"/> (tests).</summary>
-    public static void ForgetUnwritableFolder() => s_unwritableFolder = null;
-
     /// <summary>Replaces <paramref name="path"/> with <paramref name="content"/>. On failure the old file is
     /// untouched, the temp file is removed and the exception propagates. Inside a folder that
     /// <see cref="CheckWritable"/> found unwritable nothing is written and nothing is thrown.</summary>

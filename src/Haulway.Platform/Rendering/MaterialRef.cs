@@ -45,15 +45,10 @@ public sealed class MaterialRef
     /// <summary><see cref="ShaderNames.Color"/> and <see cref="ShaderNames.MainTex"/> alias the main colour and texture.</summary>
     public void SetColor(string prop, Rgba c) { if (prop == ShaderNames.Color) color = c; else _colors[prop] = c; }
     public Rgba GetColor(string prop) => prop == ShaderNames.Color ? color : (_colors.TryGetValue(prop, out var c) ? c : Rgba.White);
-    public bool HasProperty(string prop) => prop is ShaderNames.Color or ShaderNames.MainTex || _colors.ContainsKey(prop) || _textures.ContainsKey(prop) || _floats.ContainsKey(prop);
     public void SetTexture(string prop, TextureRef? t) { if (prop == ShaderNames.MainTex) mainTexture = t; else _textures[prop] = t; }
     public TextureRef? GetTexture(string prop) => prop == ShaderNames.MainTex ? mainTexture : (_textures.TryGetValue(prop, out var t) ? t : null);
     public void SetFloat(string prop, float v) => _floats[prop] = v;
     public float GetFloat(string prop) => _floats.TryGetValue(prop, out var v) ? v : 0f;
-
-    public IReadOnlyDictionary<string, Rgba> colorProperties => _colors;
-    public IReadOnlyDictionary<string, TextureRef?> textureProperties => _textures;
-    public IReadOnlyDictionary<string, float> floatProperties => _floats;
 
     public override string ToString() => $"Material({name}, {shaderName})";
 }

@@ -41,20 +41,4 @@ public sealed class MeshRef
         for (int i = 1; i < _vertices.Length; i++) { mn = Vec3.Min(mn, _vertices[i]); mx = Vec3.Max(mx, _vertices[i]); }
         bounds = Box3.FromMinMax(mn, mx);
     }
-
-    /// <summary>Flat normals per vertex from the triangles (vertices shared between faces get averaged).</summary>
-    public void RecalculateNormals()
-    {
-        var n = new Vec3[_vertices.Length];
-        for (int t = 0; t + 2 < _triangles.Length; t += 3)
-        {
-            int a = _triangles[t], b = _triangles[t + 1], c = _triangles[t + 2];
-            // Clockwise winding seen from the front in a left-handed view: normal = (b−a)×(c−a).
-            var fn = Vec3.Cross(_vertices[b] - _vertices[a], _vertices[c] - _vertices[a]);
-            n[a] += fn; n[b] += fn; n[c] += fn;
-        }
-        for (int i = 0; i < n.Length; i++) n[i] = n[i].LengthSquared() > 1e-20f ? Vec3.Normalize(n[i]) : Vec3.UnitY;
-        _normals = n;
-        MarkChanged();
-    }
 }

@@ -6,5 +6,4 @@ public readonly struct Ray
     public readonly Vec3 origin;
     public readonly Vec3 direction;
     public Ray(Vec3 origin, Vec3 direction) { this.origin = origin; this.direction = direction; }
-    public Vec3 GetPoint(float d) => origin + direction * d;
 }

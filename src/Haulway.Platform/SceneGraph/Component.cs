@@ -22,11 +22,7 @@ public abstract class Component
     /// <summary>The node this component is attached to.</summary>
     public SceneNode node { get; internal set; } = null!;
 
-    /// <summary>Convenience alias for <see cref="node"/>; the node is its own transform.</summary>
-    public SceneNode transform => node;
-    public SceneNode gameObject => node;
     public string name => node.name;
-    public string tag => node.tag;
 
     public bool enabled
     {

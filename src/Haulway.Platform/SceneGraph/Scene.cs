@@ -171,13 +171,6 @@ public sealed class Scene
         return first;
     }
 
-    public List<SceneNode> FindWithTag(string tag)
-    {
-        var r = new List<SceneNode>();
-        foreach (var n in _allNodes) if (!n.IsDestroyed && n.tag == tag && n.activeInHierarchy) r.Add(n);
-        return r;
-    }
-
     // ---- destruction (deferred) ----
     private readonly List<object> _destroyQueue = new();
 

@@ -118,7 +118,5 @@ public sealed partial class SceneNode
         else position += delta;
     }
 
-    public void LookAt(Vec3 worldPoint) => rotation = Mathx.LookRotation(worldPoint - position, Vec3.UnitY);
-
     public void SetPositionAndRotation(Vec3 p, Quat r) { position = p; rotation = r; }
 }

@@ -71,8 +71,6 @@ public sealed partial class SceneNode
         RefreshActiveInHierarchy();
     }
 
-    public SceneNode? parentNode { get => _parent; set => SetParent(value, true); }
-
     private void MoveToScene(Scene s)
     {
         scene.Unregister(this);
@@ -82,19 +80,6 @@ public sealed partial class SceneNode
     }
 
     private static float SafeDiv(float a, float b) => MathF.Abs(b) < 1e-20f ? a : a / b;
-
-    public void SetSiblingIndex(int index)
-    {
-        var list = _parent != null ? _parent._children : scene.rootsInternal;
-        list.Remove(this);
-        list.Insert(Math.Clamp(index, 0, list.Count), this);
-    }
-
-    public bool IsChildOf(SceneNode other)
-    {
-        for (var p = this; p != null; p = p._parent) if (p == other) return true;
-        return false;
-    }
 
     /// <summary>Finds a descendant by a slash-separated path of child names ("panel/lblScore"), active or not.</summary>
     public SceneNode? Find(string path)
@@ -203,20 +188,11 @@ public sealed partial class SceneNode
         return null;
     }
 
-    public bool TryGetComponent<T>(out T component) where T : class
-    {
-        var c = GetComponent<T>();
-        component = c!;
-        return c != null;
-    }
-
     public void GetComponents<T>(List<T> results) where T : class
     {
         for (int i = 0; i < _components.Count; i++)
             if (_components[i] is T t && !_components[i].destroyed) results.Add(t);
     }
-
-    public T[] GetComponents<T>() where T : class { var l = new List<T>(); GetComponents(l); return l.ToArray(); }
 
     /// <summary>First component of type T on this node or its descendants, depth first.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class

@@ -31,7 +31,6 @@ public static partial class Tween
     public static TweenInstance? MoveBy(SceneNode node, TweenArgs args) => StartAxes(node, args, TweenKind.Move, true, "amount");
     /// <summary>Scales the local scale to "x", "y", "z" or a Vec3 "scale".</summary>
     public static TweenInstance? ScaleTo(SceneNode node, TweenArgs args) => StartAxes(node, args, TweenKind.Scale, false, "scale");
-    public static TweenInstance? ScaleBy(SceneNode node, TweenArgs args) => StartAxes(node, args, TweenKind.Scale, true, "amount");
     /// <summary>Turns to Euler degrees "x", "y", "z" (or a Vec3 "rotation"), each axis the short way round.</summary>
     public static TweenInstance? RotateTo(SceneNode node, TweenArgs args) => StartAxes(node, args, TweenKind.Rotate, false, "rotation");
     /// <summary>Turns by Euler degrees "x", "y", "z" (or "amount"), whole turns included.</summary>
@@ -87,13 +86,6 @@ public static partial class Tween
         var all = TweenSystem.all;
         for (int i = 0; i < all.Count; i++) if (!all[i].stopped && all[i].node == node) return all[i];
         return null;
-    }
-
-    /// <summary>Adds the node's running tweens to <paramref name="into"/>.</summary>
-    public static void GetTweens(SceneNode node, List<TweenInstance> into)
-    {
-        var all = TweenSystem.all;
-        for (int i = 0; i < all.Count; i++) if (!all[i].stopped && all[i].node == node) into.Add(all[i]);
     }
 
     /// <summary>Number of running tweens on the node.</summary>

@@ -21,8 +21,6 @@ public sealed class TweenArgs : Dictionary<string, object?>
         return fallback;
     }
 
-    public bool HasNumber(string key) => TryGetValue(key, out var v) && IsNumber(v);
-
     /// <summary>Reads a number; a present value that is not one is logged.</summary>
     public bool TryGetNumber(string key, out float value)
     {
@@ -84,8 +82,6 @@ public sealed class TweenArgs : Dictionary<string, object?>
         Reject(key, v, "a scene node");
         return null;
     }
-
-    private static bool IsNumber(object? v) => v is float or double or int or long or short or decimal;
 
     private static void Reject(string key, object v, string expected) =>
         Log.Error($"Tween parameter \"{key}\" should be {expected}, not {v.GetType().Name} '{v}'; ignored.");

@@ -12,7 +12,7 @@ public sealed class SettingsRunTests : IDisposable
         try { Directory.Delete(_home, recursive: true); } catch (IOException) { }
     }
 
-    private int SecondsDriven(string configDir, params string[] extra)
+    private int SecondsDriven(params string[] extra)
     {
         var script = Path.Combine(_home, "run.txt");
         File.WriteAllText(script, "0.5 key down I\n");
@@ -31,13 +31,13 @@ public sealed class SettingsRunTests : IDisposable
         var chosen = Path.Combine(_home, "chosen");
         Directory.CreateDirectory(chosen);
         File.WriteAllText(Path.Combine(chosen, "settings.json"), bindI);
-        Assert.InRange(SecondsDriven(chosen, "--config-dir", chosen), 2, 4);
+        Assert.InRange(SecondsDriven("--config-dir", chosen), 2, 4);
 
         // Without the option the XDG folder is read: there is no file there, so I does nothing.
-        Assert.Equal(0, SecondsDriven(chosen));
+        Assert.Equal(0, SecondsDriven());
         Directory.CreateDirectory(Path.Combine(_home, "config", "haulway"));
         File.WriteAllText(Path.Combine(_home, "config", "haulway", "settings.json"), bindI);
-        Assert.InRange(SecondsDriven(chosen), 2, 4);
+        Assert.InRange(SecondsDriven(), 2, 4);
         // Running changed nothing, so nothing was written back.
         Assert.Equal(bindI, File.ReadAllText(Path.Combine(chosen, "settings.json")));
     }

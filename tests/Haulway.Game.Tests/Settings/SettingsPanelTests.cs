@@ -23,8 +23,6 @@ public sealed class SettingsPanelTests : IDisposable
         return m;
     }
 
-    private static SettingsPanel Panel(MenuStage m) => m.Scene.FindObjectOfType<SettingsPanel>()!;
-
     private static void Press(MenuStage m, Key k, int times = 1) { for (int i = 0; i < times; i++) m.Key(k); }
 
     [Fact]

@@ -36,7 +36,7 @@ public sealed class GhostAndRestartTests : IDisposable
     }
 
     // The same ray either way: straight down through where the ghost starts.
-    private static RayHit RayAtGhost(LevelRun run, Vec3 over)
+    private static RayHit RayAtGhost(Vec3 over)
     {
         Assert.True(Physics.Raycast(over + new Vec3(0, 5f, 0), -Vec3.UnitY, out var hit, 20f));
         return hit;
@@ -48,7 +48,7 @@ public sealed class GhostAndRestartTests : IDisposable
         var (start, startRot) = StartPose();
         var ghostAt = start + new Vec3(0, 0.8f, 6f);
         GhostStore.Detach();
-        var without = DriveFor(6f, run => RayAtGhost(run, ghostAt));
+        var without = DriveFor(6f, _ => RayAtGhost(ghostAt));
 
         // The best run's ghost: just ahead on the start line, in the truck's way.
         var g = new GhostTrack(4);
@@ -69,7 +69,7 @@ public sealed class GhostAndRestartTests : IDisposable
             Assert.Empty(touchables);
             // A ray straight down through the ghost's body lands on the road below it, not on the ghost.
             Assert.Equal(ghostAt, ghost.Find("ghostBody")!.position);
-            Assert.False(IsUnder(RayAtGhost(run, ghostAt).collider!.node, ghost));
+            Assert.False(IsUnder(RayAtGhost(ghostAt).collider!.node, ghost));
         });
 
         Assert.Equal(without, with);

@@ -33,13 +33,6 @@ public sealed class TerrainField
         return fi >= 0 && fk >= 0 && i < Nx && k < Nz;
     }
 
-    /// <summary>Whether the ground is drawn over the cell holding (x, z): its nearest corner to the road lies in the band.</summary>
-    public bool Drawn(float x, float z)
-    {
-        if (!Cell(x, z, out int i, out int k, out _, out _)) return false;
-        return CellDistance(i, k) <= TerrainMeshes.Band;
-    }
-
     /// <summary>Road distance at (x, z) across its cell; infinite off the worked-out grid.</summary>
     public float RoadDistance(float x, float z)
     {

@@ -32,8 +32,6 @@ public static class PopupIcons
         GuiMeshes.Bar(b, new Vec2(c.X + s * 0.47f, c.Y), new Vec2(c.X + s * 0.05f, c.Y - s * 0.4f), s * 0.18f, 0f, col);
     }
 
-    public static void Back(MeshBuilder b, Vec2 c, float s, Rgba col) => GuiMeshes.Arrow(b, c, s, -1f, 0f, col);
-
     /// <summary>A small steering wheel: the controls.</summary>
     public static void Wheel(MeshBuilder b, Vec2 c, float s, Rgba col)
     {

@@ -60,13 +60,6 @@ public sealed partial class FocusNavigator : Component
         return scope;
     }
 
-    /// <summary>Adds a button to a scope after it was registered (it takes the focus when clicked, too).</summary>
-    public void AddItem(FocusScope scope, ObserverCollider item)
-    {
-        scope.Add(item);
-        item.TouchUp += t => Clicked(scope, item);
-    }
-
     /// <summary>A pop-up came up on top; a pop-up without a scope (loading) blocks navigation while open.</summary>
     public void PopupOpened(SceneNode root)
     {

@@ -37,11 +37,4 @@ public sealed class FocusScope
 
     /// <summary>The item focused in this scope (kept while the scope is away, so coming back finds it).</summary>
     public ObserverCollider? focused { get; internal set; }
-
-    /// <summary>Adds an item at the end of the reading order (a widget built later).</summary>
-    public FocusScope Add(ObserverCollider item)
-    {
-        items.Add(item);
-        return this;
-    }
 }

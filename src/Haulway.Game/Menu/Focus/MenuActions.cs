@@ -52,12 +52,6 @@ public static class MenuActions
         return (S.pressed & (1 << (int)a)) != 0;
     }
 
-    /// <summary>Whether any action was pressed this frame.</summary>
-    public static bool AnyPressed
-    {
-        get { Latch(); return S.pressed != 0; }
-    }
-
     /// <summary>True once per frame for a pressed action: the first caller acts on it, later callers see false.</summary>
     public static bool Take(MenuAction a)
     {

@@ -3,7 +3,7 @@ namespace Haulway.Game.Tests.Level.Props;
 /// <summary>Trigger volumes and moving props on real physics and the real tween package.</summary>
 public sealed class PropTests
 {
-    private static (animController vol, SceneNode prop, objectShake shake) Volume(PropStage stage)
+    private static (animController vol, SceneNode prop, objectShake shake) Volume()
     {
         var prop = new SceneNode("prop");
         prop.position = new Vec3(0, 0, 30);
@@ -18,7 +18,7 @@ public sealed class PropTests
     public void The_player_starting_pausing_and_resuming_props_by_driving_through()
     {
         using var stage = new PropStage();
-        var (_, prop, shake) = Volume(stage);
+        var (_, prop, shake) = Volume();
         var truck = stage.Visitor(new Vec3(-6, 0, 0), "Player");
         truck.velocity = new Vec3(10, 0, 0);
 
@@ -50,7 +50,7 @@ public sealed class PropTests
     public void A_collider_not_under_a_node_tagged_Player_starts_nothing(string tag)
     {
         using var stage = new PropStage();
-        var (_, prop, _) = Volume(stage);
+        var (_, prop, _) = Volume();
         stage.Visitor(new Vec3(-6, 0, 0), tag).velocity = new Vec3(10, 0, 0);
         stage.Seconds(1.5f);
         Assert.Equal(0, Tween.Count(prop));
@@ -60,7 +60,7 @@ public sealed class PropTests
     public void A_collider_without_a_parent_starts_nothing()
     {
         using var stage = new PropStage();
-        var (_, prop, _) = Volume(stage);
+        var (_, prop, _) = Volume();
         var lone = new SceneNode("lone") { position = new Vec3(-6, 0, 0) };
         lone.AddComponent<BoxCollider>(c => c.size = Vec3.One);
         lone.AddComponent<RigidBody>(b => { b.useGravity = false; }).velocity = new Vec3(10, 0, 0);
