@@ -20,7 +20,7 @@ internal sealed class LevelSession : IDisposable
         gameplay.isPaused = gameplay.isGameStopped = gameplay.isPopup = false;
         Time.timeScale = 1f;
         if (!SceneManager.IsRegistered(GameplayScene.Name)) GameBoot.RegisterScenes();
-        var o = new LaunchOptions { Level = level, Truck = truck, Autopilot = autopilot, Headless = backend is HeadlessBackend, Seed = seed };
+        var o = new GameStart { Level = level, Truck = truck, Autopilot = autopilot, Seed = seed };
         GameBoot.Prepare(o);
         Engine = new Engine(backend);
         var pilot = GameBoot.CreateAutopilot(o);

@@ -2,7 +2,7 @@ using Haulway.Game.Content;
 
 namespace Haulway.Game;
 
-/// <summary>The game's entry points for the executable: scene registration, launch options, the autopilot.</summary>
+/// <summary>The game's entry points for the executable: scene registration, the start choices, the autopilot.</summary>
 public static class GameBoot
 {
     /// <summary>Registers every scene; the first registered is the start scene of a normal launch.</summary>
@@ -16,15 +16,15 @@ public static class GameBoot
     }
 
     /// <summary>The scene a launch starts in: a level asked for on the command line starts straight in it.</summary>
-    public static string StartScene(LaunchOptions o)
+    public static string StartScene(GameStart o)
     {
-        if (o.StartScene != null) return o.StartScene;
+        if (o.Scene != null) return o.Scene;
         if (o.Level == null && SceneManager.IsRegistered(SplashScene.Name)) return SplashScene.Name;
         return GameplayScene.Name;
     }
 
     /// <summary>Applies the launch choices (level, truck, control scheme) before the first scene loads.</summary>
-    public static void Prepare(LaunchOptions o)
+    public static void Prepare(GameStart o)
     {
         RunOutcome.Reset(o.Level ?? 1, o.Truck ?? 1);
         Touch.DragObserver.LogTouchEvents = o.LogInput;
@@ -40,12 +40,9 @@ public static class GameBoot
             if (status == "0")
                 Log.Info($"Level {MenuUI.selectedLevel + 1} is still locked for truck {MenuUI.selectedCar + 1}; starting it anyway.");
         }
-        if (o.Control is int c) PrefsStore.SetInt(StoreKeys.GameControl, Math.Clamp(c, 0, 5));
+        if (o.Control is int c) PrefsStore.SetInt(StoreKeys.GameControl, Math.Clamp(c, 0, CommonFunctions.ControlSchemeCount - 1));
     }
 
     /// <summary>The autopilot input source when asked for, else null.</summary>
-    public static IInputSource? CreateAutopilot(LaunchOptions o) => o.Autopilot ? new Autopilot() : null;
-
-    /// <summary>Checks the game's content for --validate; returns the process exit code (0 when sound).</summary>
-    public static int Validate(LaunchOptions o) => LevelValidator.Validate(o, Console.Out);
+    public static IInputSource? CreateAutopilot(GameStart o) => o.Autopilot ? new Autopilot() : null;
 }

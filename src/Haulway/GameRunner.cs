@@ -1,6 +1,7 @@
 using Haulway.Game;
 using Haulway.Game.Settings;
 using Haulway.Platform.Raylib;
+using Haulway.Validation;
 
 namespace Haulway;
 
@@ -48,10 +49,11 @@ public static class GameRunner
         // The renderer's own test scene (--scene demo); registered after the game's so it never starts by default.
         DemoScene.Register();
         if (o.Validate) return ParallelValidation.Run(o, Console.Out);
-        string start = GameBoot.StartScene(o);
+        var game = o.ToGameStart();
+        string start = GameBoot.StartScene(game);
         if (!SceneManager.IsRegistered(start))
             return Usage($"Unknown scene \"{start}\"; the scenes are: {string.Join(", ", SceneManager.registeredScenes)}.");
-        GameBoot.Prepare(o);
+        GameBoot.Prepare(game);
 
         InputRecorder? recorder = null;
         if (o.Record != null)
@@ -74,7 +76,7 @@ public static class GameRunner
             using var engine = new Engine(backend);
             if (script != null) engine.InputSources.Add(new ScriptInput(script));
             if (replay != null) ReplayLaunch.PreRoll(replay);
-            var autopilot = GameBoot.CreateAutopilot(o);
+            var autopilot = GameBoot.CreateAutopilot(game);
             if (autopilot != null) engine.InputSources.Add(autopilot);
             // The window logs its own devices; headless input has no device, so the state's writers are logged.
             Input.State.Recorder = o.LogInput && o.Headless ? new InputLogger(recorder) : recorder;

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using Haulway.Game;
 
 namespace Haulway;
 
@@ -9,9 +10,9 @@ public sealed class LaunchCommand
     public readonly RootCommand Root = new("Haulway: drive the truck, deliver the cargo.");
 
     private readonly Option<bool> _headless = new("--headless") { Description = "Run without a window on a virtual 1/60 s clock, as fast as possible; prints one JSON result line on stdout at the end." };
-    private readonly Option<int?> _level = new("--level") { Description = "Start in level N (1-24).", HelpName = "N" };
-    private readonly Option<int?> _truck = new("--truck") { Description = "Drive truck K (1-5).", HelpName = "K" };
-    private readonly Option<int?> _control = new("--control") { Description = "Control scheme S (0-5).", HelpName = "S" };
+    private readonly Option<int?> _level = new("--level") { Description = $"Start in level N (1-{CommonFunctions.totalLevels}).", HelpName = "N" };
+    private readonly Option<int?> _truck = new("--truck") { Description = $"Drive truck K (1-{CommonFunctions.totalPlayerTrucks}).", HelpName = "K" };
+    private readonly Option<int?> _control = new("--control") { Description = $"Control scheme S (0-{CommonFunctions.ControlSchemeCount - 1}).", HelpName = "S" };
     private readonly Option<bool> _handheld = new("--handheld") { Description = "Behave as on a phone: touches, tilt, ads and services as on a handheld." };
     private readonly Option<bool> _autopilot = new("--autopilot") { Description = "Let the autopilot drive." };
     private readonly Option<string?> _script = new("--script") { Description = "Feed input from a script file (one event a line; see README).", HelpName = "FILE" };
@@ -34,9 +35,9 @@ public sealed class LaunchCommand
 
     public LaunchCommand()
     {
-        Range(_level, 1, 24);
-        Range(_truck, 1, 5);
-        Range(_control, 0, 5);
+        Range(_level, 1, CommonFunctions.totalLevels);
+        Range(_truck, 1, CommonFunctions.totalPlayerTrucks);
+        Range(_control, 0, CommonFunctions.ControlSchemeCount - 1);
         Size(_width);
         Size(_height);
         NonNegative(_maxSeconds, allowZero: false);

@@ -53,7 +53,7 @@ public static partial class CommonFunctions
         get
         {
             int c = PrefsStore.GetInt(StoreKeys.GameControl);
-            if (c is >= 0 and <= 5) return c;
+            if (c >= 0 && c < ControlSchemeCount) return c;
             if (c != S.reportedScheme)
             {
                 S.reportedScheme = c;

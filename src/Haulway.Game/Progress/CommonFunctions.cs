@@ -25,6 +25,8 @@ public static partial class CommonFunctions
     public static int totalPlayerTrucks { get => S.totalPlayerTrucks; set => S.totalPlayerTrucks = value; }
     public static int totalLevels { get => S.totalLevels; set => S.totalLevels = value; }
     public static int totalLevelPages { get => S.totalLevelPages; set => S.totalLevelPages = value; }
+    /// <summary>Control schemes are numbered 0 to this less one.</summary>
+    public const int ControlSchemeCount = 6;
     public static int AdTurn { get => S.AdTurn; set => S.AdTurn = value; }
     public static string VideoAdId { get => S.VideoAdId; set => S.VideoAdId = value; }
     public const int Size = 8;

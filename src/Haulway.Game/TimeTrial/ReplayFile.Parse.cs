@@ -55,7 +55,7 @@ public sealed partial class ReplayFile
             throw new InputScriptException(file, n, $"the replay was recorded by game version {Clip(r.game)}; this is {GameVersion}");
         r.level = Int("level", 1, CommonFunctions.totalLevels);
         r.truck = Int("truck", 1, CommonFunctions.totalPlayerTrucks);
-        r.control = Int("control", 0, 5);
+        r.control = Int("control", 0, CommonFunctions.ControlSchemeCount - 1);
         r.handheld = Int("handheld", 0, 1) == 1;
         string seed = Field("seed");
         if (seed != "none")

@@ -20,7 +20,7 @@ public sealed class LevelButtonClickTests : IDisposable
     /// in window pixels from the top-left.</summary>
     private static Dictionary<string, (int x, int y)> ButtonPixels(params string[] buttons)
     {
-        var options = new LaunchOptions { Level = 1, Truck = 1, Control = 0, Width = Width, Height = Height };
+        var options = new GameStart { Level = 1, Truck = 1, Control = 0 };
         PrefsStore.Detach();
         GameBoot.RegisterScenes();
         GameBoot.Prepare(options);

@@ -9,7 +9,7 @@ public class LaunchPrepareTests : IDisposable
     public void Starting_straight_into_a_level_prepares_progress_and_the_menu_choice()
     {
         GameBoot.RegisterScenes();
-        var o = new LaunchOptions { Level = 3, Truck = 2, Control = 5, Seed = 9 };
+        var o = new GameStart { Level = 3, Truck = 2, Control = 5, Seed = 9 };
         GameBoot.Prepare(o);
 
         Assert.Equal("gameplay", GameBoot.StartScene(o));

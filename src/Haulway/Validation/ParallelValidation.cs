@@ -1,8 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
-using Haulway.Game;
 
-namespace Haulway;
+namespace Haulway.Validation;
 
 /// <summary>
 /// --validate over several cores: each run of the level × truck table in a child process of this executable (the

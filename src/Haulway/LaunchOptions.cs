@@ -1,14 +1,16 @@
-namespace Haulway.Platform.Core;
+using Haulway.Game;
+
+namespace Haulway;
 
 /// <summary>What the command line asked for; parsed and validated by the executable.</summary>
 public sealed class LaunchOptions
 {
     public bool Headless;
-    /// <summary>Level as the player sees it, 1..24.</summary>
+    /// <summary>Level as the player sees it, 1..<see cref="CommonFunctions.totalLevels"/>.</summary>
     public int? Level;
-    /// <summary>Truck as the player sees it, 1..5.</summary>
+    /// <summary>Truck as the player sees it, 1..<see cref="CommonFunctions.totalPlayerTrucks"/>.</summary>
     public int? Truck;
-    /// <summary>Control scheme 0..5.</summary>
+    /// <summary>Control scheme, 0..<see cref="CommonFunctions.ControlSchemeCount"/> - 1.</summary>
     public int? Control;
     public bool Handheld;
     public bool Autopilot;
@@ -35,4 +37,15 @@ public sealed class LaunchOptions
     public bool LogInput;
     /// <summary>Scene to start in (tools and tests); null lets the game choose.</summary>
     public string? StartScene;
+
+    /// <summary>What the game itself needs of these, once a replay has filled in its own choices.</summary>
+    public GameStart ToGameStart() => new() {
+        Level = Level,
+        Truck = Truck,
+        Control = Control,
+        Seed = Seed,
+        Autopilot = Autopilot,
+        LogInput = LogInput,
+        Scene = StartScene,
+    };
 }

@@ -1,10 +1,11 @@
-using Haulway.Game.Content;
+using System.Diagnostics;
+using Haulway.Game;
 
-namespace Haulway.Game.Pilot;
+namespace Haulway.Validation;
 
 /// <summary>
 /// Drives every chosen level with every chosen truck by autopilot, headless on the virtual clock, one fresh level
-/// scene after another in this process, and reports how each run ended against the level's target time.
+/// session after another in this process, and reports how each run ended against the level's target time.
 /// </summary>
 public static class LevelValidator
 {
@@ -17,55 +18,45 @@ public static class LevelValidator
     /// <summary>Runs level <paramref name="level"/> (0-based) with truck <paramref name="truck"/> (0-based) to its end or time limit.</summary>
     public static Result Run(int level, int truck, int seed = 1)
     {
-        Reset(seed);
-        CommonFunctions.PrepareProgress();
-        MenuUI.selectedLevel = level;
-        MenuUI.selectedCar = truck;
-        RunOutcome.Reset(level + 1, truck + 1);
-        int target = TrackLayout.TargetSeconds(level);
+        using var session = new LevelSession(level, truck, seed);
+        int target = session.TargetSeconds;
         // Generous limit: a run this far over the target scores the least anyway.
         float limit = target * 1.6f + 30f;
-        var wall = new System.Diagnostics.Stopwatch();
-        double load = 0;
+        var wall = new Stopwatch();
+        double load;
         long frames = 0;
-        float reached = 0f;
-        string where = "";
-        // Always the real level: a stand-in registered under the same name (menu tests do) must not be validated.
-        SceneManager.Register(GameplayScene.Name, GameplayScene.Build);
+        float reached;
+        string where;
         using (var engine = new Engine(new HeadlessBackend()))
         {
-            engine.InputSources.Add(new Autopilot());
-            var loading = System.Diagnostics.Stopwatch.StartNew();
-            SceneManager.LoadNow(GameplayScene.Name);
+            var loading = Stopwatch.StartNew();
+            session.Start(engine);
             load = loading.Elapsed.TotalSeconds;
             // The frames alone are timed: what a step of the level costs, apart from building it.
             wall.Start();
-            double start = Time.realtimeSinceStartup;
-            while (!RunOutcome.ended && Time.realtimeSinceStartup - start < limit)
+            while (!session.Ended && session.PlayedSeconds < limit)
             {
-                engine.Frame(HeadlessBackend.FrameTime);
+                session.Step();
                 frames++;
             }
             wall.Stop();
-            reached = Reached(out where);
+            reached = session.AlongLine(out where);
         }
-        string outcome = RunOutcome.ended ? RunOutcome.outcome : "timeout";
-        int seconds = RunOutcome.ended ? RunOutcome.seconds : (int)limit;
-        int full = ScoreFull(level);
-        int percent = outcome == "cleared" && full > 0 ? (int)MathF.Round(RunOutcome.score * 100f / full) : 0;
-        var r = new Result(level + 1, truck + 1, outcome, seconds, target, percent, wall.Elapsed.TotalSeconds, frames, reached, where, load);
-        Reset(seed);
-        return r;
+        string outcome = session.Ended ? session.Outcome : "timeout";
+        int seconds = session.Ended ? session.Seconds : (int)limit;
+        int full = session.FullScore;
+        int percent = outcome == "cleared" && full > 0 ? (int)MathF.Round(session.Score * 100f / full) : 0;
+        return new Result(level + 1, truck + 1, outcome, seconds, target, percent, wall.Elapsed.TotalSeconds, frames, reached, where, load);
     }
 
     /// <summary>The --validate entry: prints a line per run and a summary; non-zero when truck 1 misses a level.</summary>
     public static int Validate(LaunchOptions o, TextWriter output)
     {
-        if (Plan(o, output) is not { } plan) return 2;
+        if (Plan(o, output) is not { } plan) return Program.ExitUsage;
         bool quiet = Log.InfoToStandardError;
         Log.InfoToStandardError = true;
         var results = new List<Result>();
-        var wall = System.Diagnostics.Stopwatch.StartNew();
+        var wall = Stopwatch.StartNew();
         output.WriteLine(Header);
         try
         {
@@ -115,47 +106,5 @@ public static class LevelValidator
         if (missed.Count == 0) return 0;
         output.WriteLine("truck 1 misses its target on level(s) " + string.Join(", ", missed.Select(r => r.Level)));
         return 1;
-    }
-
-    // How far along the driving line the truck got, 0–1.
-    private static float Reached(out string where)
-    {
-        where = "";
-        var scene = SceneManager.activeScene;
-        var line = scene.FindObjectOfType<DrivingLine>();
-        var car = scene.FindObjectOfType<Car>();
-        if (line == null || car == null || line.points.Length < 2) return 0f;
-        int best = 0; float bd = float.MaxValue;
-        for (int i = 0; i < line.points.Length; i++)
-        {
-            float d = Vec3.DistanceSquared(line.points[i], car.node.position);
-            if (d < bd) { bd = d; best = i; }
-        }
-        where = "on plain road";
-        var layout = TrackBuilder.LayoutOf(TrackCatalog.Get(MenuUI.selectedLevel));
-        foreach (var span in layout.Features)
-            if (best >= span.From - 6 && best <= span.To + 6) where = "at the " + span.Feature.Kind.ToString().ToLowerInvariant();
-        var c = car.node.position;
-        where += $" ({c.X:0.0}, {c.Y:0.0}, {c.Z:0.0}) line y {line.points[best].Y:0.0}";
-        return best / (float)(line.points.Length - 1);
-    }
-
-    private static int ScoreFull(int level) =>
-        int.TryParse(CommonFunctions.getGameDictionaryData(StoreKeys.LevelScore(level)), out int s) ? s : 0;
-
-    // A level run starts from a clean process state: no stored progress, unpaused, nothing held.
-    private static void Reset(int seed)
-    {
-        PrefsStore.Detach();
-        CommonFunctions.ResetForTests();
-        GameRandom.Seed(seed);
-        gameplay.isPaused = gameplay.isGameStopped = gameplay.isPopup = false;
-        gameplay.wheelAngle = 0;
-        SmoothFollow.target = null;
-        Time.timeScale = 1f;
-        Input.State.ReleaseAll();
-        Input.State.SetHorizontalOverride(null);
-        Input.State.Latch(0f);
-        Input.State.Latch(0f);
     }
 }

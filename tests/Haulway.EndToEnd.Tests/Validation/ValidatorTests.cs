@@ -1,4 +1,6 @@
-namespace Haulway.Game.Tests.Pilot;
+using Haulway.Validation;
+
+namespace Haulway.EndToEnd.Tests.Validation;
 
 /// <summary>
 /// The autopilot clears a spread of levels inside their target times, as --validate does. The whole table (24
