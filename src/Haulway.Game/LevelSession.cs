@@ -1,5 +1,3 @@
-using Haulway.Game.Content;
-
 namespace Haulway.Game;
 
 /// <summary>

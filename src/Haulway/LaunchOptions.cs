@@ -1,5 +1,3 @@
-using Haulway.Game;
-
 namespace Haulway;
 
 /// <summary>What the command line asked for; parsed and validated by the executable.</summary>

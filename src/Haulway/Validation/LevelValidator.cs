@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Haulway.Game;
 
 namespace Haulway.Validation;
 
