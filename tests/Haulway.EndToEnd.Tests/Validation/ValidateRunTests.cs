@@ -1,4 +1,4 @@
-namespace Haulway.EndToEnd.Tests.Pilot;
+namespace Haulway.EndToEnd.Tests.Validation;
 
 /// <summary>--validate spreads its table over child processes and still prints it whole, in order.</summary>
 public sealed class ValidateRunTests : IDisposable
