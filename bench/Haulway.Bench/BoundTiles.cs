@@ -97,8 +97,6 @@ internal sealed class BoundTiles : IDisposable
         Tiles.Add(new Tile { mesh = mesh, bounds = Box3.FromMinMax(mn, mx), group = bl.group });
     }
 
-    public int TriangleCount => Tiles.Sum(t => t.mesh.TriangleCount);
-
     public void Dispose()
     {
         foreach (var t in Tiles) Raylib_cs.Raylib.UnloadMesh(t.mesh);

@@ -35,7 +35,6 @@ public sealed partial class GameProcess : IDisposable
         _p.BeginErrorReadLine();
     }
 
-    public int Pid => _p.Id;
     public string Output => string.Join("\n", _lines);
 
     public bool WaitForExit(TimeSpan timeout) => _p.WaitForExit((int)timeout.TotalMilliseconds);
