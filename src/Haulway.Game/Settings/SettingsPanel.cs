@@ -116,7 +116,7 @@ public sealed partial class SettingsPanel : Component
         else _dirty = true;
     }
 
-    private void Click()
+    private static void Click()
     {
         var sounds = SceneManager.activeScene.FindObjectOfType<Effects.MicroSoundSystem>();
         sounds?.Play("click");

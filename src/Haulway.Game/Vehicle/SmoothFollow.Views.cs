@@ -20,7 +20,7 @@ public partial class SmoothFollow
         _ => CameraView.Chase,
     };
 
-    private void ReadViewKey()
+    private static void ReadViewKey()
     {
         if (gameplay.isPaused || gameplay.isGameStopped || gameplay.isPopup || !Input.GetActionDown(GameAction.Camera)) return;
         view = Next(view);

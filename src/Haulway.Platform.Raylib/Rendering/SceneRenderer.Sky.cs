@@ -10,7 +10,7 @@ internal sealed partial class SceneRenderer
     /// The sky gradient behind a camera that clears to the skybox: a grid of quads in clip space, each corner
     /// coloured by how far its view ray points above the horizon.
     /// </summary>
-    private void DrawSkyGradient(CameraRef cam)
+    private static void DrawSkyGradient(CameraRef cam)
     {
         Rlgl.SetMatrixProjection(Matrix4x4.Identity);
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);

@@ -23,7 +23,7 @@ public sealed partial class PhysicsWorld
         if (_dirtyColliders.Count > 0) Flush();
     }
 
-    private void PrepareBody(RigidBody b, float dt)
+    private static void PrepareBody(RigidBody b, float dt)
     {
         var jb = b.jbody!;
         if (jb.AffectedByGravity != b.useGravity) jb.AffectedByGravity = b.useGravity;

@@ -181,7 +181,7 @@ public sealed partial class FocusNavigator : Component
         return v.X >= 0f && v.X <= 1f && v.Y >= 0f && v.Y <= 1f && (cam.orthographic || v.Z > 0f);
     }
 
-    private void Follow(FocusScope scope)
+    private static void Follow(FocusScope scope)
     {
         foreach (var item in scope.items)
         {
