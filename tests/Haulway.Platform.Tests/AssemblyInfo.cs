@@ -1,2 +1,2 @@
-// Engine state (time, input, the active scene) is process-wide, so tests run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Every test has an engine context of its own (see ContextPerTest), so test classes run side by side; the few
+// that touch what the whole process shares are in the ProcessWide collection.

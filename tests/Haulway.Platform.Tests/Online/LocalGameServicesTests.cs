@@ -1,5 +1,6 @@
 namespace Haulway.Platform.Tests.Online;
 
+[Collection(ProcessWide.Name)]
 public sealed class LocalGameServicesTests : IDisposable
 {
     private const string Board = "leaderboard_high_scores";

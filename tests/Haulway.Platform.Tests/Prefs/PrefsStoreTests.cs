@@ -2,6 +2,7 @@ using System.Text.Json;
 
 namespace Haulway.Platform.Tests.Prefs;
 
+[Collection(ProcessWide.Name)]
 public sealed class PrefsStoreTests : IDisposable
 {
     private readonly TempFolder _dir = new();
