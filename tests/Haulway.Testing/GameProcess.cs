@@ -37,7 +37,14 @@ public sealed partial class GameProcess : IDisposable
 
     public string Output => string.Join("\n", _lines);
 
-    public bool WaitForExit(TimeSpan timeout) => _p.WaitForExit((int)timeout.TotalMilliseconds);
+    /// <summary>Waits for the game to exit and for its last output lines to be read.</summary>
+    public bool WaitForExit(TimeSpan timeout)
+    {
+        if (!_p.WaitForExit((int)timeout.TotalMilliseconds)) return false;
+        // The timed wait returns before the output readers have drained; on a busy machine the last lines lag.
+        _p.WaitForExit();
+        return true;
+    }
     public int ExitCode => _p.ExitCode;
 
     /// <summary>True when a line so far matches.</summary>
