@@ -8,7 +8,11 @@ public sealed partial class SceneNode
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     private Quat _worldRotation = Quat.Identity;
     private bool _dirty = true;
-    private static int s_stamp;
+    // Stamps are unique across the process: each thread takes a block of them at a time, so engines running side by
+    // side (tests) never share a counter's cache line, and a lone game thread counts 1, 2, 3… as before.
+    private const int StampBlock = 1 << 16;
+    private static int s_stampsIssued;
+    [ThreadStatic] private static int t_stamp, t_stampEnd;
 
     /// <summary>Changes whenever this node's world transform may have changed (own or an ancestor's local values).</summary>
     public int transformStamp { get; private set; }
@@ -18,10 +22,19 @@ public sealed partial class SceneNode
     private void MarkDirty()
     {
         if (_dirty) return;
-        // Shared by every engine context: a stamp must never repeat, whichever thread moved the node.
-        transformStamp = Interlocked.Increment(ref s_stamp);
+        transformStamp = NextStamp();
         _dirty = true;
         MarkChildrenDirty();
+    }
+
+    private static int NextStamp()
+    {
+        if (t_stamp == t_stampEnd)
+        {
+            t_stampEnd = Interlocked.Add(ref s_stampsIssued, StampBlock);
+            t_stamp = t_stampEnd - StampBlock;
+        }
+        return ++t_stamp;
     }
 
     private void MarkChildrenDirty()

@@ -5,6 +5,9 @@ namespace Haulway.Game.Tests.Level;
 /// (wheels, controller, camera, touch dispatcher, keyframes, sprites, timer text, props and culling all running)
 /// and 600 frames after warm-up add no managed bytes. Level 1 and the last, heaviest level.
 /// </summary>
+// Alone: beside other engines the runtime's own one-off work (late tier-up, per-thread tables) can land in the
+// measured frames of this thread.
+[Collection(ProcessWide.Name)]
 public class FrameAllocationTests
 {
     [Theory]
