@@ -28,7 +28,7 @@ public sealed partial class ServiceOverlay : Component
     private DragObserver? _pausedObserver;
     private bool _pressSeen;
 
-    /// <summary>Puts an overlay into every scene loaded from now on (once per process).</summary>
+    /// <summary>Puts an overlay into every scene loaded from now on (once per engine context).</summary>
     public static void Install()
     {
         if (S.installed) return;

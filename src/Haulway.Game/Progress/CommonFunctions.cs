@@ -2,7 +2,7 @@ namespace Haulway.Game.Progress;
 
 /// <summary>
 /// The game's fixed tables and the player's live progress, shared by the menu and the level scenes.
-/// Static, initialised once per process; main thread only.
+/// Static, initialised once per engine context; main thread only.
 /// </summary>
 public static partial class CommonFunctions
 {

@@ -34,7 +34,7 @@ public sealed partial class SettingsPanel : Component
     /// <summary>Whether a settings panel is open in the current scene.</summary>
     public static bool isOpen { get => Shared.isOpen; private set => Shared.isOpen = value; }
 
-    /// <summary>Puts a panel into every scene loaded from now on (once per process).</summary>
+    /// <summary>Puts a panel into every scene loaded from now on (once per engine context).</summary>
     public static void Install()
     {
         if (Shared.installed) return;

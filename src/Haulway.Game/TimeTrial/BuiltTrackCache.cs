@@ -20,7 +20,7 @@ public static class BuiltTrackCache
     }
     private static Statics S => EngineContext.Current.Slot<Statics>();
 
-    /// <summary>Tracks built from their definitions, and tracks copied from the cache, since the process began.</summary>
+    /// <summary>Tracks built from their definitions, and tracks copied from the cache, since the engine context began.</summary>
     public static int Builds { get => S.Builds; private set => S.Builds = value; }
     public static int Reuses { get => S.Reuses; private set => S.Reuses = value; }
 

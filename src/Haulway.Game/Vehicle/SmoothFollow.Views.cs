@@ -7,7 +7,7 @@ public partial class SmoothFollow
     public const float HighDistance = 1.6f, HighHeight = 1.9f, HighPitch = 27f;
     private const float BumperPitch = 4f, BumperLead = 0.35f;
 
-    /// <summary>The view the camera key chose; lives for the whole process so a restart or the next level keeps it.</summary>
+    /// <summary>The view the camera key chose; lives as long as the engine context (the whole game) so a restart or the next level keeps it.</summary>
     public static CameraView view { get => S.view; set => S.view = value; }
 
     // Just ahead of the truck's nose at bumper height, in its node frame.
