@@ -7,35 +7,33 @@ namespace Haulway.Platform.Core;
 /// <see cref="PrefsStore"/>, <see cref="Screen"/>, <see cref="Application"/>, <see cref="Audio"/>, <see cref="SoundMix"/>,
 /// <see cref="Services"/>, <see cref="RenderSettings"/>, <see cref="Gui"/>, <see cref="Tween"/>, <see cref="Physics"/>)
 /// and the game's own statics (<see cref="Slot{T}"/>). The game process has one context for its whole life. A test
-/// runner calls <see cref="UsePerFlowContexts"/> once: from then on every logical flow (a test, and the async
-/// continuations it awaits) gets a fresh context on first use, so tests that each build their own engine run side by
-/// side. A context is used by one flow at a time; nothing in it is thread safe.
+/// host that sets the runtime switch <see cref="PerFlowSwitch"/> (in its runtimeconfig) gives every logical flow (a
+/// test, and the async continuations it awaits) a fresh context on first use instead, so tests that each build
+/// their own engine run side by side. A context is used by one flow at a time; nothing in it is thread safe.
 /// </summary>
 [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001", Justification = "The audio device belongs to the backend that made it; the silent default holds nothing to release.")]
 public sealed partial class EngineContext
 {
+    /// <summary>The runtime switch that gives each logical flow its own context (test hosts).</summary>
+    public const string PerFlowSwitch = "Haulway.EngineContext.PerFlow";
+
+    // Read once: in the game the optimised facades then reach the process context without a test.
+    private static readonly bool s_perFlow = AppContext.TryGetSwitch(PerFlowSwitch, out bool on) && on;
     private static readonly EngineContext s_process = new();
     private static readonly AsyncLocal<EngineContext?> s_flow = new();
-    private static bool s_perFlow;
     private static int s_slotCount;
 
     private object?[] _slots = Array.Empty<object?>();
 
-    /// <summary>The context of the calling flow: the process's own unless <see cref="UsePerFlowContexts"/> was called.</summary>
+    /// <summary>The context of the calling flow: the process's own unless <see cref="PerFlowSwitch"/> is set.</summary>
     public static EngineContext Current
     {
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         get => !s_perFlow ? s_process : s_flow.Value ?? Enter(new EngineContext());
     }
 
-    /// <summary>
-    /// Gives every logical flow its own context from now on (a fresh one the first time a flow reads
-    /// <see cref="Current"/>). Call once, before any engine state is used; it cannot be undone.
-    /// </summary>
-    public static void UsePerFlowContexts() => Volatile.Write(ref s_perFlow, true);
-
     /// <summary>Makes <paramref name="context"/> current for the calling flow (and what it awaits); returns it.
-    /// Only meaningful after <see cref="UsePerFlowContexts"/>.</summary>
+    /// Only meaningful with <see cref="PerFlowSwitch"/> set.</summary>
     public static EngineContext Enter(EngineContext context)
     {
         s_flow.Value = context;
