@@ -57,7 +57,7 @@ public static partial class CommonFunctions
             if (c != S.reportedScheme)
             {
                 S.reportedScheme = c;
-                Log.Info($"The stored control scheme {c} is not one of 0 to 5; playing with scheme 0 until one is picked.");
+                Log.Info($"The stored control scheme {c} is not one of 0 to {ControlSchemeCount - 1}; playing with scheme 0 until one is picked.");
             }
             return 0;
         }

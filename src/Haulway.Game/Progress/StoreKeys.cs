@@ -5,7 +5,7 @@ namespace Haulway.Game.Progress;
 /// </summary>
 public static class StoreKeys
 {
-    /// <summary>The control scheme the player picked, 0 to 5.</summary>
+    /// <summary>The control scheme the player picked, 0 to <see cref="CommonFunctions.ControlSchemeCount"/> - 1.</summary>
     public const string GameControl = "GameControl";
 
     /// <summary>The player's points balance.</summary>
