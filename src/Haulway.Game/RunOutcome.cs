@@ -16,7 +16,7 @@ public static class RunOutcome
         public int totalscore;
         public string reason = "";
     }
-    private static Statics S => EngineContext.Current.Slot<Statics>();
+    private static Statics S => EngineContext.CurrentSlot<Statics>();
 
     /// <summary>"cleared", "failed", "timeout" or "quit".</summary>
     public static string outcome { get => S.outcome; set => S.outcome = value; }

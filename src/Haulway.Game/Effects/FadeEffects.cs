@@ -12,7 +12,7 @@ public sealed class FadeEffects : Component
     {
         public FadeEffects? instance;
     }
-    private static Statics S => EngineContext.Current.Slot<Statics>();
+    private static Statics S => EngineContext.CurrentSlot<Statics>();
 
     /// <summary>Told when a fade ends, with this component as the one argument.</summary>
     public EventDispatcher EffectFinished = new();

@@ -11,7 +11,7 @@ public sealed class MicroSoundSystem : Component
     {
         public MicroSoundSystem? instance;
     }
-    private static Statics S => EngineContext.Current.Slot<Statics>();
+    private static Statics S => EngineContext.CurrentSlot<Statics>();
 
     /// <summary>The voices, in priority order.</summary>
     public SoundSource[] AudioSources = Array.Empty<SoundSource>();

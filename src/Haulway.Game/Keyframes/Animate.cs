@@ -14,7 +14,7 @@ public sealed partial class Animate : Component
         public bool StopSequence;
         public Animate? instance;
     }
-    private static Statics S => EngineContext.Current.Slot<Statics>();
+    private static Statics S => EngineContext.CurrentSlot<Statics>();
 
     /// <summary>The curves an <see cref="Ease"/> value 0..3 selects for <see cref="EaseFloatKeyFrame"/>.</summary>
     public static readonly EaseFloat[] FloatDelegates =

@@ -11,7 +11,7 @@ public sealed class KeyframePulse : Component
     {
         public int nextId = 0x50554C00;
     }
-    private static Statics S => EngineContext.Current.Slot<Statics>();
+    private static Statics S => EngineContext.CurrentSlot<Statics>();
 
     /// <summary>Seconds to wait before the first pulse.</summary>
     public float delay = 0.3f;

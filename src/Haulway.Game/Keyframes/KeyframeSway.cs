@@ -12,7 +12,7 @@ public sealed class KeyframeSway : Component
     {
         public int nextId = 0x53570000;
     }
-    private static Statics S => EngineContext.Current.Slot<Statics>();
+    private static Statics S => EngineContext.CurrentSlot<Statics>();
 
     /// <summary>Degrees either side of the rest pose.</summary>
     public float angle = 10f;

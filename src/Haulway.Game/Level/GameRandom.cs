@@ -9,7 +9,7 @@ public static class GameRandom
         public Random shared = new();
         public int? seed;
     }
-    private static Statics S => EngineContext.Current.Slot<Statics>();
+    private static Statics S => EngineContext.CurrentSlot<Statics>();
 
     public static Random shared { get => S.shared; private set => S.shared = value; }
     /// <summary>The seed given, or null for a random start.</summary>

@@ -16,7 +16,7 @@ public partial class gameplay : Component
         public bool isPopup;
         public float wheelAngle;
     }
-    private static Statics S => EngineContext.Current.Slot<Statics>();
+    private static Statics S => EngineContext.CurrentSlot<Statics>();
 
     public SceneNode[] cars = Array.Empty<SceneNode>();
     public SceneNode[] tracks = Array.Empty<SceneNode>();

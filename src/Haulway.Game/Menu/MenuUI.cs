@@ -16,7 +16,7 @@ public partial class MenuUI : Component
         public int selectedLevel;
         public int selectedCar;
     }
-    private static Statics S => EngineContext.Current.Slot<Statics>();
+    private static Statics S => EngineContext.CurrentSlot<Statics>();
 
     /// <summary>Which place of the menu is active.</summary>
     public enum SelectionStatus { Menu = 0, Car = 1, Level = 2 }

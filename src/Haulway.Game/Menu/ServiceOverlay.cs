@@ -18,7 +18,7 @@ public sealed partial class ServiceOverlay : Component
         public bool servicesStarted;
         public TextureRef? white;
     }
-    private static Statics S => EngineContext.Current.Slot<Statics>();
+    private static Statics S => EngineContext.CurrentSlot<Statics>();
 
     public const string NodeName = "ServiceOverlay";
     /// <summary>Above the game's GUI draws, under the camera fade.</summary>

@@ -20,7 +20,7 @@ public static partial class CommonFunctions
         public Vec3[] pos = new Vec3[Size];
         public int reportedScheme;
     }
-    private static Statics S => EngineContext.Current.Slot<Statics>();
+    private static Statics S => EngineContext.CurrentSlot<Statics>();
 
     public static int totalPlayerTrucks { get => S.totalPlayerTrucks; set => S.totalPlayerTrucks = value; }
     public static int totalLevels { get => S.totalLevels; set => S.totalLevels = value; }

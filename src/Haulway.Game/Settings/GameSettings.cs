@@ -14,7 +14,7 @@ public sealed partial class GameSettings
     {
         public GameSettings Current = new();
     }
-    private static Statics S => EngineContext.Current.Slot<Statics>();
+    private static Statics S => EngineContext.CurrentSlot<Statics>();
 
     public const string FileName = "settings.json";
     public const int FormatVersion = 1;

@@ -18,7 +18,7 @@ public sealed partial class SettingsPanel : Component
         public bool isOpen;
         public TextureRef? white;
     }
-    private static Statics Shared => EngineContext.Current.Slot<Statics>();
+    private static Statics Shared => EngineContext.CurrentSlot<Statics>();
 
     public const string NodeName = "SettingsPanel";
     private const int Depth = -120_000;

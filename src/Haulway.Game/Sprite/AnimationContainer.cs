@@ -11,7 +11,7 @@ public class AnimationContainer : Component
     {
         public AnimationContainer? instance;
     }
-    private static Statics S => EngineContext.Current.Slot<Statics>();
+    private static Statics S => EngineContext.CurrentSlot<Statics>();
 
     public bool AllowInterpolations;
     protected int loopIndex = -1;

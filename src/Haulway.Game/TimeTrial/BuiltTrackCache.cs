@@ -18,7 +18,7 @@ public static class BuiltTrackCache
         public int Builds;
         public int Reuses;
     }
-    private static Statics S => EngineContext.Current.Slot<Statics>();
+    private static Statics S => EngineContext.CurrentSlot<Statics>();
 
     /// <summary>Tracks built from their definitions, and tracks copied from the cache, since the engine context began.</summary>
     public static int Builds { get => S.Builds; private set => S.Builds = value; }

@@ -10,7 +10,7 @@ public static partial class GhostStore
         public bool readOnly;
         public Dictionary<(int, int), GhostTrack> memory = new();
     }
-    private static Statics S => EngineContext.Current.Slot<Statics>();
+    private static Statics S => EngineContext.CurrentSlot<Statics>();
 
     public const string FolderName = "ghosts";
 

@@ -14,7 +14,7 @@ public static partial class RecordBook
         public bool writable = true;
         public string? path;
     }
-    private static Statics S => EngineContext.Current.Slot<Statics>();
+    private static Statics S => EngineContext.CurrentSlot<Statics>();
 
     /// <summary>Times beyond this are not believable for one level (the timer's display wraps at an hour).</summary>
     public const long MaxBelievableMs = 10L * 60 * 60 * 1000;

@@ -13,7 +13,7 @@ public static class ReplayStore
     {
         public string? folder;
     }
-    private static Statics S => EngineContext.Current.Slot<Statics>();
+    private static Statics S => EngineContext.CurrentSlot<Statics>();
 
     public const int KeptRuns = 20;
     public const string FolderName = "replays";

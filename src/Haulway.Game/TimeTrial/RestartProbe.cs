@@ -15,7 +15,7 @@ public static class RestartProbe
         public double? LastRestartSeconds;
         public Action<double>? drivable;
     }
-    private static Statics S => EngineContext.Current.Slot<Statics>();
+    private static Statics S => EngineContext.CurrentSlot<Statics>();
 
     /// <summary>Seconds from the last restart request to its first drivable frame; null before the first.</summary>
     public static double? LastRestartSeconds { get => S.LastRestartSeconds; private set => S.LastRestartSeconds = value; }

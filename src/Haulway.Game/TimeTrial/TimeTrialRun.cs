@@ -17,7 +17,7 @@ public sealed partial class TimeTrialRun : Component
         public bool recordReplays = true;
         public long lastClearedMs = -1;
     }
-    private static Statics S => EngineContext.Current.Slot<Statics>();
+    private static Statics S => EngineContext.CurrentSlot<Statics>();
 
     /// <summary>The run of the level scene now loaded, or null.</summary>
     public static TimeTrialRun? Current { get => S.Current; private set => S.Current = value; }

@@ -17,7 +17,7 @@ public sealed partial class DragObserver : Component, IDragObserverHitTest
         public DragObserver? instance;
         public bool LogTouchEvents;
     }
-    private static Statics S => EngineContext.Current.Slot<Statics>();
+    private static Statics S => EngineContext.CurrentSlot<Statics>();
 
     public static float DefaultDoubleClickDuration { get => S.DefaultDoubleClickDuration; set => S.DefaultDoubleClickDuration = value; }
     public static float DefaultLongClickDuration { get => S.DefaultLongClickDuration; set => S.DefaultLongClickDuration = value; }

@@ -13,7 +13,7 @@ public partial class SmoothFollow : Component
         public SceneNode? target;
         public CameraView view = CameraView.Chase;
     }
-    private static Statics S => EngineContext.Current.Slot<Statics>();
+    private static Statics S => EngineContext.CurrentSlot<Statics>();
 
     public static SceneNode? target { get => S.target; set => S.target = value; }
 

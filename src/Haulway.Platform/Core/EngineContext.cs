@@ -19,6 +19,9 @@ public sealed partial class EngineContext
 
     // Read once: in the game the optimised facades then reach the process context without a test.
     private static readonly bool s_perFlow = AppContext.TryGetSwitch(PerFlowSwitch, out bool on) && on;
+
+    /// <summary>Whether each logical flow has its own context (a test host), so engines may run on several threads.</summary>
+    internal static bool PerFlow => s_perFlow;
     private static readonly EngineContext s_process = new();
     private static readonly AsyncLocal<EngineContext?> s_flow = new();
     private static int s_slotCount;
@@ -51,6 +54,18 @@ public sealed partial class EngineContext
         var slots = _slots;
         if ((uint)i < (uint)slots.Length && slots[i] is { } held) return Unsafe.As<T>(held);
         return MakeSlot<T>(i);
+    }
+
+    /// <summary>
+    /// <see cref="Current"/>'s <see cref="Slot{T}"/>. In the game (one context) it is one static read, as cheap as
+    /// the static field it replaces; game code reads its statics through this.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static T CurrentSlot<T>() where T : class, new() => !s_perFlow ? ProcessSlot<T>.Value : Current.Slot<T>();
+
+    private static class ProcessSlot<T> where T : class, new()
+    {
+        public static readonly T Value = s_process.Slot<T>();
     }
 
     private T MakeSlot<T>(int i) where T : class, new()

@@ -8,8 +8,9 @@ public sealed partial class SceneNode
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     private Quat _worldRotation = Quat.Identity;
     private bool _dirty = true;
-    // Stamps are unique across the process: each thread takes a block of them at a time, so engines running side by
-    // side (tests) never share a counter's cache line, and a lone game thread counts 1, 2, 3… as before.
+    // Stamps are unique across the process. The game's one engine thread counts up; engines running side by side
+    // (tests) take blocks of stamps per thread, so they never share a counter or its cache line.
+    private static int s_stamp;
     private const int StampBlock = 1 << 16;
     private static int s_stampsIssued;
     [ThreadStatic] private static int t_stamp, t_stampEnd;
@@ -22,7 +23,7 @@ public sealed partial class SceneNode
     private void MarkDirty()
     {
         if (_dirty) return;
-        transformStamp = NextStamp();
+        transformStamp = EngineContext.PerFlow ? NextStamp() : ++s_stamp;
         _dirty = true;
         MarkChildrenDirty();
     }

@@ -16,7 +16,7 @@ public sealed partial class FocusNavigator : Component
     {
         public FocusNavigator? instance;
     }
-    private static Statics S => EngineContext.Current.Slot<Statics>();
+    private static Statics S => EngineContext.CurrentSlot<Statics>();
 
     /// <summary>The scene's navigator: the cached one while it exists, else the first active one; null when the
     /// scene has none (navigation is optional).</summary>

@@ -16,7 +16,7 @@ public static class MenuActions
         public int taken;
         public int queued;
     }
-    private static Statics S => EngineContext.Current.Slot<Statics>();
+    private static Statics S => EngineContext.CurrentSlot<Statics>();
 
     private const int Count = (int)MenuAction.Back + 1;
 
