@@ -1,5 +1,8 @@
 namespace Haulway.Game.Tests.Keyframes;
 
+// Counts the bytes this thread allocates, so it runs alone: beside other tests, one-off work of theirs can land in
+// the count.
+[Collection(ProcessWide.Name)]
 public class KeyframeAllocationTests
 {
     private sealed class Dial { public float value = 0f; }

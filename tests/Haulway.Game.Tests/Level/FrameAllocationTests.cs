@@ -5,8 +5,8 @@ namespace Haulway.Game.Tests.Level;
 /// (wheels, controller, camera, touch dispatcher, keyframes, sprites, timer text, props and culling all running)
 /// and 600 frames after warm-up add no managed bytes. Level 1 and the last, heaviest level.
 /// </summary>
-// Alone: beside other engines the runtime's own one-off work (late tier-up, per-thread tables) can land in the
-// measured frames of this thread.
+// Counts the bytes this thread allocates, so it runs alone: beside other tests, one-off work of theirs can land in
+// the count.
 [Collection(ProcessWide.Name)]
 public class FrameAllocationTests
 {

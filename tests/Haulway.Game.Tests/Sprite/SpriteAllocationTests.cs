@@ -1,5 +1,8 @@
 namespace Haulway.Game.Tests.Sprite;
 
+// Counts the bytes this thread allocates, so it runs alone: beside other tests, one-off work of theirs can land in
+// the count.
+[Collection(ProcessWide.Name)]
 public class SpriteAllocationTests : IDisposable
 {
     private readonly SpriteStage stage = new();

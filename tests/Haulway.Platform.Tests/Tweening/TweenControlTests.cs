@@ -2,6 +2,9 @@ using T = Haulway.Platform.Tweening.Tween;
 
 namespace Haulway.Platform.Tests.Tweening;
 
+// Counts the bytes this thread allocates, so it runs alone: beside other tests, one-off work of theirs can land in
+// the count.
+[Collection(ProcessWide.Name)]
 public class TweenControlTests : TweenFixture
 {
     [Fact]

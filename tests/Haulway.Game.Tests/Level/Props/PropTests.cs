@@ -1,6 +1,9 @@
 namespace Haulway.Game.Tests.Level.Props;
 
 /// <summary>Trigger volumes and moving props on real physics and the real tween package.</summary>
+// Counts the bytes this thread allocates, so it runs alone: beside other tests, one-off work of theirs can land in
+// the count.
+[Collection(ProcessWide.Name)]
 public sealed class PropTests
 {
     private static (animController vol, SceneNode prop, objectShake shake) Volume()
