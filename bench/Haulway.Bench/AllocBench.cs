@@ -31,7 +31,7 @@ internal static class AllocBench
     public static long Measure(int level, out int frames)
     {
         JitWarmup.Run(level);
-        using var session = new LevelSession(new HeadlessBackend(), level);
+        using var session = new BenchLevel(new HeadlessBackend(), level);
         for (int i = 0; i < Warmup; i++) session.Engine.Frame(HeadlessBackend.FrameTime);
         var perFrame = new long[Frames];
         long before = GC.GetAllocatedBytesForCurrentThread(), last = before;

@@ -20,7 +20,7 @@ internal static class HeaviestLevel
         {
             if (level > 1 && !TrackCatalog.Has(level - 1)) continue;
             long weight;
-            using (var session = new LevelSession(new HeadlessBackend(), level, autopilot: false))
+            using (var session = new BenchLevel(new HeadlessBackend(), level, autopilot: false))
             {
                 // The level controller switches its track on before the first frame.
                 session.Engine.Frame(HeadlessBackend.FrameTime);

@@ -18,7 +18,7 @@ internal static class JitWarmup
         var sw = Stopwatch.StartNew();
         while (sw.Elapsed.TotalSeconds < seconds)
         {
-            using var session = new LevelSession(new HeadlessBackend(), level);
+            using var session = new BenchLevel(new HeadlessBackend(), level);
             // Steps of 0.02 s: one fixed step per frame, the loop the step bench times.
             for (int f = 0; f < 1500 && !session.Ended && sw.Elapsed.TotalSeconds < seconds; f++)
                 session.Engine.Frame(f % 2 == 0 ? Time.fixedDeltaTime : HeadlessBackend.FrameTime);

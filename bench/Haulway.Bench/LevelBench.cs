@@ -26,7 +26,7 @@ internal static class LevelBench
     {
         restarts = 0;
         JitWarmup.Run(level);
-        var session = new LevelSession(new HeadlessBackend(), level);
+        var session = new BenchLevel(new HeadlessBackend(), level);
         for (int i = 0; i < 60; i++) session.Engine.Frame(HeadlessBackend.FrameTime);
         var sw = new Stopwatch();
         for (int f = 0; f < Frames; f++)
@@ -36,7 +36,7 @@ internal static class LevelBench
                 // Outcome reached: building the next run is load time, not simulation.
                 sw.Stop();
                 session.Dispose();
-                session = new LevelSession(new HeadlessBackend(), level);
+                session = new BenchLevel(new HeadlessBackend(), level);
                 restarts++;
             }
             sw.Start();

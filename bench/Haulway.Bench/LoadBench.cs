@@ -35,7 +35,7 @@ internal static class LoadBench
     private static (double build, double first, double slowest, int slowestAt) Measure(int level)
     {
         var sw = Stopwatch.StartNew();
-        using var session = new LevelSession(new HeadlessBackend(), level);
+        using var session = new BenchLevel(new HeadlessBackend(), level);
         double build = sw.Elapsed.TotalSeconds;
         double first = 0, slowest = 0;
         int at = 0;
@@ -53,7 +53,7 @@ internal static class LoadBench
     /// <summary>Restart of a level already driven for a while: the load request, the end-of-frame load and the new level's first frame.</summary>
     private static void Restart(int level)
     {
-        using var session = new LevelSession(new HeadlessBackend(), level);
+        using var session = new BenchLevel(new HeadlessBackend(), level);
         for (int f = 0; f < 120; f++) session.Engine.Frame(HeadlessBackend.FrameTime);
         var times = new double[5];
         for (int i = 0; i < times.Length; i++)

@@ -39,7 +39,7 @@ internal static class StepBench
 
     private static Result Round(int level)
     {
-        using var session = new LevelSession(new HeadlessBackend(), level);
+        using var session = new BenchLevel(new HeadlessBackend(), level);
         var probe = StepProbe.Attach(session.Engine);
         var engine = session.Engine;
         for (int i = 0; i < Warmup; i++) engine.Frame(HeadlessBackend.FrameTime);

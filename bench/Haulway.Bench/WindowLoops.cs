@@ -16,7 +16,7 @@ internal static class WindowLoops
     public static void Ours(int level)
     {
         var backend = new RaylibBackend(new RaylibOptions { Width = Width, Height = Height, NoAudio = true, Unpaced = true });
-        using var session = new LevelSession(backend, level, seed: Seed);
+        using var session = new BenchLevel(backend, level, seed: Seed);
         // The virtual clock's frame length instead of the wall clock's: the run then shows exactly the frames
         // the bare loop replays, whatever this machine's speed.
         for (int i = 0; i < Warmup; i++)
@@ -55,7 +55,7 @@ internal static class WindowLoops
     public static void Bound(int level)
     {
         BoundScene scene;
-        using (var session = new LevelSession(new HeadlessBackend(Width, Height), level, seed: Seed))
+        using (var session = new BenchLevel(new HeadlessBackend(Width, Height), level, seed: Seed))
         {
             // The same run as the window's, on the same virtual clock: every measured frame's camera and poses.
             for (int i = 0; i < Warmup; i++) session.Engine.Frame(HeadlessBackend.FrameTime);

@@ -5,7 +5,7 @@ namespace Haulway.Validation;
 
 /// <summary>
 /// --validate over several cores: each run of the level × truck table in a child process of this executable (the
-/// engine's state is process-wide, so one process drives one level at a time), at most one per core up to eight.
+/// game process keeps one engine context, so one process drives one level at a time), at most one per core up to eight.
 /// The table comes out in its usual order and the summary says how long it took.
 /// </summary>
 public static class ParallelValidation

@@ -7,12 +7,12 @@ namespace Haulway.Bench;
 /// The real "gameplay" scene started as the executable starts it (registration, launch choices, autopilot),
 /// on whatever backend the caller gives. Keeps the settings in memory so a bench never touches the player's save.
 /// </summary>
-internal sealed class LevelSession : IDisposable
+internal sealed class BenchLevel : IDisposable
 {
     public readonly Engine Engine;
     public readonly int Level;
 
-    public LevelSession(IPlatformBackend backend, int level, int truck = 1, bool autopilot = true, int? seed = null)
+    public BenchLevel(IPlatformBackend backend, int level, int truck = 1, bool autopilot = true, int? seed = null)
     {
         Level = level;
         PrefsStore.Detach();
