@@ -13,14 +13,11 @@ public static class RestartProbe
     {
         public long requestedAt;
         public double? LastRestartSeconds;
-        public Action<double>? drivable;
     }
     private static Statics S => EngineContext.CurrentSlot<Statics>();
 
     /// <summary>Seconds from the last restart request to its first drivable frame; null before the first.</summary>
     public static double? LastRestartSeconds { get => S.LastRestartSeconds; private set => S.LastRestartSeconds = value; }
-    /// <summary>Raised on the first drivable frame of a restarted run, with its seconds.</summary>
-    public static event Action<double>? Drivable { add => S.drivable += value; remove => S.drivable -= value; }
 
     public static void Requested() => S.requestedAt = Stopwatch.GetTimestamp();
 
@@ -31,6 +28,5 @@ public static class RestartProbe
         S.requestedAt = 0;
         LastRestartSeconds = s;
         Log.Info($"Restart of level {run.Level}: drivable after {s * 1000:0} ms.");
-        S.drivable?.Invoke(s);
     }
 }

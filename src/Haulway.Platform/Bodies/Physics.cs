@@ -6,7 +6,6 @@ public static class Physics
     public const int IgnoreRaycastLayer = 2;
     /// <summary>Every layer but "Ignore Raycast".</summary>
     public const int DefaultRaycastLayers = ~(1 << IgnoreRaycastLayer);
-    public const int AllLayers = -1;
 
     /// <summary>Gravity of the current context's worlds.</summary>
     public static Vec3 gravity { get => EngineContext.Current.gravity; set => EngineContext.Current.gravity = value; }

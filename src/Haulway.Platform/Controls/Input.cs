@@ -27,8 +27,6 @@ public static class Input
     public static IReadOnlyList<TouchInfo> touches => Live?.frameTouches ?? s_noTouches;
     public static int touchCount => Live?.frameTouches.Count ?? 0;
     public static TouchInfo GetTouch(int i) => State.frameTouches[i];
-    public static bool touchSupported => Application.platform != PlatformKind.Desktop;
-    public static bool multiTouchEnabled { get => EngineContext.Current.multiTouchEnabled; set => EngineContext.Current.multiTouchEnabled = value; }
 
     /// <summary>Mouse position in pixels, origin bottom-left.</summary>
     public static Vec3 mousePosition { get { var p = State.mousePosition; return new(p.X, p.Y, 0); } }
@@ -43,25 +41,16 @@ public static class Input
     public static bool GetKeyDown(Key k) => Live?.KeyDown(k) ?? false;
     /// <summary>The key went up in this frame's input.</summary>
     public static bool GetKeyUp(Key k) => Live?.KeyUp(k) ?? false;
-    public static bool anyKeyDown => Live?.AnyKeyDown ?? false;
 
-    /// <summary>An action is held by any of its keys or pad inputs this frame.</summary>
-    public static bool GetAction(GameAction a) => Live?.ActionHeld(a) ?? false;
     /// <summary>The action became held this frame (a second key of the same action does not press it again).</summary>
     public static bool GetActionDown(GameAction a) => Live?.ActionDown(a) ?? false;
     /// <summary>The action was let go this frame.</summary>
     public static bool GetActionUp(GameAction a) => Live?.ActionUp(a) ?? false;
-    public static bool GetPadButton(PadButton b) => Live?.PadButtonHeld(b) ?? false;
-    public static bool GetPadButtonDown(PadButton b) => Live?.PadButtonDown(b) ?? false;
-    /// <summary>The pad axis as last reported, clamped (no dead zone).</summary>
-    public static float GetPadAxis(PadAxis a) => Live?.PadAxisValue(a) ?? 0f;
     /// <summary>The keys of the rebindable actions.</summary>
     public static InputBindings bindings => State.Bindings;
 
     /// <summary>Smoothed axis: "Horizontal" (left/right, A/D, stick) or "Vertical".</summary>
     public static float GetAxis(string axis) => Live?.Axis(axis, raw: false) ?? 0f;
-    /// <summary>The axis without smoothing (keys, stick, or an override as set).</summary>
-    public static float GetAxisRaw(string axis) => Live?.Axis(axis, raw: true) ?? 0f;
 
     /// <summary>Device acceleration in g; a phone lying flat in landscape reads about (0, 0, −1).</summary>
     public static Vec3 acceleration => State.acceleration;

@@ -37,7 +37,6 @@ public sealed partial class InputState
     /// steering key moves the truck over a lane and a hold turns it through a curve.
     /// </summary>
     public float Gravity = 6f, Sensitivity = 6f;
-    public bool AnyKeyDown { get; private set; }
 
     /// <summary>Sees every change written here, from any writer (--record).</summary>
     public IInputRecorder? Recorder { get; set; }
@@ -108,7 +107,6 @@ public sealed partial class InputState
     public void Latch(float dt)
     {
         Recorder?.OnLatch();
-        AnyKeyDown = false;
         for (int i = 0; i < KeyCount; i++)
         {
             _downKeys[i] = _pendingDown[i];
@@ -118,7 +116,6 @@ public sealed partial class InputState
             if (_pendingDown[i] && _pendingUp[i] && !_rawKeys[i]) { _upKeys[i] = false; _pendingUp[i] = true; }
             else _pendingUp[i] = false;
             _pendingDown[i] = false;
-            AnyKeyDown |= _downKeys[i];
         }
         for (int b = 0; b < 3; b++)
         {

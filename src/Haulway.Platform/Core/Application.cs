@@ -23,11 +23,6 @@ public static class Application
     public static void OpenURL(string url) => linkOpener.Open(url);
 
     public static bool quitRequested => EngineContext.Current.quitRequested;
-    public static event Action? Quitting
-    {
-        add => EngineContext.Current.quitting += value;
-        remove => EngineContext.Current.quitting -= value;
-    }
 
     /// <summary>Asks the engine to stop after the current frame.</summary>
     public static void Quit()
@@ -36,7 +31,6 @@ public static class Application
         if (c.quitRequested) return;
         c.quitRequested = true;
         Log.Info("Application quit requested.");
-        c.quitting?.Invoke();
     }
 
     internal static void ResetQuit(EngineContext c) => c.quitRequested = false;

@@ -13,9 +13,6 @@ public sealed class Engine : IDisposable
     /// <summary>At most this many fixed steps run in one frame; the rest of the backlog is dropped.</summary>
     public const int MaxFixedStepsPerFrame = 8;
 
-    /// <summary>The engine made last in the current context; null once it is disposed.</summary>
-    public static Engine? Current => EngineContext.Current.engine;
-
     /// <summary>Tests set this to see hook exceptions instead of log lines (per context).</summary>
     public static bool RethrowHookErrors
     {
@@ -49,7 +46,6 @@ public sealed class Engine : IDisposable
         Backend = backend;
         var c = EngineContext.Current;
         Context = c;
-        c.engine = this;
         Time.Reset(c);
         Application.ResetQuit(c);
         c.audioDevice = backend.Audio;
@@ -191,6 +187,5 @@ public sealed class Engine : IDisposable
         _disposed = true;
         PrefsStore.SaveIfDirty();
         Backend.Dispose();
-        if (Context.engine == this) Context.engine = null;
     }
 }

@@ -3,7 +3,6 @@ namespace Haulway.Platform.Core;
 public sealed partial class EngineContext
 {
     // Engine
-    internal Engine? engine;
     internal bool rethrowHookErrors;
     internal int hookErrorCount;
 
@@ -35,7 +34,6 @@ public sealed partial class EngineContext
     internal Func<NetworkReachability> reachabilityProbe = NetworkProbe.Probe;
     internal ILinkOpener linkOpener = new LoggingLinkOpener();
     internal bool quitRequested;
-    internal Action? quitting;
 
     // Log listeners and the console switch; the console and the log file themselves belong to the process.
     internal bool logToConsole = true;

@@ -5,7 +5,6 @@ public sealed partial class EngineContext
     // Input
     internal InputState input = new();
     internal bool inputCaptured;
-    internal bool multiTouchEnabled = true;
 
     // Audio
     internal IAudioDevice audioDevice = new NullAudioDevice();

@@ -7,8 +7,6 @@ public static partial class PrefsStore
     public const string FileName = "prefs.json";
     private const long RetryAfterFailureMs = 2000;
 
-    /// <summary>The file the store saves to, or null when it lives in memory only.</summary>
-    public static string? FilePath => Ctx.prefsPath;
 
     /// <summary>
     /// Replaces the store's content with <c>prefs.json</c> in <paramref name="dataDir"/> and saves there from now on.

@@ -19,10 +19,6 @@ public static partial class PrefsStore
     public static string GetString(string key, string defaultValue = "") => Ctx.prefsStrings.TryGetValue(key, out var v) ? v : defaultValue;
     /// <summary>Whether an int or a string is stored under <paramref name="key"/>.</summary>
     public static bool HasKey(string key) => Ctx.prefsInts.ContainsKey(key) || Ctx.prefsStrings.ContainsKey(key);
-    /// <summary>Removes the int and the string under <paramref name="key"/>.</summary>
-    public static void DeleteKey(string key) { if (Ctx.prefsInts.Remove(key) | Ctx.prefsStrings.Remove(key)) Ctx.prefsDirty = true; }
-    /// <summary>Removes every key; the empty store is saved at the end of the frame.</summary>
-    public static void DeleteAll() { Ctx.prefsInts.Clear(); Ctx.prefsStrings.Clear(); Ctx.prefsDirty = true; }
     /// <summary>Something changed since the last save.</summary>
     public static bool IsDirty => Ctx.prefsDirty;
 

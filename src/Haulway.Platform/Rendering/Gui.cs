@@ -3,7 +3,6 @@ namespace Haulway.Platform.Rendering;
 /// <summary>Immediate-mode GUI calls, valid inside OnGUI; they go to the current <see cref="EngineContext"/>'s frame.</summary>
 public static class Gui
 {
-    internal static GuiFrame? frame => EngineContext.Current.guiFrame;
     /// <summary>Tint of the following draws.</summary>
     public static Rgba color { get => EngineContext.Current.guiColor; set => EngineContext.Current.guiColor = value; }
     /// <summary>Depth of the following draws; lower depth draws on top.</summary>
