@@ -61,6 +61,8 @@ public static class SceneManager
     public static Scene CreateEmpty(string name = "test")
     {
         var c = EngineContext.Current;
+        // Its first frame is timed from here, as a loaded scene's is from its load.
+        c.loadStartedAt = System.Diagnostics.Stopwatch.GetTimestamp();
         c.activeScene.UnloadAll();
         var scene = new Scene(name) { onHookError = Engine.ReportHookError };
         c.currentScene = scene;
