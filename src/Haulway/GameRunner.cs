@@ -38,7 +38,12 @@ public static class GameRunner
             Log.Error($"Progress will not be saved this session: the data folder {folders.DataDir} cannot be written ({unwritable}). "
                 + "The game plays on; start it with --data-dir set to a folder you can write to keep your progress.");
         // A replay plays on a store of its own: it must not bank points or unlock levels a second time.
-        if (replay == null) PrefsStore.Load(folders.DataDir);
+        if (replay == null)
+        {
+            // Before any store reads its file: a save cut short is finished or undone first.
+            SaveJournal.Open(folders.DataDir);
+            PrefsStore.Load(folders.DataDir);
+        }
         var settings = SettingsApplier.LoadAndApply(ConfigFolder.Resolve(o.ConfigDir), o.Fullscreen);
         Haulway.Game.TimeTrial.TimeTrialFiles.Open(folders.DataDir, readOnly: replay != null);
         LocalServices.Install(replay != null ? null : folders.DataDir, o.Headless);

@@ -20,6 +20,19 @@ public partial class gameplay
     /// <summary>The truck left the finish box: score the run, bank the points, unlock the next level.</summary>
     public void showLevelCleared()
     {
+        // Everything the clear changes on disk (points, level status, leaderboard, best time, ghost, replays) is
+        // saved as one commit, so an interruption leaves all of it or none.
+        SaveJournal.Begin($"the clear of level {MenuUI.selectedLevel + 1} with truck {MenuUI.selectedCar + 1}");
+        try { ClearLevel(); }
+        finally
+        {
+            PrefsStore.SaveIfDirty();
+            SaveJournal.End();
+        }
+    }
+
+    private void ClearLevel()
+    {
         CommonFunctions.showTurnAds();
         isGameStopped = true;
         stopWatch.Stop();

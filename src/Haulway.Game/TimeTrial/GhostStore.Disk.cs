@@ -3,12 +3,14 @@ namespace Haulway.Game.TimeTrial;
 public static partial class GhostStore
 {
     private const int Magic = 0x54534847; // "GHST"
-    private const int Version = 1;
+    /// <summary>Version 2 names the time of the run it follows; version 1 files are still read.</summary>
+    private const int Version = 2;
     /// <summary>An hour of samples; a longer file is not one of ours.</summary>
     private const int MaxSamples = 3600 * 50;
 
-    /// <summary>The best run's ghost of a level and truck, or null when there is none or it is unreadable.</summary>
-    public static GhostTrack? Load(int level, int truck)
+    /// <summary>The best run's ghost of a level and truck, or null when there is none, it is unreadable, or it
+    /// follows another run than the best of <paramref name="bestMs"/> milliseconds (when given).</summary>
+    public static GhostTrack? Load(int level, int truck, long? bestMs = null)
     {
         if (S.memory.TryGetValue((level, truck), out var g)) return g;
         if (S.folder == null) return null;
@@ -17,7 +19,14 @@ public static partial class GhostStore
         try
         {
             using var r = new BinaryReader(File.OpenRead(path));
-            if (r.ReadInt32() != Magic || r.ReadInt32() != Version) throw new InvalidDataException("not a ghost file of this version");
+            int version = r.ReadInt32() == Magic ? r.ReadInt32() : 0;
+            if (version is not (1 or Version)) throw new InvalidDataException("not a ghost file of this version");
+            long ms = version >= 2 ? r.ReadInt64() : 0;
+            if (ms != 0 && bestMs is long want && ms != want)
+            {
+                Log.Info($"The ghost {path} follows a run of {ms} ms, not the best of {want} ms; racing without it.");
+                return null;
+            }
             int wheels = r.ReadInt32(), count = r.ReadInt32();
             if (wheels is < 0 or > 16 || count is < 0 or > MaxSamples) throw new InvalidDataException("sizes out of range");
             int floats = count * (1 + wheels) * GhostTrack.PoseFloats;
@@ -37,8 +46,9 @@ public static partial class GhostStore
         }
     }
 
-    /// <summary>Keeps <paramref name="ghost"/> as the best run's ghost of a level and truck.</summary>
-    public static void Save(int level, int truck, GhostTrack ghost)
+    /// <summary>Keeps <paramref name="ghost"/> as the ghost of a level and truck's best run of <paramref name="ms"/>
+    /// milliseconds (0: not known).</summary>
+    public static void Save(int level, int truck, GhostTrack ghost, long ms = 0)
     {
         if (S.readOnly) return;
         S.memory[(level, truck)] = ghost;
@@ -49,7 +59,7 @@ public static partial class GhostStore
             using var buffer = new MemoryStream();
             using (var w = new BinaryWriter(buffer, System.Text.Encoding.UTF8, leaveOpen: true))
             {
-                w.Write(Magic); w.Write(Version); w.Write(ghost.Wheels); w.Write(ghost.Count);
+                w.Write(Magic); w.Write(Version); w.Write(ms); w.Write(ghost.Wheels); w.Write(ghost.Count);
                 for (int i = 0; i < ghost.Data.Count; i++) w.Write(ghost.Data[i]);
             }
             AtomicFile.Write(path, buffer.ToArray());

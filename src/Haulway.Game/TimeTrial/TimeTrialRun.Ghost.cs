@@ -14,7 +14,7 @@ public sealed partial class TimeTrialRun
         if (car == null) return;
         wheelGraphics = new[] { car.wheelFL, car.wheelFR, car.wheelBL, car.wheelBR }.Select(w => w?.Find("Graphic")).ToArray();
         recording = new GhostTrack(wheelGraphics.Length);
-        var best = GhostStore.Load(level, truck);
+        var best = GhostStore.Load(level, truck, this.best?.bestMs);
         if (best == null || best.Count == 0 || best.Wheels != wheelGraphics.Length) return;
         ghost = GhostCar.Build(node.scene, car.node, wheelGraphics, best);
         ghost.Pose(0);
@@ -52,6 +52,6 @@ public sealed partial class TimeTrialRun
 
     partial void SaveGhost(long ms)
     {
-        if (recording != null && recording.Count > 0) GhostStore.Save(level, truck, recording);
+        if (recording != null && recording.Count > 0) GhostStore.Save(level, truck, recording, ms);
     }
 }

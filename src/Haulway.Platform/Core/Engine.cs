@@ -114,6 +114,7 @@ public sealed class Engine : IDisposable
         // so a level run repeats exactly however it was reached.
         if (c.activeScene != s) _accumulator = 0f;
         PrefsStore.SaveIfDirty();
+        SaveJournal.RetryIfDue();
         c.frameCount++;
         FrameEnded?.Invoke(this);
     }
@@ -186,6 +187,7 @@ public sealed class Engine : IDisposable
         if (_disposed) return;
         _disposed = true;
         PrefsStore.SaveIfDirty();
+        SaveJournal.RetryNow();
         Backend.Dispose();
     }
 }

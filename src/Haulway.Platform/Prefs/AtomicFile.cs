@@ -11,6 +11,19 @@ public static class AtomicFile
 
     private static string? s_unwritableFolder;
 
+    private sealed class Hooks { public Action<string>? step; }
+
+    /// <summary>Fault-test seam, per engine context: runs before every step that changes a file on disk ("write",
+    /// "flush", "rename", "delete" and the file's name), and may throw to stand for a crash or a full disk there.</summary>
+    public static Action<string>? StepHook
+    {
+        get => EngineContext.CurrentSlot<Hooks>().step;
+        set => EngineContext.CurrentSlot<Hooks>().step = value;
+    }
+
+    /// <summary>Announces a step that changes a file to <see cref="StepHook"/>.</summary>
+    public static void Step(string what, string path) => StepHook?.Invoke($"{what} {Path.GetFileName(path)}");
+
     /// <summary>
     /// Checks at start that <paramref name="folder"/> can hold saves (creating it, writing and removing a scratch
     /// file). When it cannot, writes into it are skipped from now on (the player has been told once that nothing
@@ -45,18 +58,23 @@ public static class AtomicFile
     public static void Write(string path, ReadOnlySpan<byte> content)
     {
         string full = Path.GetFullPath(path);
-        if (s_unwritableFolder != null && full.StartsWith(s_unwritableFolder, StringComparison.Ordinal)) return;
+        if (IsUnwritable(full)) return;
+        // Part of a change saved as one commit: the journal writes it with the others.
+        if (SaveJournal.TryTake(full, content)) return;
         string dir = Path.GetDirectoryName(full)!;
         Directory.CreateDirectory(dir);
         string temp = Path.Combine(dir, $".{Path.GetFileName(full)}.{Environment.ProcessId}.{Guid.NewGuid():N}.tmp");
         try
         {
+            Step("write", full);
             using (var fs = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 fs.Write(content);
+                Step("flush", full);
                 fs.Flush(flushToDisk: true);
             }
             beforeReplace?.Invoke(temp);
+            Step("rename", full);
             File.Move(temp, full, overwrite: true);
         }
         catch
@@ -64,6 +82,13 @@ public static class AtomicFile
             TryDelete(temp);
             throw;
         }
+    }
+
+    /// <summary>Whether <paramref name="path"/> lies in the folder <see cref="CheckWritable"/> found unwritable.</summary>
+    public static bool IsUnwritable(string path)
+    {
+        string full = Path.GetFullPath(path).TrimEnd(Path.DirectorySeparatorChar) + Path.DirectorySeparatorChar;
+        return s_unwritableFolder != null && full.StartsWith(s_unwritableFolder, StringComparison.Ordinal);
     }
 
     /// <summary>Renames an unreadable file to "<paramref name="path"/>.corrupt-&lt;UTC timestamp&gt;" and returns the new
@@ -85,19 +110,36 @@ public static class AtomicFile
         }
     }
 
-    /// <summary>Removes temp files of <paramref name="path"/> that an interrupted save left behind (older than a minute,
-    /// so a save under way in another process is not disturbed).</summary>
+    /// <summary>Removes temp files of <paramref name="path"/> that an interrupted save left behind.</summary>
     public static void RemoveStaleTemps(string path)
     {
         string full = Path.GetFullPath(path);
         string? dir = Path.GetDirectoryName(full);
-        if (dir == null || !Directory.Exists(dir)) return;
+        if (dir != null) RemoveStaleTempsIn(dir, $".{Path.GetFileName(full)}.*.tmp");
+    }
+
+    /// <summary>Removes the temp files of every save in <paramref name="folder"/> that an interrupted save left
+    /// behind: those of a process that is gone, or older than a minute (a save under way elsewhere is left alone).</summary>
+    public static void RemoveStaleTempsIn(string folder, string pattern = ".*.tmp")
+    {
+        if (!Directory.Exists(folder)) return;
         try
         {
-            foreach (var temp in Directory.EnumerateFiles(dir, $".{Path.GetFileName(full)}.*.tmp"))
-                if (DateTime.UtcNow - File.GetLastWriteTimeUtc(temp) > TimeSpan.FromMinutes(1)) TryDelete(temp);
+            foreach (var temp in Directory.EnumerateFiles(folder, pattern))
+                if (!WriterAlive(temp) || DateTime.UtcNow - File.GetLastWriteTimeUtc(temp) > TimeSpan.FromMinutes(1)) TryDelete(temp);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+
+    // A temp file is named ".<target>.<pid>.<guid>.tmp".
+    private static bool WriterAlive(string temp)
+    {
+        var parts = Path.GetFileName(temp).Split('.');
+        if (parts.Length < 4 || !int.TryParse(parts[^3], out int pid)) return true;
+        if (pid == Environment.ProcessId) return true;
+        try { using var p = System.Diagnostics.Process.GetProcessById(pid); return !p.HasExited; }
+        catch (ArgumentException) { return false; }
+        catch (InvalidOperationException) { return false; }
     }
 
     private static void TryDelete(string path)

@@ -109,14 +109,15 @@ public sealed class PrefsStoreTests : IDisposable
     }
 
     [Fact]
-    public void Temp_files_left_by_an_interrupted_save_are_removed_once_stale()
+    public void Temp_files_left_by_an_interrupted_save_are_removed_once_stale_or_their_writer_is_gone()
     {
-        string stale = _dir.File(".prefs.json.123.abc.tmp"), fresh = _dir.File(".prefs.json.456.def.tmp");
-        File.WriteAllText(stale, "{");
-        File.WriteAllText(fresh, "{");
+        // Process 1 is always running; 99999999 never is.
+        string stale = _dir.File(".prefs.json.1.abc.tmp"), fresh = _dir.File(".prefs.json.1.def.tmp"), orphan = _dir.File(".prefs.json.99999999.ghi.tmp");
+        foreach (var f in new[] { stale, fresh, orphan }) File.WriteAllText(f, "{");
         File.SetLastWriteTimeUtc(stale, DateTime.UtcNow.AddHours(-1));
         PrefsStore.Load(_dir.Path);
         Assert.False(File.Exists(stale));
+        Assert.False(File.Exists(orphan)); // its save was killed a moment ago
         Assert.True(File.Exists(fresh)); // may belong to a save under way
     }
 
