@@ -59,6 +59,7 @@ public static class GameplayScene
 
         var sndCar = new SceneNode("sndCar", scene);
         sndCar.AddComponent<SoundSource>(s => { s.clip = SoundLibrary.Get("engine"); s.group = SoundGroup.Engine; s.loop = true; s.volume = 0.45f; s.pitch = 0.9f; s.playOnAwake = true; });
+        EngineSound.Build(sndCar);
         var sndClick = new SceneNode("sndButtonClick", scene);
         var click = sndClick.AddComponent<SoundSource>(s => { s.clip = SoundLibrary.Get("click"); s.volume = 0.8f; });
 

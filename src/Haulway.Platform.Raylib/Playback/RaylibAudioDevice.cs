@@ -20,7 +20,11 @@ internal sealed class RaylibAudioDevice : IAudioDevice
         RL.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Error);
         RL.InitAudioDevice();
         RL.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
-        if (RL.IsAudioDeviceReady()) return new RaylibAudioDevice();
+        if (RL.IsAudioDeviceReady())
+        {
+            MasterLimiter.Attach();
+            return new RaylibAudioDevice();
+        }
         Log.Info("No audio device is ready; the game runs without sound.");
         return null;
     }
@@ -53,13 +57,17 @@ internal sealed class RaylibAudioDevice : IAudioDevice
 
     internal void Forget(RaylibVoice v) => _voices.Remove(v);
 
-    public void PlayOneShot(SoundClip clip, float volume, float pitch)
+    /// <summary>raylib's pan runs from 1 (left) to 0 (right) with 0.5 centred.</summary>
+    internal static float RaylibPan(float pan) => 0.5f - 0.5f * Math.Clamp(pan, -1f, 1f);
+
+    public void PlayOneShot(SoundClip clip, float volume, float pitch, float pan)
     {
         var cs = SoundsFor(clip);
         if (cs == null) return;
         var s = cs.FreeCopy();
         RL.SetSoundVolume(s, Math.Clamp(volume, 0f, 1f));
         RL.SetSoundPitch(s, pitch <= 0f ? 0.01f : pitch);
+        RL.SetSoundPan(s, RaylibPan(pan));
         RL.PlaySound(s);
     }
 
@@ -77,6 +85,9 @@ internal sealed class RaylibAudioDevice : IAudioDevice
         foreach (var cs in _loaded) cs.Unload();
         _loaded.Clear();
         foreach (var clip in Audio.Clips) if (clip.deviceHandle is ClipSounds) clip.deviceHandle = null;
+        MasterLimiter.Detach();
         RL.CloseAudioDevice();
+        long limited = MasterLimiter.LimitedFrames;
+        if (limited > 0) Log.Info($"The sound limiter turned the mix down for about {limited * 1000 / 48000} ms in all.");
     }
 }

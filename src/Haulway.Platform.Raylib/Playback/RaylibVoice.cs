@@ -20,7 +20,7 @@ internal sealed unsafe class RaylibVoice : IVoice
     private float[]? _chunk;
     private int _cursor;
     private bool _looping;
-    private float _volume = 1f, _pitch = 1f;
+    private float _volume = 1f, _pitch = 1f, _pan;
 
     public RaylibVoice(RaylibAudioDevice device) { _device = device; }
 
@@ -90,8 +90,9 @@ internal sealed unsafe class RaylibVoice : IVoice
     private void Apply()
     {
         float vol = Math.Clamp(_volume, 0f, 1f), pitch = _pitch <= 0f ? 0.01f : _pitch;
-        if (_looping) { RL.SetAudioStreamVolume(_stream, vol); RL.SetAudioStreamPitch(_stream, pitch); }
-        else if (_hasAlias) { RL.SetSoundVolume(_alias, vol); RL.SetSoundPitch(_alias, pitch); }
+        float pan = RaylibAudioDevice.RaylibPan(_pan);
+        if (_looping) { RL.SetAudioStreamVolume(_stream, vol); RL.SetAudioStreamPitch(_stream, pitch); RL.SetAudioStreamPan(_stream, pan); }
+        else if (_hasAlias) { RL.SetSoundVolume(_alias, vol); RL.SetSoundPitch(_alias, pitch); RL.SetSoundPan(_alias, pan); }
     }
 
     public void Stop()
@@ -106,6 +107,7 @@ internal sealed unsafe class RaylibVoice : IVoice
 
     public void SetVolume(float volume) { _volume = volume; Apply(); }
     public void SetPitch(float pitch) { _pitch = pitch; Apply(); }
+    public void SetPan(float pan) { _pan = pan; Apply(); }
 
     private void ReleaseAlias()
     {

@@ -9,7 +9,8 @@ public sealed partial class EngineContext
     // Audio
     internal IAudioDevice audioDevice = new NullAudioDevice();
     internal float mixMaster = 1f;
-    internal readonly float[] mixGroups = { 1f, 1f };
+    internal readonly float[] mixGroups = { 1f, 1f, 1f, 1f };
+    internal readonly float[] mixDuck = { 1f, 1f, 1f, 1f };
     internal readonly List<SoundSource> liveSources = new();
 
     // Services

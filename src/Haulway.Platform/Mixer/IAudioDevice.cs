@@ -7,8 +7,8 @@ public interface IAudioDevice : IDisposable
     /// <summary>Global listener volume 0..1.</summary>
     float ListenerVolume { get; set; }
     IVoice CreateVoice();
-    /// <summary>Fire-and-forget play of a clip.</summary>
-    void PlayOneShot(SoundClip clip, float volume, float pitch);
+    /// <summary>Fire-and-forget play of a clip at a stereo placement −1 (left) .. 1 (right).</summary>
+    void PlayOneShot(SoundClip clip, float volume, float pitch, float pan);
     /// <summary>Called once a frame (streams, finished voices).</summary>
     void Update();
 }

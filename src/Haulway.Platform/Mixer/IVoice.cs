@@ -8,4 +8,6 @@ public interface IVoice : IDisposable
     bool IsPlaying { get; }
     void SetVolume(float volume);
     void SetPitch(float pitch);
+    /// <summary>Stereo placement −1 (left) .. 1 (right).</summary>
+    void SetPan(float pan);
 }

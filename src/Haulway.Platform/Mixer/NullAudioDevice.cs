@@ -6,8 +6,18 @@ public sealed class NullAudioDevice : IAudioDevice
     public bool IsReal => false;
     public float ListenerVolume { get; set; } = 1f;
     public int OneShots { get; private set; }
+    /// <summary>How many one-shots <see cref="Played"/> keeps: the latest ones, so a long run stays small.</summary>
+    public const int PlayedKept = 256;
+    private readonly Queue<OneShotPlay> _played = new();
+    /// <summary>The latest one-shots, oldest first (tests read what a run would have played).</summary>
+    public IReadOnlyCollection<OneShotPlay> Played => _played;
     public IVoice CreateVoice() => new NullVoice();
-    public void PlayOneShot(SoundClip clip, float volume, float pitch) => OneShots++;
+    public void PlayOneShot(SoundClip clip, float volume, float pitch, float pan)
+    {
+        OneShots++;
+        if (_played.Count == PlayedKept) _played.Dequeue();
+        _played.Enqueue(new OneShotPlay(clip.name, volume, pitch, pan, Time.realtimeSinceStartup));
+    }
     public void Update() { }
     public void Dispose() { }
 
@@ -35,6 +45,7 @@ public sealed class NullAudioDevice : IAudioDevice
         public void Stop() { _clip = null; _loop = false; _endsAt = double.NegativeInfinity; }
         public bool IsPlaying => _clip != null && (_loop || Time.realtimeSinceStartup < _endsAt);
         public void SetVolume(float volume) { }
+        public void SetPan(float pan) { }
         public void SetPitch(float pitch)
         {
             if (_clip != null && !_loop)

@@ -1,4 +1,7 @@
 namespace Haulway.Platform.Mixer;
 
-/// <summary>Which volume slider a sound source follows.</summary>
-public enum SoundGroup { Effects, Engine }
+/// <summary>
+/// The bus a sound source plays on. Engine follows the engine slider; effects, ambience and interface follow the
+/// effects slider; all follow master. A bus can be ducked on its own (<see cref="SoundMix.Duck"/>).
+/// </summary>
+public enum SoundGroup { Effects, Engine, Ambience, Interface }

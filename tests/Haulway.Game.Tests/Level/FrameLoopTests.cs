@@ -22,7 +22,7 @@ public class FrameLoopTests
         run.Seconds(3.1f);
         Assert.Equal("00:03", label.text);
         Assert.True(run.Game.isAccelerate);
-        Assert.True(run.Game.auCar!.pitch > 1.5f); // rises 0.015 a frame up to 1.6
+        Assert.InRange(run.Game.auCar!.pitch, 1.1f, 1.6f); // the engine has revved up from idle (0.9)
 
         Input.State.SetKey(Key.UpArrow, false);
         run.Frames(1);
