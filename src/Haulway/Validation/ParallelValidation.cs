@@ -10,9 +10,8 @@ namespace Haulway.Validation;
 /// </summary>
 public static class ParallelValidation
 {
-    /// <summary>Set in a child's environment: run the one level and truck asked for and print one result line.</summary>
+    /// <summary>Set in a child's environment: run the one level and truck asked for and print its result as one JSON line.</summary>
     public const string ChildVariable = "HAULWAY_VALIDATE_RUN";
-    private const string Prefix = "RESULT ";
     private const int MaxWorkers = 8;
 
     public static int Run(LaunchOptions o, TextWriter output)
@@ -24,11 +23,11 @@ public static class ParallelValidation
         if (workers <= 1 || Self() is not { } self) return LevelValidator.Validate(o, output);
 
         var wall = Stopwatch.StartNew();
-        var results = new LevelValidator.Result?[plan.Count];
+        var results = new ValidationRun?[plan.Count];
         var failures = new string?[plan.Count];
         int next = -1, printed = 0;
         var gate = new object();
-        output.WriteLine(LevelValidator.Header);
+        output.WriteLine(ValidationTable.Header);
         var threads = new Thread[workers];
         for (int w = 0; w < workers; w++)
         {
@@ -44,8 +43,8 @@ public static class ParallelValidation
                         // Rows keep the table's order: print every finished run up to the first still running.
                         while (printed < plan.Count && (results[printed] != null || failures[printed] != null))
                         {
-                            output.WriteLine(results[printed] is { } done ? LevelValidator.Row(done)
-                                : $"{plan[printed].Level + 1,5} {plan[printed].Truck + 1,5} error    {failures[printed]}");
+                            output.WriteLine(results[printed] is { } done ? ValidationTable.Row(done)
+                                : ValidationTable.ErrorRow(plan[printed].Level + 1, plan[printed].Truck + 1, failures[printed]!));
                             printed++;
                         }
                         output.Flush();
@@ -56,7 +55,7 @@ public static class ParallelValidation
         }
         foreach (var t in threads) t.Join();
         var all = results.Where(r => r != null).Select(r => r!).ToList();
-        int code = LevelValidator.Summary(all, wall.Elapsed.TotalSeconds, $"on {workers} processes", output);
+        int code = ValidationSummary.Write(plan, all, wall.Elapsed.TotalSeconds, $"on {workers} processes", output);
         if (all.Count == plan.Count) return code;
         output.WriteLine($"{plan.Count - all.Count} run(s) could not be made; see the error rows.");
         return Program.ExitCrash;
@@ -65,14 +64,11 @@ public static class ParallelValidation
     private static int RunChild(LaunchOptions o, TextWriter output)
     {
         if (o.Level is not int level || o.Truck is not int truck) { output.WriteLine("A validation child needs --level and --truck."); return Program.ExitUsage; }
-        var r = LevelValidator.Run(level - 1, truck - 1, o.Seed ?? 1);
-        var c = CultureInfo.InvariantCulture;
-        output.WriteLine(string.Join(' ', Prefix.TrimEnd(), r.Level.ToString(c), r.Truck.ToString(c), r.Outcome, r.Seconds.ToString(c), r.Target.ToString(c),
-            r.Percent.ToString(c), r.WallSeconds.ToString("R", c), r.Frames.ToString(c), r.Reached.ToString("R", c), r.LoadSeconds.ToString("R", c), r.Where));
+        output.WriteLine(ValidationRunJson.Line(LevelValidator.Run(level - 1, truck - 1, o.Seed ?? 1)));
         return Program.ExitOk;
     }
 
-    private static LevelValidator.Result? RunInChild(string[] self, LaunchOptions o, int level, int truck, out string? why)
+    private static ValidationRun? RunInChild(string[] self, LaunchOptions o, int level, int truck, out string? why)
     {
         why = null;
         var psi = new ProcessStartInfo(self[0]) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
@@ -89,8 +85,7 @@ public static class ParallelValidation
             var err = p.StandardError.ReadToEndAsync();
             string text = p.StandardOutput.ReadToEnd();
             p.WaitForExit();
-            foreach (var line in text.Split('\n'))
-                if (line.StartsWith(Prefix, StringComparison.Ordinal) && Parse(line.TrimEnd('\r')) is { } r) return r;
+            if (ReadResult(text, level + 1, truck + 1) is { } r) return r;
             why = $"the child run gave no result (exit {p.ExitCode}): {Last(err.Result + text)}";
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
@@ -100,17 +95,12 @@ public static class ParallelValidation
         return null;
     }
 
-    private static LevelValidator.Result? Parse(string line)
+    /// <summary>The result line of a child's output for the level and truck it was asked to drive (1-based), or null.</summary>
+    public static ValidationRun? ReadResult(string output, int level, int truck)
     {
-        var f = line[Prefix.Length..].Split(' ', 11);
-        if (f.Length < 10) return null;
-        var c = CultureInfo.InvariantCulture;
-        try
-        {
-            return new LevelValidator.Result(int.Parse(f[0], c), int.Parse(f[1], c), f[2], int.Parse(f[3], c), int.Parse(f[4], c), int.Parse(f[5], c),
-                double.Parse(f[6], c), long.Parse(f[7], c), float.Parse(f[8], c), f.Length > 10 ? f[10] : "", double.Parse(f[9], c));
-        }
-        catch (FormatException) { return null; }
+        foreach (var line in output.Split('\n'))
+            if (ValidationRunJson.Read(line) is { } r && r.Level == level && r.Truck == truck) return r;
+        return null;
     }
 
     private static string Last(string text)

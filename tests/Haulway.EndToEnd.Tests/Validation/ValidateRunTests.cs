@@ -18,8 +18,9 @@ public sealed class ValidateRunTests : IDisposable
         var lines = r.Stdout.Trim().Split('\n');
         Assert.StartsWith("level truck outcome", lines[0]);
         var rows = lines.Skip(1).TakeWhile(l => !l.StartsWith("summary:")).ToArray();
-        Assert.Equal(["1 1", "1 2", "1 3", "1 4", "1 5"], rows.Select(l => string.Join(' ', l.Split(' ', StringSplitOptions.RemoveEmptyEntries).Take(2))));
-        Assert.All(rows, l => Assert.Contains("cleared", l));
+        var cells = rows.Select(l => TableCells.Of(lines[0], l)).ToList();
+        Assert.Equal(["1 1", "1 2", "1 3", "1 4", "1 5"], cells.Select(c => c["level"] + " " + c["truck"]));
+        Assert.All(cells, c => Assert.Equal("cleared", c["outcome"]));
         var summary = Assert.Single(lines, l => l.StartsWith("summary:"));
         Assert.Contains("5/5 runs cleared in time", summary);
         // A machine of one or two cores drives the table in the one process.

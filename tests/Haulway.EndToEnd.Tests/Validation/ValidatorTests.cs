@@ -31,8 +31,11 @@ public class ValidatorTests
         var w = new StringWriter();
         Assert.Equal(0, LevelValidator.Validate(o, w));
         var lines = w.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        Assert.Contains(lines, l => l.Split(' ', StringSplitOptions.RemoveEmptyEntries) is ["3", "2", "cleared", _, "85", "100%", _, _]);
+        Assert.Equal(ValidationTable.Header, lines[0]);
+        var row = TableCells.Of(lines[0], Assert.Single(lines, l => l.StartsWith("    3 ")));
+        Assert.Equal(("3", "2", "cleared", "85", "100%"), (row["level"], row["truck"], row["outcome"], row["target"], row["score"]));
         Assert.StartsWith("summary: 1/1 runs cleared in time", lines[^1]);
+        Assert.Contains($"{ContentChecks.All.Count} checks, 0 error(s), 0 warning(s)", lines[^1]);
 
         var bad = new StringWriter();
         Assert.Equal(2, LevelValidator.Validate(new LaunchOptions { Level = 25 }, bad));

@@ -32,10 +32,13 @@ public sealed class TrackLayout
     public float Length { get; }
     /// <summary>How much the plain straights were stretched to fit the target time.</summary>
     public float Stretch { get; }
+    /// <summary>The target time the length was fitted to, seconds.</summary>
+    public int Target { get; }
 
     public TrackLayout(TrackDefinition def, int targetSeconds)
     {
         Definition = def;
+        Target = targetSeconds;
         float fixedLen = LeadIn + RunOut, plain = 0f;
         foreach (var l in def.Legs) { if (l.Stretchable) plain += l.Length; else fixedLen += l.Length; }
         float want = targetSeconds * def.Pace;

@@ -1,0 +1,4 @@
+namespace Haulway.Game.Lint;
+
+/// <summary>An error fails the check run; a warning is shown and let through.</summary>
+public enum Severity { Warning, Error }
