@@ -23,9 +23,22 @@ public sealed class ReplayClockBackend : IPlatformBackend
     public string Kind => _inner.Kind;
     public IAudioDevice Audio => _inner.Audio;
 
+    /// <summary>True once the player left a replay in the window with Escape.</summary>
+    public bool Left { get; private set; }
+
     public bool BeginFrame(out float unscaledDelta)
     {
+        // Only the devices write the input state inside the inner poll; the tape writes it later in the frame, so
+        // an Escape that goes down here is the player's, and leaves the replay (the tape's own Escapes pause it).
+        var input = Input.State;
+        bool escapeBefore = input.RawKey(Key.Escape);
         if (!_inner.BeginFrame(out unscaledDelta)) return false;
+        if (!_stopAfter && !escapeBefore && input.RawKey(Key.Escape))
+        {
+            Left = true;
+            Log.Info("Replay left with Escape.");
+            return false;
+        }
         if (_next < _frames.Count) unscaledDelta = _frames[_next];
         _next++;
         return !_stopAfter || _next <= _frames.Count + GraceFrames;

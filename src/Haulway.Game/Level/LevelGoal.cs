@@ -48,7 +48,9 @@ public sealed class LevelGoal
         int last = t;
         while (last < end && gameplay.Score(last + 1, target, baseScore) == score) last++;
         secondsLeft = last + 1 - t;
-        string left = gameplay.FormatTime(TimeSpan.FromSeconds(secondsLeft));
+        // How far the timer may still run while the band holds, so timer + time left = the band's last time:
+        // "00:00 / 01:42" stands beside "01:42 left", and the band is still won with the timer at 01:42.
+        string left = gameplay.FormatTime(TimeSpan.FromSeconds(last - t));
         return score == baseScore ? left + " left for full score" : left + " left for " + score + " points";
     }
 

@@ -11,6 +11,28 @@ public sealed class GhostCar : Component
     public GhostTrack? track;
     /// <summary>The body's node, then each wheel's, in the track's part order.</summary>
     public SceneNode[] parts = Array.Empty<SceneNode>();
+    public MaterialRef? material;
+    /// <summary>The truck's length, metres: the ghost is gone when its centre is half of it from the truck's, and
+    /// whole from one and a half.</summary>
+    public float length = 5f;
+
+    /// <summary>The ghost's opacity now, 0..<see cref="Tint"/>'s alpha.</summary>
+    public float alpha { get; private set; } = -1f;
+
+    /// <summary>Fades the ghost for a player's truck whose centre is at <paramref name="truck"/>: a see-through
+    /// copy over the truck itself is only a jumble of shapes over the truck and the speedometer.</summary>
+    public void FadeNear(Vec3 truck)
+    {
+        float d = parts.Length > 0 ? Vec3.Distance(parts[0].position, truck) : float.MaxValue;
+        float t = Math.Clamp((d - length * 0.5f) / length, 0f, 1f);
+        float a = Tint.a * t * t * (3f - 2f * t);
+        if (a == alpha) return;
+        bool was = alpha != 0f;
+        alpha = a;
+        if (material != null) material.color = new Rgba(Tint.r, Tint.g, Tint.b, a);
+        if (was != (a != 0f))
+            foreach (var p in parts) p.SetActive(a != 0f);
+    }
 
     /// <summary>Places the ghost where the best run was at <paramref name="seconds"/> of its timer.</summary>
     public void Pose(double seconds)
@@ -34,6 +56,7 @@ public sealed class GhostCar : Component
         for (int i = 0; i < wheelGraphics.Length; i++) parts[i + 1] = new SceneNode("ghostWheel" + i, scene, root);
         var renderers = new List<MeshRenderer>();
         truck.GetComponentsInChildren(renderers, includeInactive: true);
+        float length = 0f;
         foreach (var r in renderers)
         {
             if (r.mesh == null) continue;
@@ -45,9 +68,10 @@ public sealed class GhostCar : Component
             Matrix4x4.Decompose(r.node.localToWorldMatrix * inv, out var scale, out var rot, out var pos);
             var copy = new SceneNode("ghost-" + r.node.name, scene, parts[owner]) { localPosition = pos, localRotation = rot, localScale = scale };
             var mesh = r.mesh;
+            if (owner == 0) length = MathF.Max(length, mesh.bounds.size.Z * scale.Z);
             copy.AddComponent<MeshRenderer>(m => { m.mesh = mesh; m.sharedMaterial = mat; m.castShadows = false; });
         }
-        return root.AddComponent<GhostCar>(g => { g.track = track; g.parts = parts; });
+        return root.AddComponent<GhostCar>(g => { g.track = track; g.parts = parts; g.material = mat; if (length > 0f) g.length = length; });
     }
 
     private static bool IsUnder(SceneNode n, SceneNode ancestor)

@@ -40,7 +40,7 @@ public static partial class RecordBook
         }
         var r = Get(level, truck);
         long? previous = r?.bestMs;
-        bool better = r == null || ms < r.bestMs;
+        bool better = Beats(ms, r);
         if (r == null) S.records[(level, truck)] = r = new RunRecord { level = level, truck = truck };
         r.clears++;
         Version++;
@@ -54,22 +54,25 @@ public static partial class RecordBook
         return new RecordUpdate(better, previous, r);
     }
 
+    /// <summary>Whether a run of <paramref name="ms"/> is a record against <paramref name="best"/>: strictly faster
+    /// (a tie keeps the older run), or the first clear.</summary>
+    public static bool Beats(long ms, RunRecord? best) => best == null || ms < best.bestMs;
+
     /// <summary>A level time the records accept.</summary>
     public static bool Believable(long ms) => ms > 0 && ms <= MaxBelievableMs;
 
-    /// <summary>"1:21.37": minutes without padding, seconds and hundredths.</summary>
-    public static string Format(long ms, bool padMinutes = false)
+    /// <summary>"01:21.370": the level timer's own "mm:ss" with the milliseconds after it, so a time read off the
+    /// timer and one read off a record or a split agree to the second. Truncated, never rounded, as the timer is.</summary>
+    public static string Format(long ms)
     {
         if (ms < 0) ms = 0;
-        long cs = ms / 10;
-        // Padded where it stands under the level's own "mm:ss" time, so the two rows read alike.
-        return padMinutes ? $"{cs / 6000:D2}:{cs / 100 % 60:D2}.{cs % 100:D2}" : $"{cs / 6000}:{cs / 100 % 60:D2}.{cs % 100:D2}";
+        return $"{ms / 60_000:D2}:{ms / 1000 % 60:D2}.{ms % 1000:D3}";
     }
 
-    /// <summary>"+0.45" or "-1.23", seconds to the hundredth.</summary>
+    /// <summary>"+0.450" or "-1.234": a difference in seconds to the millisecond.</summary>
     public static string FormatDelta(long deltaMs)
     {
-        long cs = Math.Abs(deltaMs) / 10;
-        return $"{(deltaMs < 0 ? "-" : "+")}{cs / 100}.{cs % 100:D2}";
+        long a = Math.Abs(deltaMs);
+        return $"{(deltaMs < 0 ? "-" : "+")}{a / 1000}.{a % 1000:D3}";
     }
 }

@@ -9,6 +9,7 @@ public static class TimeTrialKit
         var splits = SplitHud.Build(scene, gui, timer);
         var bar = ProgressBar.Build(scene, gui);
         var cleared = ClearedPanel.Build(scene, clearedPopup);
+        ReplayBadge.Build(scene, gui);
         var n = new SceneNode("timeTrial", scene);
         return n.AddComponent<TimeTrialRun>(r => { r.splitHud = splits; r.progressBar = bar; r.clearedPanel = cleared; });
     }

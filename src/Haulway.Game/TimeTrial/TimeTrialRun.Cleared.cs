@@ -11,16 +11,31 @@ public sealed partial class TimeTrialRun
         long ms = (long)game.tsTotalTime.TotalMilliseconds;
         lastClearedMs = ms;
         var now = DateTime.UtcNow;
+        // Taken before the record book is told: a record replaces the best run's splits in place.
+        var bestSplits = best?.splitsMs;
         RecordUpdate result = RecordBook.writable
             ? RecordBook.Submit(level, truck, ms, splits.Times, now)
-            : new RecordUpdate(best == null || ms < best.bestMs, best?.bestMs, best ?? new RunRecord { level = level, truck = truck, bestMs = ms });
+            : new RecordUpdate(RecordBook.Beats(ms, best), best?.bestMs, best ?? new RunRecord { level = level, truck = truck, bestMs = ms });
         if (result.IsNewRecord) SaveGhost(ms);
         if (recordReplays && tape != null) ReplayStore.Save(MakeReplay(ms), result.IsNewRecord, now);
-        clearedPanel?.Show(ms, result);
+        ShowPanel(ms, result, bestSplits);
         if (!RecordBook.writable) Log.Info($"Replay of level {level} truck {truck} cleared in {RecordBook.Format(ms)}.");
         else Log.Info(result.IsNewRecord
             ? $"Level {level} truck {truck} cleared in {RecordBook.Format(ms)}: a new best" + (result.PreviousBestMs is long p ? $" (was {RecordBook.Format(p)})." : ".")
             : $"Level {level} truck {truck} cleared in {RecordBook.Format(ms)}; the best stays {RecordBook.Format(result.Record.bestMs)}.");
+    }
+
+    // The run and the best run, both traced from their poses; the best one is the record this run raced.
+    private void ShowPanel(long ms, RecordUpdate result, long[]? bestSplits)
+    {
+        if (clearedPanel == null) return;
+        SpeedTrace? run = null, bestRun = null;
+        if (drivingLine != null && drivingLine.points.Length > 1)
+        {
+            if (recording != null) run = SpeedTrace.FromPoses(recording, NewLine(drivingLine));
+            if (ghost?.track != null) bestRun = SpeedTrace.FromPoses(ghost.track, NewLine(drivingLine));
+        }
+        clearedPanel.Show(ms, result, run, bestRun, splits.Times, bestSplits);
     }
 
     private ReplayFile MakeReplay(long ms) => new() {

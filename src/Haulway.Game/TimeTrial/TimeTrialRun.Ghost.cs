@@ -18,7 +18,7 @@ public sealed partial class TimeTrialRun
         if (best == null || best.Count == 0 || best.Wheels != wheelGraphics.Length) return;
         ghost = GhostCar.Build(node.scene, car.node, wheelGraphics, best);
         ghost.Pose(0);
-        if (dl != null && dl.points.Length > 1) ghostLine = new LineProgress(dl.points, Math.Min(dl.finishIndex, dl.points.Length - 1));
+        if (dl != null && dl.points.Length > 1) ghostLine = NewLine(dl);
     }
 
     // After the fixed update of the truck, so each sample is the pose the step started from.
@@ -42,6 +42,7 @@ public sealed partial class TimeTrialRun
         if (!show) return;
         float between = recording.Count == 0 ? 0f : Math.Clamp((Time.time - Time.fixedTime) / Time.fixedDeltaTime, 0f, 1f);
         ghost.Pose((recording.Count + between) * GhostTrack.StepSeconds);
+        if (car != null) ghost.FadeNear(car.node.position);
     }
 
     private partial float GhostFraction()

@@ -40,6 +40,7 @@ public sealed partial class TimeTrialRun : Component
     private gameplay? game;
     private Car? car;
     private LineProgress? line;
+    private DrivingLine? drivingLine;
     private readonly SplitTimer splits = new();
     private TapeRecorder? tape;
     private RunRecord? best;
@@ -71,7 +72,8 @@ public sealed partial class TimeTrialRun : Component
         car = game?.car;
         if (car == null) return false;
         var dl = node.scene.FindIncludingInactive("track" + level)?.GetComponentInChildren<DrivingLine>(true);
-        if (dl != null && dl.points.Length > 1) line = new LineProgress(dl.points, Math.Min(dl.finishIndex, dl.points.Length - 1));
+        if (dl != null && dl.points.Length > 1) line = NewLine(dl);
+        drivingLine = dl;
         SetUpGhost(dl);
         return true;
     }
@@ -117,6 +119,9 @@ public sealed partial class TimeTrialRun : Component
         gameplay.isPopup = false;
         SceneManager.LoadScene(GameplayScene.Name);
     }
+
+    /// <summary>A fresh measure of progress along <paramref name="dl"/> to its finish.</summary>
+    private static LineProgress NewLine(DrivingLine dl) => new(dl.points, Math.Min(dl.finishIndex, dl.points.Length - 1));
 
     private long? BestSplit(int i) => best != null && i < best.splitsMs.Length && best.splitsMs[i] > 0 ? best.splitsMs[i] : null;
 

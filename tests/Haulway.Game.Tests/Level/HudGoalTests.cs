@@ -4,18 +4,28 @@ public class HudGoalTests
 {
     // Level 1: target 102 s, 500 points; the bands end at 107, 112 and 117 s (85, 75, 65 %), then 25 %.
     [Theory]
-    [InlineData(0, 0, "01:43 left for full score")]
-    [InlineData(0, 102, "00:01 left for full score")]
-    [InlineData(0, 103, "00:05 left for 425 points")]
-    [InlineData(0, 112, "00:01 left for 375 points")]
-    [InlineData(0, 117, "00:01 left for 325 points")]
+    [InlineData(0, 0, "01:42 left for full score")]
+    [InlineData(0, 102, "00:00 left for full score")]
+    [InlineData(0, 103, "00:04 left for 425 points")]
+    [InlineData(0, 112, "00:00 left for 375 points")]
+    [InlineData(0, 117, "00:00 left for 325 points")]
     [InlineData(0, 118, "Over time: 125 points")]
     [InlineData(0, 5000, "Over time: 125 points")]
-    [InlineData(23, 489, "00:02 left for full score")] // the finale: 490 s, 10000 points
-    [InlineData(23, 491, "00:24 left for 8500 points")]
+    [InlineData(23, 489, "00:01 left for full score")] // the finale: 490 s, 10000 points
+    [InlineData(23, 491, "00:23 left for 8500 points")]
     public void Time_left_follows_the_score_bands_of_the_tables(int level, int seconds, string shown)
     {
         Assert.Equal(shown, LevelGoal.ForLevel(level).TimeLeftText(seconds));
+    }
+
+    [Fact]
+    public void At_the_start_the_time_left_for_full_score_is_the_target_beside_the_timer()
+    {
+        for (int level = 0; level < CommonFunctions.totalLevels; level++)
+        {
+            var goal = LevelGoal.ForLevel(level);
+            Assert.Equal(goal.targetText[2..] + " left for full score", goal.TimeLeftText(0));
+        }
     }
 
     [Theory]
@@ -35,13 +45,13 @@ public class HudGoalTests
         string Text(string n) => run.Scene.FindIncludingInactive(n)!.GetComponent<TextLabel>()!.text;
         Assert.Equal("00:00", Text("dispTime"));
         Assert.Equal("/ 01:42", Text("dispTarget"));
-        Assert.Equal("01:43 left for full score", Text("dispTimeLeft"));
+        Assert.Equal("01:42 left for full score", Text("dispTimeLeft"));
         Assert.Equal("Level 1", Text("dispLevel"));
 
         Input.State.SetKey(Key.UpArrow, true);
         run.Seconds(3.1f);
         Assert.Equal("00:03", Text("dispTime"));
-        Assert.Equal("01:40 left for full score", Text("dispTimeLeft"));
+        Assert.Equal("01:39 left for full score", Text("dispTimeLeft"));
         Input.State.SetKey(Key.UpArrow, false);
     }
 }

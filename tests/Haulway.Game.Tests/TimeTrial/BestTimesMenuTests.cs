@@ -25,11 +25,11 @@ public sealed class BestTimesMenuTests : IDisposable
         m.Click("btnPlay", settle: 1.7f);
         m.Click("btnPlay", settle: 2.3f);
         string Best(int level) => m.Ui.levels[level].Find("bestTime")!.GetComponent<TextLabel>()!.text;
-        Assert.Equal(("1:21.37", ""), (Best(0), Best(1)));
+        Assert.Equal(("01:21.370", ""), (Best(0), Best(1)));
 
         MenuUI.selectedCar = 1;
         m.Frames(1);
-        Assert.Equal(("", "1:35.00"), (Best(0), Best(1)));
+        Assert.Equal(("", "01:35.004"), (Best(0), Best(1)));
     }
 
     private static void Tap(MenuStage m, Key k)
@@ -57,7 +57,7 @@ public sealed class BestTimesMenuTests : IDisposable
         m.ClickAt(tab);
         m.Frames(1);
         Assert.True(overlay.bestTimesShown);
-        Assert.Equal(new[] { new[] { "1", "1", "1:21.37", "1" }, new[] { "2", "2", "1:35.00", "2" } }, overlay.bestTimeRows);
+        Assert.Equal(new[] { new[] { "1", "1", "01:21.370", "1" }, new[] { "2", "2", "01:35.004", "2" } }, overlay.bestTimeRows);
 
         // The arrow keys switch too, and the panel stays open.
         Tap(m, Key.LeftArrow);

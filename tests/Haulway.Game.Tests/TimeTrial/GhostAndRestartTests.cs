@@ -91,6 +91,32 @@ public sealed class GhostAndRestartTests : IDisposable
         Assert.True(run.Scene.FindIncludingInactive("ghost")!.activeSelf);
     }
 
+    // Centre to centre, in truck lengths: gone within half a length, whole from one and a half.
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(0.45f, 0f)]
+    [InlineData(1f, 0.2f)] // halfway: smoothstep(0.5) of the ghost's 0.4
+    [InlineData(1.6f, 0.4f)]
+    [InlineData(5f, 0.4f)]
+    public void The_ghost_fades_out_as_it_nears_the_players_truck(float lengths, float alpha)
+    {
+        var (start, rot) = StartPose();
+        float length = TruckMeshes.Body(TruckCatalog.Pickup).bounds.size.Z;
+        var at = start + Vec3.Transform(Vec3.UnitZ, rot) * (lengths * length);
+        var g = new GhostTrack(4);
+        for (int i = 0; i < 100; i++)
+            for (int part = 0; part < 5; part++) g.Add(at, rot);
+        GhostStore.Save(1, 1, g);
+        using var run = new LevelRun();
+        run.Frames(3);
+        var ghost = run.Scene.Find("ghost")!.GetComponent<GhostCar>()!;
+        Assert.Equal(alpha, ghost.alpha, 0.02f);
+        Assert.Equal(alpha, ghost.material!.color.a, 0.02f);
+        // A ghost faded out is not drawn at all, but the G key's choice stands.
+        Assert.Equal(alpha > 0f, ghost.parts[0].activeInHierarchy);
+        Assert.True(ghost.node.activeSelf);
+    }
+
     [Fact]
     public void A_restart_copies_the_kept_track_and_drives_exactly_like_a_fresh_build()
     {

@@ -22,7 +22,7 @@ public sealed class RecordBookTests : IDisposable
     private string FilePath => Path.Combine(Dir, RecordBook.FileName);
 
     [Fact]
-    public void A_faster_clear_replaces_the_best_and_a_slower_one_only_counts()
+    public void A_faster_clear_replaces_the_best_and_a_slower_or_equal_one_only_counts()
     {
         RecordBook.Load(Dir);
         var first = RecordBook.Submit(3, 2, 81_370, new long[] { 20_000, 40_000, 60_000 }, Day1);
@@ -31,6 +31,12 @@ public sealed class RecordBookTests : IDisposable
         Assert.Null(first.PreviousBestMs);
         Assert.False(slower.IsNewRecord);
         Assert.Equal(81_370, slower.PreviousBestMs);
+
+        // The same time to the millisecond ties the best: no record, and the best run's date and splits stay.
+        var equal = RecordBook.Submit(3, 2, 81_370, new long[] { 22_000, 42_000, 62_000 }, Day2);
+        Assert.False(equal.IsNewRecord);
+        Assert.Equal(Day1, equal.Record.date);
+        Assert.Equal(20_000, equal.Record.splitsMs[0]);
 
         var faster = RecordBook.Submit(3, 2, 79_990, new long[] { 19_000, 39_000, 59_000 }, Day2);
         Assert.True(faster.IsNewRecord);
@@ -41,7 +47,7 @@ public sealed class RecordBookTests : IDisposable
         Assert.Equal(79_990, r.bestMs);
         Assert.Equal(new long[] { 19_000, 39_000, 59_000 }, r.splitsMs);
         Assert.Equal(Day2, r.date);
-        Assert.Equal(3, r.clears);
+        Assert.Equal(4, r.clears);
         Assert.Null(RecordBook.Get(3, 1));
         Assert.Empty(Errors);
     }
@@ -93,16 +99,17 @@ public sealed class RecordBookTests : IDisposable
     }
 
     [Theory]
-    [InlineData(81_370, false, "1:21.37")]
-    [InlineData(9_999, false, "0:09.99")]
-    [InlineData(600_005, false, "10:00.00")]
-    [InlineData(81_370, true, "01:21.37")] // beside the level's own "mm:ss" time
-    [InlineData(600_005, true, "10:00.00")]
-    public void Times_show_minutes_seconds_and_hundredths(long ms, bool pad, string text) => Assert.Equal(text, RecordBook.Format(ms, pad));
+    [InlineData(81_370, "01:21.370")]
+    [InlineData(81_888, "01:21.888")]
+    [InlineData(9_999, "00:09.999")] // truncated as the timer is: it still reads 00:09
+    [InlineData(600_005, "10:00.005")]
+    [InlineData(-5, "00:00.000")]
+    public void Times_read_as_the_timer_with_its_milliseconds(long ms, string text) => Assert.Equal(text, RecordBook.Format(ms));
 
     [Theory]
-    [InlineData(-1_234, "-1.23")]
-    [InlineData(450, "+0.45")]
-    [InlineData(0, "+0.00")]
-    public void Split_differences_are_signed_seconds(long ms, string text) => Assert.Equal(text, RecordBook.FormatDelta(ms));
+    [InlineData(-1_234, "-1.234")]
+    [InlineData(-6, "-0.006")]
+    [InlineData(450, "+0.450")]
+    [InlineData(0, "+0.000")]
+    public void Differences_are_signed_seconds_to_the_millisecond(long ms, string text) => Assert.Equal(text, RecordBook.FormatDelta(ms));
 }

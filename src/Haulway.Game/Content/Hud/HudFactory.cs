@@ -36,7 +36,25 @@ public static class HudFactory
         hud.AddComponent<HudGoals>(h => { h.target = targetLabel; h.timeLeft = leftLabel; });
         BuildSpeedometer(scene, hud);
         BuildSpeedLines(scene, hud);
+        BuildViewToast(scene, hud);
         return hud;
+    }
+
+    /// <summary>A pill over the road ahead of the truck, below the timer and its split line.</summary>
+    private static void BuildViewToast(Scene scene, SceneNode hud)
+    {
+        var root = Ui(new SceneNode("viewToast", scene, hud));
+        root.localPosition = new Vec3(0f, 4.2f, -2f);
+        var mat = new MaterialRef(ShaderNames.UnlitAlpha, "viewToast") { color = new Rgba(1f, 1f, 1f, 0f), doubleSided = true };
+        var plate = Ui(new SceneNode("plate", scene, root));
+        plate.localPosition = new Vec3(0, 0, 0.1f);
+        var pb = new MeshBuilder();
+        GuiMeshes.RoundedRect(pb, Vec2.Zero, 5.2f, 1.5f, 0.75f, 0f, Rgba.White);
+        plate.AddComponent<MeshRenderer>(r => { r.mesh = pb.Build("view-toast-plate"); r.sharedMaterial = mat; r.castShadows = false; });
+        var text = Ui(new SceneNode("dispView", scene, root));
+        text.localPosition = Vec3.Zero;
+        var label = text.AddComponent<TextLabel>(t => { t.text = ""; t.characterSize = 0.9f; t.anchor = TextAnchor.MiddleCenter; t.bold = true; });
+        root.AddComponent<ViewToast>(v => { v.label = label; v.plate = mat; v.plateNode = plate; });
     }
 
     /// <summary>Sixteen thin streaks, tapered to a point at their inner end, faded together by one material.</summary>

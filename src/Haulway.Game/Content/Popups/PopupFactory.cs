@@ -40,8 +40,9 @@ public static partial class PopupFactory
         string[] values = { "lblScoreValue", "lblTotalScoreValue", "lblTimeValue" };
         for (int i = 0; i < 3; i++)
         {
-            PopupKit.Label(scene, cleared, "lbl" + captions[i], captions[i], new Vec2(-8.5f, rows[i]), 1.15f, PopupKit.Ink, TextAnchor.MiddleLeft);
-            PopupKit.Label(scene, cleared, values[i], i == 2 ? "00:00" : "0", new Vec2(8.5f, rows[i]), 1.25f, PopupKit.Ink, TextAnchor.MiddleRight, bold: true);
+            // The figures take the left half; the time trial draws the run's speed trace in the right one.
+            PopupKit.Label(scene, cleared, "lbl" + captions[i], captions[i], new Vec2(-9.9f, rows[i]), 1.15f, PopupKit.Ink, TextAnchor.MiddleLeft);
+            PopupKit.Label(scene, cleared, values[i], i == 2 ? "00:00" : "0", new Vec2(-0.7f, rows[i]), 1.25f, PopupKit.Ink, TextAnchor.MiddleRight, bold: true);
         }
         colliders.Add(PopupKit.Button(scene, cleared, "btnLCDone", "Next", new Vec2(-7f, -7.3f), BtnW, BtnH, plate, PopupKit.Green, PopupIcons.Next));
         colliders.Add(PopupKit.Button(scene, cleared, "btnLCRestart", "Again", new Vec2(0, -7.3f), BtnW, BtnH, plate, PopupKit.Blue, PopupIcons.Restart));
