@@ -30,6 +30,8 @@ public sealed partial class SettingsPanel : Component
     // Captured after closing until the closing click or key is let go, so it reaches nothing underneath.
     private bool _holdCapture;
     private bool _dirty;
+    // The press that opened the panel (Enter on the gear) is still this frame's: it must not act inside it too.
+    private int _openedFrame = -1;
 
     /// <summary>Whether a settings panel is open in the current scene.</summary>
     public static bool isOpen { get => Shared.isOpen; private set => Shared.isOpen = value; }
@@ -64,6 +66,7 @@ public sealed partial class SettingsPanel : Component
         _message = null;
         isOpen = true;
         Input.captured = true;
+        _openedFrame = Time.frameCount;
     }
 
     public void Close()
@@ -93,6 +96,7 @@ public sealed partial class SettingsPanel : Component
         }
         if (_page == Page.Closed) return;
         Input.captured = true;
+        if (Time.frameCount == _openedFrame) return;
         if (_page == Page.Main) UpdateMain(); else UpdateKeys();
     }
 

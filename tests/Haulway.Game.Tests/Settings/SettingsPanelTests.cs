@@ -53,6 +53,25 @@ public sealed class SettingsPanelTests : IDisposable
     }
 
     [Fact]
+    public void The_enter_that_opens_it_from_the_gear_changes_nothing_inside()
+    {
+        using var m = Menu();
+        GameSettings.Current.MasterVolume = 50;
+        GameSettings.Current.Save();
+        for (int i = 0; i < 10 && m.Nav.focusedName != "btnSettings"; i++) Press(m, Key.Tab);
+        for (int round = 1; round <= 2; round++)
+        {
+            Press(m, Key.Enter);
+            Assert.True(SettingsPanel.isOpen);
+            Assert.Equal(50, GameSettings.Current.MasterVolume);
+            Press(m, Key.Escape);
+            m.Frames(2);
+            Assert.False(SettingsPanel.isOpen);
+        }
+        Assert.Equal(50, GameSettings.Load(_dir).MasterVolume);
+    }
+
+    [Fact]
     public void The_pad_works_it_and_reset_to_defaults_puts_everything_back()
     {
         using var m = Menu();
