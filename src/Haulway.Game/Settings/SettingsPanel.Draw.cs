@@ -124,12 +124,25 @@ public sealed partial class SettingsPanel
         _fpsTime = 0; _fpsFrames = 0;
     }
 
+    /// <summary>Where the frame-rate counter shows (pixels, origin top-left): the bottom-left corner, which no
+    /// screen's buttons or read-outs use, lifted above the ad banner when one shows.</summary>
+    public static RectF FpsCounterRect
+    {
+        get
+        {
+            float u = MathF.Max(0.5f, MathF.Min(Screen.width, Screen.height) / 720f), w = 150f * u, h = 26f * u;
+            float bottom = Screen.height - 6f * u;
+            if (Services.ads is LocalAdController { BannerShown: true }) bottom -= Menu.ServiceOverlay.BannerHeight;
+            return new RectF(6f * u, bottom - h, w, h);
+        }
+    }
+
     private void DrawFps()
     {
-        float u = MathF.Max(0.5f, Screen.height / 720f), w = 170f * u, h = 26f * u;
-        var r = new RectF(Screen.width - w - 6f * u, 6f * u, w, h);
+        var r = FpsCounterRect;
+        float u = r.height / 26f;
         Box(r, new Rgba(0, 0, 0, 0.55f));
-        Text(new RectF(r.x, r.y + 3f * u, r.width - 8f * u, h), _fpsText, 17f * u, Rgba.White, 1f);
+        Text(new RectF(r.x + 8f * u, r.y + 3f * u, r.width - 8f * u, r.height), _fpsText, 17f * u, Rgba.White, 0f);
     }
 
     private static void FocusRing(RectF r, float u)
