@@ -39,6 +39,7 @@ public sealed partial class RaylibBackend
                 _pad.LetGo(state);
                 if (_touch.Cancel(out var cancelled)) state.AddTouch(cancelled);
             }
+            for (int b = 0; b < s_buttons.Length; b++) ButtonPressHook.TakePress(b);
             _wasFocused = false;
             return;
         }
@@ -52,7 +53,7 @@ public sealed partial class RaylibBackend
         {
             var (key, rk) = keys[i];
             bool down = RL.IsKeyDown(rk);
-            bool pressed = RL.IsKeyPressed(rk) || ((uint)rk < (uint)_queuedPress.Length && _queuedPress[(int)rk]);
+            bool pressed = KeyPressed(rk);
             if (pressed && !down) { Key(state, key, true); Key(state, key, false); }
             else Key(state, key, down);
         }
@@ -61,10 +62,18 @@ public sealed partial class RaylibBackend
         var m = RL.GetMousePosition();
         var mouse = new Vec2(m.X, h - m.Y);
         if (mouse != _lastMouse) { state.SetMousePosition(mouse); _lastMouse = mouse; }
+        bool leftTapped = false;
         for (int b = 0; b < s_buttons.Length; b++)
         {
             bool down = RL.IsMouseButtonDown(s_buttons[b]);
-            if (RL.IsMouseButtonPressed(s_buttons[b]) && !down) { Button(state, b, true, mouse); Button(state, b, false, mouse); }
+            // A click released inside the poll shows only through the hook; it is passed on as a press and a release.
+            bool pressed = ButtonPressHook.TakePress(b) | RL.IsMouseButtonPressed(s_buttons[b]);
+            if (pressed && !down)
+            {
+                Button(state, b, true, mouse);
+                Button(state, b, false, mouse);
+                if (b == 0) leftTapped = true;
+            }
             else Button(state, b, down, mouse);
         }
 
@@ -73,7 +82,7 @@ public sealed partial class RaylibBackend
 
         if (Application.platform == PlatformKind.Phone)
         {
-            if (_touch.Update(RL.IsMouseButtonDown(MouseButton.Left), mouse, out var touch))
+            if (_touch.Update(RL.IsMouseButtonDown(MouseButton.Left), leftTapped, mouse, out var touch))
             {
                 state.AddTouch(touch);
                 _inputLog?.OnTouch(touch);
@@ -82,17 +91,20 @@ public sealed partial class RaylibBackend
         }
 
         bool alt = RL.IsKeyDown(KeyMap.LeftAlt) || RL.IsKeyDown(KeyMap.RightAlt);
-        if (BoundPressed(state, GameAction.FullScreen) || (alt && (RL.IsKeyPressed(KeyMap.Enter) || RL.IsKeyPressed(KeyMap.KeypadEnter))))
+        if (BoundPressed(state, GameAction.FullScreen) || (alt && (KeyPressed(KeyMap.Enter) || KeyPressed(KeyMap.KeypadEnter))))
             ToggleFullscreen();
         if (BoundPressed(state, GameAction.Screenshot)) _screenshotPending = true;
     }
 
-    private static bool BoundPressed(InputState state, GameAction a)
+    private bool BoundPressed(InputState state, GameAction a)
     {
         for (int s = 0; s < InputBindings.Slots; s++)
-            if (KeyMap.ToRaylib(state.Bindings.Get(a, s)) is KeyboardKey k && RL.IsKeyPressed(k)) return true;
+            if (KeyMap.ToRaylib(state.Bindings.Get(a, s)) is KeyboardKey k && KeyPressed(k)) return true;
         return false;
     }
+
+    // Pressed this poll, a tap already released again included.
+    private bool KeyPressed(KeyboardKey k) => RL.IsKeyPressed(k) || ((uint)k < (uint)_queuedPress.Length && _queuedPress[(int)k]);
 
     private void Key(InputState state, Key key, bool down)
     {

@@ -32,6 +32,7 @@ public sealed partial class RaylibBackend : IPlatformBackend
         OpenWindow(Math.Max(options.Width, 160), Math.Max(options.Height, 120), options.Title);
         // Escape is the game's back key; only the game decides to quit.
         RL.SetExitKey(KeyboardKey.Null);
+        unsafe { ButtonPressHook.Install((nint)RL.GetWindowHandle()); }
         RL.SetWindowMinSize(320, 180);
         // Pace to the monitor (virtual screens report no rate: 60).
         int hz = RL.GetMonitorRefreshRate(RL.GetCurrentMonitor());

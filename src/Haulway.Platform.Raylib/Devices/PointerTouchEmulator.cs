@@ -7,12 +7,34 @@ namespace Haulway.Platform.Raylib.Devices;
 public sealed class PointerTouchEmulator
 {
     private bool _down;
+    private bool _endNext;
     private Vec2 _last;
 
-    /// <summary>Advances by one frame; returns whether a touch exists this frame (in <paramref name="touch"/>).</summary>
-    public bool Update(bool pressed, Vec2 position, out TouchInfo touch)
+    /// <summary>Advances by one frame; returns whether a touch exists this frame (in <paramref name="touch"/>).
+    /// <paramref name="tapped"/>: the button went down and up again since the last frame; the touch begins now
+    /// and ends on the next frame, as a key tapped within one frame does.</summary>
+    public bool Update(bool pressed, bool tapped, Vec2 position, out TouchInfo touch)
     {
         touch = default;
+        if (_endNext)
+        {
+            _endNext = false;
+            if (!pressed)
+            {
+                _down = false;
+                touch = new TouchInfo(0, position, TouchPhase.Ended) { deltaPosition = position - _last };
+                _last = position;
+                return true;
+            }
+        }
+        if (tapped && !pressed && !_down)
+        {
+            _down = true;
+            _endNext = true;
+            _last = position;
+            touch = new TouchInfo(0, position, TouchPhase.Began);
+            return true;
+        }
         if (pressed && !_down)
         {
             _down = true;
@@ -38,6 +60,7 @@ public sealed class PointerTouchEmulator
     public bool Cancel(out TouchInfo touch)
     {
         touch = default;
+        _endNext = false;
         if (!_down) return false;
         _down = false;
         touch = new TouchInfo(0, _last, TouchPhase.Canceled);
