@@ -28,10 +28,11 @@ public sealed class SettingsWindowTests : IDisposable
 
         var png = PngImage.Load(shot);
         Assert.Equal((1600, 900), (png.Width, png.Height));
-        // The counter's dark plate in the top-right corner, over the demo's blue sky.
-        var plate = png.Pixel(png.Width - 120, 9);
-        var sky = png.Pixel(png.Width / 2, 9);
-        Assert.True(sky.b > 0.6f && plate.b < 0.45f, $"counter plate {plate}, sky {sky}");
+        // The counter's dark plate in the bottom-left corner, under its text, darker than the scene beside it.
+        var plate = png.Pixel(120, png.Height - 11);
+        var beside = png.Pixel(400, png.Height - 11);
+        float Light((float r, float g, float b) c) => c.r + c.g + c.b;
+        Assert.True(Light(plate) < 0.6f * Light(beside), $"counter plate {plate}, beside it {beside}");
         Assert.Equal(saved, File.ReadAllText(Path.Combine(config, "settings.json")));
     }
 }
