@@ -106,9 +106,11 @@ public static class GameRunner
         hooks.ReportMissed();
         Log.Info($"Run ended: {outcome}");
         if (o.Headless) Console.Out.WriteLine(RunReport.JsonLine(outcome));
-        if (replay != null && o.Headless) return ReplayLaunch.Verdict(replay, RunReport.JsonLine(outcome), Haulway.Game.TimeTrial.TimeTrialRun.lastClearedMs);
+        int verdict = replay != null && o.Headless
+            ? ReplayLaunch.Verdict(replay, RunReport.JsonLine(outcome), Haulway.Game.TimeTrial.TimeTrialRun.lastClearedMs)
+            : Program.ExitOk;
         // A requested file that could not be written is the environment's fault, not a crash.
-        return hooks.Failed || recorder?.Failed == true ? Program.ExitUsage : Program.ExitOk;
+        return hooks.Failed || recorder?.Failed == true ? Program.ExitUsage : verdict;
     }
 
     private static int Usage(string message)

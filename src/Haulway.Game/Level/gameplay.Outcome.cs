@@ -95,6 +95,8 @@ public partial class gameplay
     // Scores button shows, so it is kept there too, with no network to wait for.
     private void ReportToLeaderboard()
     {
+        // A replay being played posts nothing: its points are not the player's.
+        if (!TimeTrial.RecordBook.writable) return;
         if (Application.platform == PlatformKind.Phone && !CommonFunctions.CheckInternetConnection()) return;
         var gs = Services.gameServices;
         if (gs == null || !gs.IsAvailable) return;

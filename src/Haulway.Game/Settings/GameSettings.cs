@@ -54,7 +54,11 @@ public sealed partial class GameSettings
         Bindings.ResetToDefaults();
     }
 
-    /// <summary>Writes the file now (temp file, flush, rename). A failure is logged and the old file is kept.</summary>
+    // Said once a session: every change tries again, and a blocked folder would otherwise log each one.
+    private bool _saveFailureSaid;
+
+    /// <summary>Writes the file now (temp file, flush, rename). A failure is logged once a session and the old file
+    /// is kept; every later save tries again.</summary>
     public bool Save()
     {
         Version++;
@@ -62,12 +66,17 @@ public sealed partial class GameSettings
         try
         {
             AtomicFile.Write(FilePath, Serialize());
+            if (_saveFailureSaid) Log.Info($"Settings saved to {FilePath} again.");
+            _saveFailureSaid = false;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Could not save the settings to {FilePath} ({e.Message.TrimEnd('.')}); "
-                + (File.Exists(FilePath) ? "the file saved before is kept as it was." : "they stay in memory only."));
+            if (!_saveFailureSaid)
+                Log.Error($"Could not save the settings to {FilePath} ({e.Message.TrimEnd('.')}); "
+                    + (File.Exists(FilePath) ? "the file saved before is kept as it was" : "they stay in memory only")
+                    + ". Each change tries again; this is said once.");
+            _saveFailureSaid = true;
             return false;
         }
     }

@@ -6,7 +6,10 @@ public static partial class GhostStore
     /// <summary>Version 2 names the time of the run it follows; version 1 files are still read.</summary>
     private const int Version = 2;
     /// <summary>An hour of samples; a longer file is not one of ours.</summary>
-    private const int MaxSamples = 3600 * 50;
+    private const int MaxSamples = 3600 * 50, MaxWheels = 16;
+    private const int HeaderBytes = 4 + 4 + 8 + 4 + 4;
+    /// <summary>Largest ghost file: an hour of samples of a truck with the most wheels.</summary>
+    public const long MaxBytes = HeaderBytes + (long)MaxSamples * (1 + MaxWheels) * GhostTrack.PoseFloats * sizeof(float);
 
     /// <summary>The best run's ghost of a level and truck, or null when there is none, it is unreadable, or it
     /// follows another run than the best of <paramref name="bestMs"/> milliseconds (when given).</summary>
@@ -16,9 +19,17 @@ public static partial class GhostStore
         if (S.folder == null) return null;
         string path = Path.Combine(S.folder, FileName(level, truck));
         if (!File.Exists(path)) return null;
+        // A pipe would block the level's start and a device never end: neither is opened.
+        if (FileKind.NotRegular(path) is string kind)
+        {
+            Log.Error($"The ghost {path} is {kind}, not a ghost file; racing without it.");
+            return null;
+        }
         try
         {
-            using var r = new BinaryReader(File.OpenRead(path));
+            using var stream = File.OpenRead(path);
+            if (stream.Length > MaxBytes) throw new InvalidDataException($"{stream.Length >> 20} MB, more than an hour of poses");
+            using var r = new BinaryReader(stream);
             int version = r.ReadInt32() == Magic ? r.ReadInt32() : 0;
             if (version is not (1 or Version)) throw new InvalidDataException("not a ghost file of this version");
             long ms = version >= 2 ? r.ReadInt64() : 0;
@@ -28,8 +39,9 @@ public static partial class GhostStore
                 return null;
             }
             int wheels = r.ReadInt32(), count = r.ReadInt32();
-            if (wheels is < 0 or > 16 || count is < 0 or > MaxSamples) throw new InvalidDataException("sizes out of range");
+            if (wheels is < 0 or > MaxWheels || count is < 0 or > MaxSamples) throw new InvalidDataException("sizes out of range");
             int floats = count * (1 + wheels) * GhostTrack.PoseFloats;
+            if (stream.Length - stream.Position != (long)floats * sizeof(float)) throw new InvalidDataException("the file's length does not match its poses");
             var ghost = new GhostTrack(wheels);
             for (int i = 0; i < floats; i++)
             {
@@ -47,12 +59,12 @@ public static partial class GhostStore
     }
 
     /// <summary>Keeps <paramref name="ghost"/> as the ghost of a level and truck's best run of <paramref name="ms"/>
-    /// milliseconds (0: not known).</summary>
-    public static void Save(int level, int truck, GhostTrack ghost, long ms = 0)
+    /// milliseconds (0: not known); only in memory when <paramref name="toDisk"/> is false (the time itself is not saved).</summary>
+    public static void Save(int level, int truck, GhostTrack ghost, long ms = 0, bool toDisk = true)
     {
         if (S.readOnly) return;
         S.memory[(level, truck)] = ghost;
-        if (S.folder == null) return;
+        if (S.folder == null || !toDisk) return;
         string path = Path.Combine(S.folder, FileName(level, truck));
         try
         {

@@ -27,6 +27,15 @@ public static partial class RecordBook
             S.path = null;
             return;
         }
+        if (SavedByNewerVersion(bytes) is int newer)
+        {
+            // Its shape may have moved on: read what this version understands, and never write over it.
+            if (!StoredJson.TryRead(bytes, root => { Parse(root); return null; }, out _)) S.records.Clear();
+            S.path = null;
+            Log.Info($"The best times {path} were saved by a newer version of Haulway (format {newer}, this one reads {FormatVersion}); "
+                + "they are left as they are, and this session's times are kept in memory only.");
+            return;
+        }
         // The stores' shared reader: a byte-order mark is fine, and every way the bytes can fail takes the path below.
         if (StoredJson.TryRead(bytes, root => { Parse(root); return null; }, out string problem)) return;
         S.records.Clear();
@@ -38,6 +47,25 @@ public static partial class RecordBook
         }
         else Log.Error($"The best times {path} are unreadable ({problem}); kept them as {Path.GetFileName(aside)} and started with no records.");
     }
+
+    private const int FormatVersion = 1;
+
+    /// <summary>The format number of a file that names one above this version's, else null.</summary>
+    private static int? SavedByNewerVersion(byte[] bytes)
+    {
+        int? newer = null;
+        StoredJson.TryRead(bytes, root =>
+        {
+            if (root.ValueKind == JsonValueKind.Object && root.TryGetProperty("version", out var v)
+                && v.ValueKind == JsonValueKind.Number && v.TryGetInt64(out long n) && n > FormatVersion)
+                newer = (int)Math.Min(n, int.MaxValue);
+            return null;
+        }, out _);
+        return newer;
+    }
+
+    /// <summary>True when records go to disk: a file is attached and no replay is being played.</summary>
+    public static bool Saving => S.path != null && writable;
 
     /// <summary>Forgets the file and every record (tests, tools).</summary>
     public static void Detach()
@@ -57,7 +85,8 @@ public static partial class RecordBook
                 level = e.GetProperty("level").GetInt32(),
                 truck = e.GetProperty("truck").GetInt32(),
                 bestMs = e.GetProperty("bestMs").GetInt64(),
-                clears = e.GetProperty("clears").GetInt32(),
+                // An edited file may hold more than the counter does: it stops at its largest value.
+                clears = (int)Math.Clamp(e.GetProperty("clears").GetInt64(), 0, int.MaxValue),
                 date = DateTime.Parse(e.GetProperty("date").GetString() ?? "", CultureInfo.InvariantCulture,
                     DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal),
                 splitsMs = e.GetProperty("splitsMs").EnumerateArray().Select(s => s.GetInt64()).ToArray(),
@@ -93,7 +122,7 @@ public static partial class RecordBook
         using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
         {
             w.WriteStartObject();
-            w.WriteNumber("version", 1);
+            w.WriteNumber("version", FormatVersion);
             w.WriteStartArray("records");
             foreach (var r in All)
             {

@@ -42,7 +42,8 @@ public static partial class RecordBook
         long? previous = r?.bestMs;
         bool better = Beats(ms, r);
         if (r == null) S.records[(level, truck)] = r = new RunRecord { level = level, truck = truck };
-        r.clears++;
+        // Saturates, as the point total does.
+        if (r.clears < int.MaxValue) r.clears++;
         Version++;
         if (better)
         {

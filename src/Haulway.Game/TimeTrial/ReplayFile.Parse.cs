@@ -5,30 +5,62 @@ namespace Haulway.Game.TimeTrial;
 
 public sealed partial class ReplayFile
 {
-    /// <summary>Reads and checks a replay file.</summary>
-    /// <exception cref="InputScriptException">Unreadable, truncated, of another version, out of range or malformed;
-    /// the message names the file and the line.</exception>
+    /// <summary>Largest replay read: room for <see cref="MaxFrames"/> frame lines and as many tape lines as the
+    /// game writes them, which is more than the longest run the records accept.</summary>
+    public const long MaxBytes = 192L << 20;
+    public const int MaxFrames = 2_000_000, MaxTapeLines = 2_000_000;
+    /// <summary>Longest line: a tape line is an input script line.</summary>
+    public const int MaxLineLength = InputScript.MaxLineLength;
+    // Blank lines a text editor may leave after "end".
+    private const int MaxTrailingLines = 16;
+
+    /// <summary>Reads and checks a replay file: a regular file (a device or a pipe is refused without being opened)
+    /// within <see cref="MaxBytes"/>, read a line at a time.</summary>
+    /// <exception cref="InputScriptException">Not a regular file, too big, unreadable, truncated, of another
+    /// version, out of range or malformed; the message names the file and the line.</exception>
     public static ReplayFile Load(string path)
     {
-        string text;
-        try { text = File.ReadAllText(path); }
+        string? kind;
+        try { kind = FileKind.NotRegular(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new InputScriptException(path, 0, $"cannot read the replay: {e.Message}");
+        }
+        if (kind == "missing") throw new InputScriptException(path, 0, "cannot read the replay: there is no such file");
+        if (kind != null) throw new InputScriptException(path, 0, $"a replay must be a regular file, and this is {kind}");
+        try
+        {
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 64 * 1024, FileOptions.SequentialScan);
+            if (stream.Length > MaxBytes)
+                throw new InputScriptException(path, 0, $"the file is {stream.Length >> 20} MB, bigger than the {MaxBytes >> 20} MB the longest run needs");
+            using var reader = new StreamReader(stream, Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+            return Parse(reader, path);
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
             throw new InputScriptException(path, 0, $"cannot read the replay: {e.Message}");
         }
-        return Parse(text, path);
     }
 
-    public static ReplayFile Parse(string text, string file)
+    public static ReplayFile Parse(string text, string file) => Parse(new StringReader(text), file);
+
+    /// <summary>Parses a replay as it is read, holding one line at a time besides what it keeps.</summary>
+    public static ReplayFile Parse(TextReader text, string file)
     {
-        var lines = text.Replace("\r\n", "\n").Split('\n');
+        var lines = new ScriptLineReader(text, file, MaxLineLength);
+        long read = 0;
         int n = 0;
-        string Next(string what)
+        string? ReadLine()
         {
-            if (n >= lines.Length || (n == lines.Length - 1 && lines[n].Length == 0))
-                throw new InputScriptException(file, n + 1, $"the replay ends early: expected {what} (truncated file?)");
-            return lines[n++];
+            string? line = lines.ReadLine();
+            n = lines.LineNumber;
+            // A file that grows while it is read is held to the cap all the same.
+            if (line != null && (read += line.Length + 1) > MaxBytes)
+                throw new InputScriptException(file, n, $"the replay goes on past {MaxBytes >> 20} MB");
+            return line;
         }
+        string Next(string what) => ReadLine()
+            ?? throw new InputScriptException(file, n + 1, $"the replay ends early: expected {what} (truncated file?)");
         string Field(string name)
         {
             string line = Next($"\"{name} ...\"");
@@ -80,7 +112,7 @@ public sealed partial class ReplayFile
         if (axis != "none")
             r.axis = float.TryParse(axis, NumberStyles.Float, Inv, out float a) && a >= -1f && a <= 1f ? a : throw new InputScriptException(file, n, $"axis \"{Clip(axis)}\" is not a number in -1..1");
 
-        int frameCount = Int("frames", 0, 2_000_000);
+        int frameCount = Int("frames", 0, MaxFrames);
         while (r.frames.Count < frameCount)
         {
             string line = Next("a frame length");
@@ -94,10 +126,12 @@ public sealed partial class ReplayFile
             for (int i = 0; i < count; i++) r.frames.Add(dt);
         }
 
-        int tapeCount = Int("tape", 0, 2_000_000);
+        int tapeCount = Int("tape", 0, MaxTapeLines);
         int tapeStart = n;
         for (int i = 0; i < tapeCount; i++) r.tape.Add(Next("a tape line"));
         if (Next("\"end\"") != "end") throw new InputScriptException(file, n, "expected \"end\" after the tape");
+        for (int i = 0; ReadLine() is string after; i++)
+            if (after.Trim().Length > 0 || i >= MaxTrailingLines) throw new InputScriptException(file, n, "the file goes on after \"end\"");
 
         // The tape goes through the input script parser; the padding keeps its line numbers those of the file.
         var sb = new StringBuilder(tapeStart + r.tape.Sum(l => l.Length + 1));

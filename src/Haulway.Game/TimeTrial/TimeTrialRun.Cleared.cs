@@ -17,7 +17,8 @@ public sealed partial class TimeTrialRun
             ? RecordBook.Submit(level, truck, ms, splits.Times, now)
             : new RecordUpdate(RecordBook.Beats(ms, best), best?.bestMs, best ?? new RunRecord { level = level, truck = truck, bestMs = ms });
         if (result.IsNewRecord) SaveGhost(ms);
-        if (recordReplays && tape != null) ReplayStore.Save(MakeReplay(ms), result.IsNewRecord, now);
+        // The best replay proves the best time: it is kept only where the time is.
+        if (recordReplays && tape != null) ReplayStore.Save(MakeReplay(ms), result.IsNewRecord && RecordBook.Saving, now);
         ShowPanel(ms, result, bestSplits);
         if (!RecordBook.writable) Log.Info($"Replay of level {level} truck {truck} cleared in {RecordBook.Format(ms)}.");
         else Log.Info(result.IsNewRecord

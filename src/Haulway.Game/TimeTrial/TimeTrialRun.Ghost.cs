@@ -53,6 +53,6 @@ public sealed partial class TimeTrialRun
 
     partial void SaveGhost(long ms)
     {
-        if (recording != null && recording.Count > 0) GhostStore.Save(level, truck, recording, ms);
+        if (recording != null && recording.Count > 0) GhostStore.Save(level, truck, recording, ms, toDisk: RecordBook.Saving);
     }
 }

@@ -51,6 +51,41 @@ public sealed class ReplayRunTests : IClassFixture<ReplayRunTests.ClearedRun>
         Assert.Equal(prefs, File.ReadAllText(Path.Combine(_run.Data, "prefs.json")));
         Assert.Equal(replays, Directory.GetFiles(Path.Combine(_run.Data, "replays")).Length);
         Assert.Equal(board, File.ReadAllText(Path.Combine(_run.Data, "leaderboard.json"))); // a replay posts no score
+        Assert.DoesNotContain("New score=", r.Stderr); // and does not say it did
+    }
+
+    [Fact]
+    public void Options_the_replay_brings_itself_are_refused_by_name()
+    {
+        var r = GameProcess.Run(_run.Home, "--headless", "--replay", _run.Best, "--level", "2", "--seed", "7", "--data-dir", _run.Data);
+        Assert.True(r.ExitCode == 2, r.Stdout + r.Stderr);
+        Assert.Contains("leave out --level, --seed", r.Stderr);
+        Assert.Empty(r.Stdout);
+    }
+
+    [Fact]
+    public void A_replay_whose_recording_cannot_be_written_exits_2_as_any_failed_recording()
+    {
+        var r = GameProcess.Run(_run.Home, "--headless", "--replay", _run.Best, "--record", "/dev/full", "--data-dir", _run.Data);
+        Assert.True(r.ExitCode == 2, r.Stdout + r.Stderr);
+        Assert.Contains("/dev/full", r.Stderr);
+        Assert.Equal("verified", r.Stdout.Trim().Split('\n')[^1]);
+    }
+
+    [Theory]
+    [InlineData("/dev/zero", "a device")]
+    [InlineData("fifo", "a FIFO")]
+    public void A_replay_that_is_not_a_regular_file_is_refused_at_once(string file, string kind)
+    {
+        if (file == "fifo")
+        {
+            file = Path.Combine(_run.Home, "pipe-" + Guid.NewGuid().ToString("N") + ".replay");
+            using var mk = System.Diagnostics.Process.Start("mkfifo", file);
+            mk.WaitForExit();
+        }
+        var r = Replay(file);
+        Assert.True(r.ExitCode == 2, r.Stdout + r.Stderr);
+        Assert.Contains($"{file}: a replay must be a regular file, and this is {kind}", r.Stderr);
     }
 
     [Fact]

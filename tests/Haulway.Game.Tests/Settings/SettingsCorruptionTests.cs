@@ -37,4 +37,29 @@ public sealed class SettingsCorruptionTests : IDisposable
         Assert.Equal(bytes, File.ReadAllBytes(aside));
         Assert.Single(Errors);
     }
+
+    [Fact]
+    public void A_byte_order_mark_before_the_settings_is_fine()
+    {
+        File.WriteAllBytes(Path.Combine(Dir, GameSettings.FileName), Encoding.UTF8.GetPreamble().Concat(Encoding.UTF8.GetBytes("{\"version\":1,\"masterVolume\":40}")).ToArray());
+        var s = GameSettings.Load(Dir);
+        Assert.Equal(40, s.MasterVolume);
+        Assert.Single(Directory.GetFiles(Dir));
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void A_settings_folder_that_cannot_be_written_is_said_once_however_often_a_setting_changes()
+    {
+        // A file where the folder should be.
+        File.WriteAllText(Path.Combine(Dir, "blocked"), "");
+        var s = GameSettings.Load(Path.Combine(Dir, "blocked", "haulway"));
+        for (int i = 0; i < 10; i++)
+        {
+            s.Ghost = !s.Ghost;
+            Assert.False(s.Save());
+        }
+        Assert.Single(Errors);
+        Assert.Contains("blocked", Errors[0]);
+    }
 }

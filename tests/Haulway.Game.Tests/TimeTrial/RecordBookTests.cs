@@ -99,6 +99,35 @@ public sealed class RecordBookTests : IDisposable
     }
 
     [Theory]
+    [InlineData("2147483647")]
+    [InlineData("99999999999")] // beyond what the counter holds: an edited file
+    public void The_clears_counter_stops_at_its_largest_value_instead_of_wrapping(string clears)
+    {
+        File.WriteAllText(FilePath, "{\"version\":1,\"records\":[{\"level\":2,\"truck\":1,\"bestMs\":50000,\"date\":\"2026-03-01T12:00:00Z\",\"splitsMs\":[],\"clears\":" + clears + "}]}");
+        RecordBook.Load(Dir);
+        RecordBook.Submit(2, 1, 60_000, new long[3], Day1);
+        RecordBook.Load(Dir);
+        Assert.Equal(int.MaxValue, RecordBook.Get(2, 1)!.clears);
+        Assert.Empty(Directory.GetFiles(Dir, "*.corrupt-*"));
+    }
+
+    [Fact]
+    public void A_file_of_a_newer_version_is_left_untouched_and_the_session_keeps_its_times_in_memory()
+    {
+        const string newer = """{"version":2,"records":[{"level":2,"truck":1,"bestMs":50000,"date":"2026-03-01T12:00:00Z","splitsMs":[],"clears":1,"lane":3}],"tracks":{}}""";
+        File.WriteAllText(FilePath, newer);
+        RecordBook.Load(Dir);
+        Assert.Equal(50_000, RecordBook.Get(2, 1)!.bestMs);
+        var u = RecordBook.Submit(2, 1, 40_000, new long[3], Day1);
+        Assert.True(u.IsNewRecord);
+        Assert.Equal(40_000, RecordBook.Get(2, 1)!.bestMs);
+
+        Assert.Equal(newer, File.ReadAllText(FilePath));
+        Assert.Equal(new[] { RecordBook.FileName }, _temp.Names());
+        Assert.Single(_log.Infos.Concat(Errors), l => l.Contains("newer", StringComparison.Ordinal));
+    }
+
+    [Theory]
     [InlineData(81_370, "01:21.370")]
     [InlineData(81_888, "01:21.888")]
     [InlineData(9_999, "00:09.999")] // truncated as the timer is: it still reads 00:09
