@@ -13,7 +13,10 @@ public sealed partial class GameProcess : IDisposable
     public GameProcess(string display, params string[] args) : this(display, null, args) { }
 
     /// <param name="workingDirectory">The game's current folder; null keeps the tests' own.</param>
-    public GameProcess(string display, string? workingDirectory, string[] args)
+    public GameProcess(string display, string? workingDirectory, string[] args) : this(display, workingDirectory, args, null) { }
+
+    /// <param name="environment">Variables set for the game on top of the tests' own (a private sound server).</param>
+    public GameProcess(string display, string? workingDirectory, string[] args, IReadOnlyDictionary<string, string>? environment)
     {
         var exe = Dll;
         if (!File.Exists(exe)) throw new FileNotFoundException("The game is not built next to the tests.", exe);
@@ -28,6 +31,7 @@ public sealed partial class GameProcess : IDisposable
         _configHome = Directory.CreateTempSubdirectory("haulway-config-").FullName;
         psi.Environment["XDG_CONFIG_HOME"] = _configHome;
         psi.Environment.Remove("WAYLAND_DISPLAY");
+        if (environment != null) foreach (var (k, v) in environment) psi.Environment[k] = v;
         _p = Process.Start(psi)!;
         _p.OutputDataReceived += (_, e) => { if (e.Data != null) _lines.Enqueue(e.Data); };
         _p.ErrorDataReceived += (_, e) => { if (e.Data != null) _lines.Enqueue(e.Data); };

@@ -61,10 +61,10 @@ public static class GameplayScene
         sndCar.AddComponent<SoundSource>(s => { s.clip = SoundLibrary.Get("engine"); s.group = SoundGroup.Engine; s.loop = true; s.volume = 0.45f; s.pitch = 0.9f; s.playOnAwake = true; });
         EngineSound.Build(sndCar);
         var sndClick = new SceneNode("sndButtonClick", scene);
-        var click = sndClick.AddComponent<SoundSource>(s => { s.clip = SoundLibrary.Get("click"); s.volume = 0.8f; });
+        var click = sndClick.AddComponent<SoundSource>(s => { s.clip = SoundLibrary.Get("click"); s.volume = 0.8f; s.group = SoundGroup.Interface; });
 
         // Fade in from black, named effect sounds (cargo thud, horn key).
-        LevelEffects.Build();
+        LevelEffects.Build(place: TrackCatalog.Get(level).Place);
         WheelDust.Build(scene, PlaceStyle.Of(TrackCatalog.Get(level).Place).Verge);
 
         var gui = GuiFactory.Build(scene);

@@ -1,15 +1,16 @@
 using Haulway.Game.Content.Sounds;
+using Haulway.Game.Content.Tracks;
 
 namespace Haulway.Game.Content;
 
-/// <summary>Builds the level scene's effects node: the screen fade with its opening, the named-sound player, the horn key and the
-/// wind and tyre loops.</summary>
+/// <summary>Builds the level scene's effects node: the screen fade with its opening, the named-sound player, the horn key, the
+/// loops of speed and ground, the hits and the place's ambience.</summary>
 public static class LevelEffects
 {
     public const int Voices = 3;
 
     /// <summary>Creates "effects" in the scene being built; <see cref="CargoThud"/> goes on the cargo bodies separately.</summary>
-    public static SceneNode Build(float fadeSpeed = 2f)
+    public static SceneNode Build(float fadeSpeed = 2f, Place place = Place.Farmland)
     {
         var root = new SceneNode("effects");
         root.AddComponent<FadeEffects>(f => f.FadeSpeed = fadeSpeed);
@@ -26,7 +27,9 @@ public static class LevelEffects
             if (SoundLibrary.Get(name) is { } c) clips.Add(c);
         root.AddComponent<MicroSoundSystem>(m => { m.AudioSources = voices; m.AudioClips = clips.ToArray(); });
         root.AddComponent<HornKey>();
-        SpeedSounds.Build(root.scene, root);
+        SpeedSounds.Build(root.scene, root, place);
+        ImpactSounds.Build(root, place);
+        Ambience.Build(root, place);
         return root;
     }
 }

@@ -1,35 +1,82 @@
 using Haulway.Game.Content.Sounds;
+using Haulway.Game.Content.Tracks;
 
 namespace Haulway.Game.Effects;
 
 /// <summary>
-/// Wind and tyre loops that rise with the truck's speed: wind with the square of it, the tyres' hiss on the road
-/// and a gravel crunch off it, both only for wheels on the ground. Silent while paused and after the level's end.
+/// The loops that follow the truck's speed: wind with the square of it; the rolling noise of each ground under the
+/// wheels (asphalt hum, gravel crunch, grass swish, sand hiss, snow creak), each as loud as the share of wheels on it;
+/// and the skid, from how fast the tyres slide sideways or spin against the ground, so a slide is heard as it
+/// starts. On loose ground a slide scrubs the ground's own loop louder instead of squealing. Silent while paused
+/// and after the level's end.
 /// </summary>
 public sealed class SpeedSounds : Component
 {
-    public SoundSource? wind, tyres, gravel;
-    public float windVolume = 0.5f, tyreVolume = 0.32f, gravelVolume = 0.5f;
+    public SoundSource? wind, skid;
+    /// <summary>One rolling loop per <see cref="GroundKind"/>.</summary>
+    public SoundSource?[] rolling = new SoundSource?[GroundSounds.Count];
+    public float windVolume = 0.45f, skidVolume = 0.55f;
+    /// <summary>Rolling loudness per ground at top speed with all four wheels on it.</summary>
+    public float[] rollingVolume = { 0.30f, 0.45f, 0.42f, 0.40f, 0.45f };
+    public Place place;
 
     private gameplay? _game;
+    private readonly float[] _share = new float[GroundSounds.Count];
+    private readonly float[] _scrub = new float[GroundSounds.Count];
+    private float _slide;
+
+    /// <summary>How hard the tyres slide on hard ground now, 0..1 (tools and tests).</summary>
+    public float slide => _slide;
 
     public override void Start() => _game = node.scene.Find("scriptObject")?.GetComponent<gameplay>();
 
     public override void LateUpdate()
     {
         var car = _game?.car;
-        if (car == null || gameplay.isPaused || gameplay.isGameStopped)
+        var body = car?.node.GetComponent<RigidBody>();
+        if (car == null || body == null || gameplay.isPaused || gameplay.isGameStopped)
         {
-            Set(wind, 0f, 1f); Set(tyres, 0f, 1f); Set(gravel, 0f, 1f);
+            Set(wind, 0f, 1f); Set(skid, 0f, 1f);
+            for (int g = 0; g < rolling.Length; g++) Set(rolling[g], 0f, 1f);
+            _slide = 0f;
             return;
         }
         float share = car.speedShare;
-        car.GroundContact(out float onGround, out float offRoad);
-        // Rolling slowly makes next to no noise; the sound comes in over the first few metres a second.
-        float roll = Mathx.Clamp01(car.bodySpeed / 5f) * onGround;
+        Array.Clear(_share); Array.Clear(_scrub);
+        float hardSlip = 0f;
+        int hard = 0;
+        for (int w = 0; w < 4; w++)
+        {
+            var wheel = car.WheelAt(w);
+            if (wheel == null || !wheel.onGround) continue;
+            var g = GroundSounds.Under(wheel, place);
+            float slip = Slip(wheel, body);
+            _share[(int)g] += 0.25f;
+            if (GroundSounds.IsHard(g)) { hardSlip += slip; hard++; }
+            else _scrub[(int)g] += 0.25f * slip;
+        }
+        // The slide eases in and out over a few frames so a single jolt does not chirp.
+        float wantSlide = hard == 0 ? 0f : Mathx.Clamp01(hardSlip / hard);
+        float dt = Time.deltaTime;
+        if (dt > 0f) _slide += (wantSlide - _slide) * (1f - MathF.Exp(-dt / 0.06f));
+        // Rolling slowly makes next to no noise; it comes in over the first few metres a second.
+        float roll = Mathx.Clamp01(car.bodySpeed / 5f);
         Set(wind, windVolume * share * share, 0.85f + 0.4f * share);
-        Set(tyres, tyreVolume * roll * (1f - offRoad) * (0.2f + 0.8f * share), 0.8f + 0.5f * share);
-        Set(gravel, gravelVolume * roll * offRoad * (0.3f + 0.7f * share), 0.8f + 0.4f * share);
+        for (int g = 0; g < rolling.Length; g++)
+        {
+            float v = rollingVolume[g] * (_share[g] * roll * (0.25f + 0.75f * share) + 0.8f * _scrub[g] * roll);
+            Set(rolling[g], MathF.Min(v, 1f), 0.8f + 0.4f * share + 0.2f * _scrub[g]);
+        }
+        Set(skid, skidVolume * _slide * roll, 0.92f + 0.16f * _slide);
+    }
+
+    /// <summary>How much a grounded wheel slides, 0..1: sideways past a grip of 1.5 m/s, or spinning or locked past 3 m/s.</summary>
+    public static float Slip(Wheel wheel, RigidBody body)
+    {
+        var v = body.GetPointVelocity(wheel.lastHit.point);
+        float side = MathF.Abs(Vec3.Dot(v, wheel.node.right));
+        float along = MathF.Abs(Vec3.Dot(v, wheel.node.forward) - wheel.speed);
+        return Mathx.Clamp01((side - 1.5f) / 4f + MathF.Max(0f, along - 3f) / 8f);
     }
 
     private static void Set(SoundSource? s, float volume, float pitch)
@@ -40,16 +87,24 @@ public sealed class SpeedSounds : Component
         if (MathF.Abs(s.pitch - pitch) > 0.002f) s.pitch = pitch;
     }
 
-    /// <summary>Builds the three looping sources under <paramref name="parent"/> with this component.</summary>
-    public static SpeedSounds Build(Scene scene, SceneNode parent)
+    /// <summary>Builds the looping sources under <paramref name="parent"/> with this component.</summary>
+    public static SpeedSounds Build(Scene scene, SceneNode parent, Place place)
     {
-        SoundSource Loop(string name) => new SceneNode("snd" + name, scene, parent).AddComponent<SoundSource>(s =>
+        SoundSource Loop(string name, SoundClip? clip) => new SceneNode("snd" + name, scene, parent).AddComponent<SoundSource>(s =>
         {
-            s.clip = DrivingSounds.Get(name); s.group = SoundGroup.Engine; s.loop = true; s.volume = 0f; s.playOnAwake = true;
+            s.clip = clip; s.group = SoundGroup.Effects; s.loop = true; s.volume = 0f; s.playOnAwake = true;
         });
-        var w = Loop("wind");
-        var t = Loop("tyres");
-        var g = Loop("gravel");
-        return parent.AddComponent<SpeedSounds>(c => { c.wind = w; c.tyres = t; c.gravel = g; });
+        var w = Loop("wind", DrivingSounds.Get("wind"));
+        var k = Loop("skid", WorldSounds.Get("skid"));
+        var rolls = new SoundSource?[GroundSounds.Count];
+        for (int g = 0; g < rolls.Length; g++)
+        {
+            var ground = (GroundKind)g;
+            // Only the road and this place's own ground are ever under the wheels.
+            if (ground != GroundKind.Asphalt && ground != GroundSounds.Verge(place)) continue;
+            string name = GroundSounds.LoopOf(ground);
+            rolls[g] = Loop(name, DrivingSounds.Get(name) ?? WorldSounds.Get(name));
+        }
+        return parent.AddComponent<SpeedSounds>(c => { c.wind = w; c.skid = k; c.rolling = rolls; c.place = place; });
     }
 }

@@ -23,7 +23,8 @@ public sealed partial class RigidBody
             Vec3 point = Vec3.Zero, normal = Vec3.Zero;
             int used = 0;
             bool fresh = false;
-            uint mask = cd.UsageMask;
+            // A point the solver used this step counts even when it broke as the bodies moved apart (a hard hit).
+            uint mask = cd.UsageMask | (cd.UsageMask >> 4);
             for (int k = 0; k < 4; k++)
             {
                 if ((mask & (1u << k)) == 0) continue;

@@ -1,3 +1,4 @@
+using Haulway.Game.Content.Sounds;
 using Haulway.Game.Effects;
 
 namespace Haulway.Game.Tests.Effects;
@@ -26,18 +27,21 @@ public class SpeedFeelTests
         var sounds = run.Scene.FindIncludingInactive("effects")!.GetComponent<SpeedSounds>()!;
         var dust = run.Scene.FindIncludingInactive("wheelDust")!.GetComponent<WheelDust>()!;
         Assert.True(sounds.wind!.volume > 0.3f, $"wind {sounds.wind.volume}");
-        Assert.True(sounds.tyres!.volume > 0.1f, $"tyres {sounds.tyres.volume}");
-        Assert.Equal(0f, sounds.gravel!.volume, 2);
+        var road = sounds.rolling[(int)GroundKind.Asphalt]!;
+        var grass = sounds.rolling[(int)GroundKind.Grass]!;
+        Assert.True(road.volume > 0.1f, $"road {road.volume}");
+        Assert.Equal(0f, grass.volume, 2);
+        Assert.Null(sounds.rolling[(int)GroundKind.Sand]); // a farm has no sand to roll on
         Assert.Equal(0, dust.alive);
 
-        // Off the road onto the grass: the crunch takes over from the hiss and the wheels raise dust.
+        // Off the road onto the grass: the swish takes over from the hum and the wheels raise dust.
         Input.State.SetKey(Key.RightArrow, true);
         run.Seconds(0.6f);
         Input.State.SetKey(Key.RightArrow, false);
         run.Seconds(1.2f);
         Assert.False(gameplay.isGameStopped);
         Assert.True(run.Car.WheelAt(2)!.offRoad || run.Car.WheelAt(3)!.offRoad, "the truck should have left the road");
-        Assert.True(sounds.gravel.volume > 0.1f, $"gravel {sounds.gravel.volume}");
+        Assert.True(grass.volume > 0.1f, $"grass {grass.volume}");
         Assert.True(dust.alive > 3, $"{dust.alive} puffs");
 
         Input.State.SetKey(Key.UpArrow, false);

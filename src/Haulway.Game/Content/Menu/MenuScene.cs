@@ -88,6 +88,6 @@ public static partial class MenuScene
     private static SoundSource Sound(Scene scene, string name, string clip, float volume, float pitch)
     {
         var n = new SceneNode(name, scene);
-        return n.AddComponent<SoundSource>(s => { s.clip = SoundLibrary.Get(clip); s.volume = volume; s.pitch = pitch; });
+        return n.AddComponent<SoundSource>(s => { s.clip = SoundLibrary.Get(clip); s.volume = volume; s.pitch = pitch; s.group = SoundGroup.Interface; });
     }
 }

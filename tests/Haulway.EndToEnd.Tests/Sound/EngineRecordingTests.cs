@@ -1,0 +1,36 @@
+namespace Haulway.EndToEnd.Tests.Sound;
+
+/// <summary>The engine heard through the real sound path: full throttle from a standstill on the first level's straight.</summary>
+public sealed class EngineRecordingTests
+{
+    [Fact]
+    public void The_engine_rises_with_speed_through_each_gear_and_drops_at_each_shift()
+    {
+        var drive = RecordedDrive.Run(1, 1, "0.5 key down Up\n6.5 key up Up\n", 6.6);
+        drive.AssertNoClipping();
+        // The pickup's fundamental: 62 Hz at pitch 1, idle 0.9 to the limit 1.6.
+        var times = new List<double>();
+        var f0 = new List<double>();
+        for (double t = 0.6; t < 6.3; t += 0.05)
+        {
+            times.Add(t);
+            f0.Add(Spectrum.PeakHz(drive.Power(t, 0.1), drive.Rate, 45, 110));
+        }
+        // A shift: the pitch falls by more than 7 % within 0.15 s; inside a gear it only climbs.
+        var shifts = new List<int>();
+        for (int i = 0; i + 3 < f0.Count; i++)
+            if (f0[i + 3] < f0[i] * 0.93 && (shifts.Count == 0 || i - shifts[^1] > 8)) shifts.Add(i);
+        string track = string.Join(" ", f0.Select(f => f.ToString("F0")));
+        Assert.True(shifts.Count >= 2, $"expected at least two shifts in 6 s of full throttle; fundamental (Hz, every 50 ms): {track}");
+        int rising = 0;
+        for (int s = 0; s + 1 < shifts.Count; s++)
+        {
+            int a = shifts[s] + 5, b = shifts[s + 1];
+            if (b - a < 6) continue;
+            double r = Spectrum.Correlation(times.GetRange(a, b - a), f0.GetRange(a, b - a));
+            Assert.True(r > 0.7, $"inside gear {s + 2} the fundamental does not rise with time (r = {r:F2}): {track}");
+            rising++;
+        }
+        Assert.True(rising >= 1, $"no whole gear between two shifts: {track}");
+    }
+}
