@@ -88,17 +88,25 @@ public sealed class ReplayRunTests : IClassFixture<ReplayRunTests.ClearedRun>
         Assert.Contains($"{file}: a replay must be a regular file, and this is {kind}", r.Stderr);
     }
 
-    [Fact]
-    public void A_replay_whose_stored_outcome_differs_is_not_verified()
+    [Theory]
+    [InlineData("cut")] // a tape cut before the finish cannot clear the level
+    [InlineData("ms")]  // the same outcome line, but a time one millisecond off the recorded one
+    public void A_replay_whose_stored_outcome_differs_is_not_verified(string fault)
     {
-        string text = File.ReadAllText(_run.Best);
-        // A tape cut before the finish cannot clear the level.
-        var lines = text.Split('\n').ToList();
-        int tape = lines.FindIndex(l => l.StartsWith("tape "));
-        int keep = 40;
-        lines.RemoveRange(tape + 1 + keep, int.Parse(lines[tape][5..]) - keep);
-        lines[tape] = "tape " + keep;
-        string file = Path.Combine(_run.Home, "cut.replay");
+        var lines = File.ReadAllText(_run.Best).Split('\n').ToList();
+        if (fault == "cut")
+        {
+            int tape = lines.FindIndex(l => l.StartsWith("tape "));
+            int keep = 40;
+            lines.RemoveRange(tape + 1 + keep, int.Parse(lines[tape][5..]) - keep);
+            lines[tape] = "tape " + keep;
+        }
+        else
+        {
+            int ms = lines.FindIndex(l => l.StartsWith("ms "));
+            lines[ms] = "ms " + (long.Parse(lines[ms][3..]) + 1);
+        }
+        string file = Path.Combine(_run.Home, fault + "-differs.replay");
         File.WriteAllText(file, string.Join('\n', lines));
 
         var r = Replay(file);

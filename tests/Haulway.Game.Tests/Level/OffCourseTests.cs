@@ -64,7 +64,7 @@ public class OffCourseTests
         Assert.True(frames < 120, $"ended after {frames / 60f} s");
     }
 
-    public static TheoryData<string> Pushes => new() { "past the edge", "under the ground", "off the world" };
+    public static TheoryData<string> Pushes => new() { "past the edge", "under the ground", "off the world", "two short dips under the ground" };
 
     [Theory]
     [MemberData(nameof(Pushes))]
@@ -81,6 +81,22 @@ public class OffCourseTests
             "under the ground" => t.Centre[i] + t.Right(i) * 40f - new Vec3(0, 12f, 0),
             _ => t.Centre[i] + t.Right(i) * (TerrainMeshes.Band + 60f) - new Vec3(0, 30f, 0),
         };
+        if (push.StartsWith("two short dips"))
+        {
+            // The ground drawn over the truck where it stands, for less than the grace each time; back above it
+            // between the dips, the count starts again, so together they are not one long fall.
+            var ground = course.groundHeight!;
+            int dip = (int)(course.grace * 0.75f / HeadlessBackend.FrameTime);
+            for (int d = 0; d < 2; d++)
+            {
+                course.groundHeight = (x, z) => ground(x, z) + 10f;
+                run.Frames(dip);
+                course.groundHeight = ground;
+                run.Frames(6);
+            }
+            Assert.False(gameplay.isGameStopped, $"ended {RunOutcome.reason} after two dips shorter than the grace");
+            return;
+        }
         var offset = run.Cargo.position - run.Car.node.position;
         run.Car.node.position = to;
         run.Cargo.position = to + offset;
