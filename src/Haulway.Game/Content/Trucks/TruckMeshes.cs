@@ -55,6 +55,7 @@ public static class TruckMeshes
         b.Box(new Vec3(w * 0.5f - 0.05f, wallY, bedMid), new Vec3(0.1f, d.SideWallHeight, bedLen), col, d.TrimColor);
         b.Box(new Vec3(0, d.BedFloorY + d.HeadboardHeight * 0.5f, d.BedZMax - 0.05f), new Vec3(w, d.HeadboardHeight, 0.1f), col, d.TrimColor);
         b.Box(new Vec3(0, wallY, d.BedZMin + 0.05f), new Vec3(w, d.SideWallHeight, 0.1f), col, d.TrimColor);
+        if (d.Name == TruckCatalog.Van.Name) VanBox(b, d);
         // Fenders over each wheel and mud flaps behind them.
         foreach (float sz in new[] { d.WheelZ, -d.WheelZ })
             foreach (float sx in new[] { -1f, 1f })
@@ -64,6 +65,59 @@ public static class TruckMeshes
                 b.Box(new Vec3(x, d.Wheels.WheelRadius * 0.2f, sz - d.Wheels.WheelRadius * 1.15f), new Vec3(0.42f, d.Wheels.WheelRadius * 0.7f, 0.04f), Dark);
             }
         return b.Build(d.Name + "-body");
+    }
+
+    private static readonly Rgba Tarp = Rgba.FromHex(0x8A9BB0), TarpLight = Rgba.FromHex(0xA9B8C9);
+    private static readonly Rgba Amber = Rgba.FromHex(0xF2A81D);
+
+    /// <summary>
+    /// The van's box over its bed: closed behind the cab, a white roof on corner posts, the side curtains rolled up
+    /// under the roof's edges and the roller shutter up at the back. The load stays in sight through the open sides
+    /// and back, and nothing solid stands where the colliders let the barrels go: they leave over the low bed walls
+    /// (the colliders), which the box keeps as they are.
+    /// </summary>
+    private static void VanBox(MeshBuilder b, TruckDefinition d)
+    {
+        var col = d.BodyColor;
+        float w = d.ChassisSize.X;
+        float chassisTop = d.ChassisCenter.Y + d.ChassisSize.Y * 0.5f;
+        float cabBack = d.CabCenter.Z - d.CabSize.Z * 0.5f, cabTop = d.CabCenter.Y + d.CabSize.Y * 0.5f;
+        float roof = cabTop + 0.3f, roofT = 0.12f;
+        float back = d.BedZMin - 0.04f, front = d.BedZMax;
+        float wallTop = d.BedFloorY + d.SideWallHeight;
+
+        // The closed front of the box, from the headboard to the cab: no load ever rides there.
+        b.Box(new Vec3(0, (chassisTop + roof) * 0.5f, (front + cabBack) * 0.5f), new Vec3(w, roof - chassisTop, cabBack - front), col, d.TrimColor);
+        // A white panel on each side of the closed part, the van's livery.
+        float panelH = (roof - chassisTop) * 0.42f, panelY = (chassisTop + roof) * 0.5f + 0.05f;
+        foreach (float sx in new[] { -1f, 1f })
+            b.Box(new Vec3(sx * (w * 0.5f + 0.01f), panelY, (front + cabBack) * 0.5f), new Vec3(0.03f, panelH, (cabBack - front) * 0.8f), d.TrimColor);
+        // A wind deflector on the cab roof up to the box.
+        float dz = d.CabSize.Z * 0.55f, x = w * 0.5f - 0.08f;
+        var lowL = new Vec3(-x, cabTop, cabBack + dz); var lowR = new Vec3(x, cabTop, cabBack + dz);
+        var highL = new Vec3(-x, roof, cabBack); var highR = new Vec3(x, roof, cabBack);
+        var baseL = new Vec3(-x, cabTop, cabBack); var baseR = new Vec3(x, cabTop, cabBack);
+        b.QuadFacing(lowL, lowR, highR, highL, new Vec3(0, 1, 1), col);
+        b.Triangle(lowL, highL, baseL, -Vec3.UnitX, col);
+        b.Triangle(lowR, baseR, highR, Vec3.UnitX, col);
+
+        // Roof over the load, a little proud of the sides, white on top like the cab's.
+        float loadLen = front - back, loadMid = (front + back) * 0.5f;
+        b.Box(new Vec3(0, roof - roofT * 0.5f, loadMid), new Vec3(w + 0.06f, roofT, loadLen), col, d.TrimColor);
+        // Corner posts at the back and a post each side at the headboard; the rolled curtains along the roof's edges.
+        foreach (float sx in new[] { -1f, 1f })
+        {
+            float px = sx * (w * 0.5f - 0.06f);
+            b.Box(new Vec3(px, (wallTop + roof) * 0.5f, back + 0.06f), new Vec3(0.12f, roof - wallTop, 0.12f), col);
+            b.Box(new Vec3(px, (wallTop + roof) * 0.5f, front - 0.06f), new Vec3(0.12f, roof - wallTop, 0.12f), col);
+            b.Box(new Vec3(sx * (w * 0.5f - 0.02f), roof - roofT - 0.12f, loadMid), new Vec3(0.24f, 0.24f, loadLen - 0.2f), Tarp, TarpLight);
+            // Amber marker lamps on the box's corners.
+            b.Box(new Vec3(sx * (w * 0.5f + 0.03f), roof - 0.06f, back + 0.1f), new Vec3(0.04f, 0.08f, 0.14f), Amber);
+        }
+        // The roller shutter rolled up under the roof at the back, with the rear lamps along its box.
+        b.Box(new Vec3(0, roof - roofT - 0.14f, back + 0.16f), new Vec3(w - 0.24f, 0.28f, 0.3f), Rim);
+        b.Box(new Vec3(-w * 0.3f, roof - 0.06f, back - 0.01f), new Vec3(0.18f, 0.07f, 0.04f), Tail);
+        b.Box(new Vec3(w * 0.3f, roof - 0.06f, back - 0.01f), new Vec3(0.18f, 0.07f, 0.04f), Tail);
     }
 
     /// <summary>Tyre, rim, hub cap and bolt pattern; spokes in two colours so the spin reads from far away.</summary>
