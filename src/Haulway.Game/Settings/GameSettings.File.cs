@@ -5,11 +5,7 @@ namespace Haulway.Game.Settings;
 
 public sealed partial class GameSettings
 {
-    private static readonly string[] s_knownKeys =
-    {
-        "version", "masterVolume", "effectsVolume", "engineVolume", "fullscreen", "vsync", "fpsCounter", "antiAliasing",
-        "cameraView", "ghost", "onScreenControls", "bindings",
-    };
+    private static readonly string[] s_knownKeys = ["version", .. SettingRows.All.Select(r => r.Key), "bindings"];
     private static readonly JsonSerializerOptions s_indented = new() { WriteIndented = true };
 
     /// <summary>
@@ -76,16 +72,8 @@ public sealed partial class GameSettings
             if (v == null || !TryInt(v, out int version)) Warn("version", v, "is not a whole number; reading the file as version " + FormatVersion);
             else if (version > FormatVersion) Log.Info($"{FileName} was written by a newer version ({version}); reading what this version knows.");
         }
-        ReadVolume(root, "masterVolume", ref MasterVolume);
-        ReadVolume(root, "effectsVolume", ref EffectsVolume);
-        ReadVolume(root, "engineVolume", ref EngineVolume);
-        ReadBool(root, "fullscreen", ref Fullscreen);
-        ReadBool(root, "vsync", ref VSync);
-        ReadBool(root, "fpsCounter", ref FpsCounter);
-        ReadBool(root, "antiAliasing", ref AntiAliasing);
-        ReadBool(root, "ghost", ref Ghost);
-        ReadEnum(root, "cameraView", ref CameraView);
-        ReadEnum(root, "onScreenControls", ref OnScreenControls);
+        foreach (var row in SettingRows.All)
+            if (root.TryGetPropertyValue(row.Key, out var n)) row.Read(n, this);
         if (root.TryGetPropertyValue("bindings", out var b))
         {
             if (b is JsonObject bo) SettingsBindingsFile.Read(bo, Bindings, _unknownBindings);
@@ -95,25 +83,12 @@ public sealed partial class GameSettings
 
     private byte[] Serialize()
     {
-        var root = new JsonObject {
-            ["version"] = FormatVersion,
-            ["masterVolume"] = MasterVolume,
-            ["effectsVolume"] = EffectsVolume,
-            ["engineVolume"] = EngineVolume,
-            ["fullscreen"] = Fullscreen,
-            ["vsync"] = VSync,
-            ["fpsCounter"] = FpsCounter,
-            ["antiAliasing"] = AntiAliasing,
-            ["cameraView"] = Name(CameraView),
-            ["ghost"] = Ghost,
-            ["onScreenControls"] = Name(OnScreenControls),
-            ["bindings"] = SettingsBindingsFile.Write(Bindings, _unknownBindings),
-        };
+        var root = new JsonObject { ["version"] = FormatVersion };
+        foreach (var row in SettingRows.All) root[row.Key] = row.Write(this);
+        root["bindings"] = SettingsBindingsFile.Write(Bindings, _unknownBindings);
         foreach (var (name, value) in _unknown) root[name] = value?.DeepClone();
         return JsonSerializer.SerializeToUtf8Bytes(root, s_indented);
     }
-
-    private static string Name<T>(T value) where T : struct, Enum => value.ToString().ToLowerInvariant();
 
     internal static void Warn(string key, JsonNode? value, string what) =>
         Log.Error($"{FileName}: \"{key}\" {Shown(value)} {what}.");
@@ -128,35 +103,5 @@ public sealed partial class GameSettings
     {
         value = 0;
         return n is JsonValue jv && jv.GetValueKind() == JsonValueKind.Number && jv.TryGetValue(out value);
-    }
-
-    private static void ReadVolume(JsonObject root, string key, ref int field)
-    {
-        if (!root.TryGetPropertyValue(key, out var n)) return;
-        if (n is not JsonValue jv || jv.GetValueKind() != JsonValueKind.Number || !jv.TryGetValue(out double d) || !double.IsFinite(d))
-        {
-            Warn(key, n, $"is not a number from 0 to 100; using {field}");
-            return;
-        }
-        int v = (int)Math.Round(Math.Clamp(d, 0, 100));
-        if (v != d) Warn(key, n, $"is outside 0–100 or not whole; using {v}");
-        field = v;
-    }
-
-    private static void ReadBool(JsonObject root, string key, ref bool field)
-    {
-        if (!root.TryGetPropertyValue(key, out var n)) return;
-        if (n is JsonValue jv && jv.GetValueKind() is JsonValueKind.True or JsonValueKind.False) field = jv.GetValue<bool>();
-        else Warn(key, n, $"is not true or false; using {(field ? "true" : "false")}");
-    }
-
-    private static void ReadEnum<T>(JsonObject root, string key, ref T field) where T : struct, Enum
-    {
-        if (!root.TryGetPropertyValue(key, out var n)) return;
-        // Names only: Enum.TryParse would also take "2" or "-1".
-        if (n is JsonValue jv && jv.GetValueKind() == JsonValueKind.String && jv.GetValue<string>() is { Length: > 0 } text
-            && char.IsLetter(text[0]) && Enum.TryParse(text, ignoreCase: true, out T v))
-            field = v;
-        else Warn(key, n, $"is not one of {string.Join(", ", Enum.GetNames<T>().Select(x => x.ToLowerInvariant()))}; using {Name(field)}");
     }
 }

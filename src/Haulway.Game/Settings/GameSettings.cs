@@ -13,6 +13,9 @@ public sealed partial class GameSettings
     private sealed class Statics
     {
         public GameSettings Current = new();
+        // What the subscribers of Changed last heard of each row.
+        public GameSettings Heard = new();
+        public Action<SettingRow>? Changed;
     }
     private static Statics S => EngineContext.CurrentSlot<Statics>();
 
@@ -20,19 +23,29 @@ public sealed partial class GameSettings
     public const int FormatVersion = 1;
 
     /// <summary>The settings in force; defaults until <see cref="Load"/>.</summary>
-    public static GameSettings Current { get => S.Current; set => S.Current = value; }
+    public static GameSettings Current
+    {
+        get => S.Current;
+        set { S.Current = value; Announce(); }
+    }
 
+    // The values; their keys, labels, defaults and ranges are their rows in SettingRows.
     /// <summary>0–100 each; the menu's sound toggle mutes everything above them.</summary>
-    public int MasterVolume = 100, EffectsVolume = 100, EngineVolume = 100;
+    public int MasterVolume, EffectsVolume, EngineVolume;
     public bool Fullscreen;
-    public bool VSync = true;
+    public bool VSync;
     public bool FpsCounter;
     /// <summary>Read when the window opens.</summary>
-    public bool AntiAliasing = false;
-    public CameraView CameraView = CameraView.Chase;
-    public bool Ghost = true;
-    public OnScreenControls OnScreenControls = OnScreenControls.Auto;
+    public bool AntiAliasing;
+    public CameraView CameraView;
+    public bool Ghost;
+    public OnScreenControls OnScreenControls;
     public readonly InputBindings Bindings = InputBindings.Defaults();
+
+    public GameSettings()
+    {
+        foreach (var row in SettingRows.All) row.Reset(this);
+    }
 
     // Keys of the file this version does not know, written back as they were.
     private readonly JsonObject _unknown = new();
@@ -47,10 +60,7 @@ public sealed partial class GameSettings
     /// <summary>Everything back to the defaults (the file's unknown keys stay).</summary>
     public void ResetToDefaults()
     {
-        var d = new GameSettings();
-        MasterVolume = d.MasterVolume; EffectsVolume = d.EffectsVolume; EngineVolume = d.EngineVolume;
-        Fullscreen = d.Fullscreen; VSync = d.VSync; FpsCounter = d.FpsCounter; AntiAliasing = d.AntiAliasing;
-        CameraView = d.CameraView; Ghost = d.Ghost; OnScreenControls = d.OnScreenControls;
+        foreach (var row in SettingRows.All) row.Reset(this);
         Bindings.ResetToDefaults();
     }
 
@@ -62,6 +72,7 @@ public sealed partial class GameSettings
     public bool Save()
     {
         Version++;
+        if (this == Current) Announce();
         if (FilePath == null) return true;
         try
         {

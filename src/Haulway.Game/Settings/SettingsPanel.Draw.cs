@@ -4,12 +4,6 @@ namespace Haulway.Game.Settings;
 
 public sealed partial class SettingsPanel
 {
-    private static readonly string[] s_views = { "<   Chase   >", "<   High   >", "<   Bumper   >" };
-    private static readonly string[] s_controls = { "<   Auto   >", "<   Show   >", "<   Hide   >" };
-
-    private static string ChoiceText(Item item) => item == Item.CameraView
-        ? s_views[(int)GameSettings.Current.CameraView % 3]
-        : s_controls[(int)GameSettings.Current.OnScreenControls % 3];
     private static readonly string[] s_keyNames = Enumerable.Range(0, (int)Enum.GetValues<Key>().Max() + 1).Select(i => KeyName((Key)i)).ToArray();
     private static readonly Rgba Focus = Rgba.FromHex(0xF2B632), Track = Rgba.FromHex(0xC9C4B8), Off = Rgba.FromHex(0x8A8F99);
 
@@ -41,35 +35,36 @@ public sealed partial class SettingsPanel
     private void DrawMain(in Layout L)
     {
         float u = L.U, size = MathF.Min(24f * u, L.RowH * 0.62f);
+        var s = GameSettings.Current;
         for (int i = 0; i < RowItems; i++)
         {
-            var item = (Item)i;
+            var row = RowAt(i);
             var r = L.Row(i);
             if (i == _focus) FocusRing(r, u);
-            Text(new RectF(r.x + 14f * u, r.y + (r.height - size * 1.2f) * 0.5f, r.width * 0.5f, r.height), s_labels[i], size, PopupKit.Ink, 0f);
+            Text(new RectF(r.x + 14f * u, r.y + (r.height - size * 1.2f) * 0.5f, r.width * 0.5f, r.height), row?.Label ?? KeyBindingsLabel, size, PopupKit.Ink, 0f);
             var c = L.Control(i);
-            if (IsSlider(item))
+            if (row is SliderRow slider)
             {
                 var t = L.Track(i);
-                int v = Volume(item);
+                float share = slider.Share(s);
                 Box(t, Track);
-                Box(new RectF(t.x, t.y, t.width * v / 100f, t.height), PopupKit.Blue);
-                float kx = t.x + t.width * v / 100f, kr = 11f * u;
+                Box(new RectF(t.x, t.y, t.width * share, t.height), PopupKit.Blue);
+                float kx = t.x + t.width * share, kr = 11f * u;
                 Box(new RectF(kx - kr, t.y + t.height * 0.5f - kr, kr * 2f, kr * 2f), PopupKit.ButtonColor);
-                Text(new RectF(t.xMax + 12f * u, r.y + (r.height - size * 1.2f) * 0.5f, 80f * u, r.height), ValueText(item), size, PopupKit.Ink, 1f);
+                Text(new RectF(t.xMax + 12f * u, r.y + (r.height - size * 1.2f) * 0.5f, 80f * u, r.height), slider.Text(s), size, PopupKit.Ink, 1f);
             }
-            else if (item == Item.KeyBindings)
+            else if (row == null)
                 Pill(c, PopupKit.ButtonColor, "Change keys  >", size);
-            else if (IsChoice(item))
-                Pill(c, PopupKit.ButtonColor, ChoiceText(item), size);
+            else if (row.Kind == SettingKind.Choice)
+                Pill(c, PopupKit.ButtonColor, row.ControlText(s), size);
             else
             {
-                bool on = ValueText(item) == "On";
+                bool on = row is ToggleRow toggle && toggle.Get(s);
                 var half = new RectF(c.x, c.y, c.width * 0.45f, c.height);
-                Pill(half, on ? PopupKit.Green : Off, ValueText(item), size);
+                Pill(half, on ? PopupKit.Green : Off, row.Text(s), size);
             }
         }
-        DrawButtons(L, "Reset to defaults", "Done", (int)Item.Reset);
+        DrawButtons(L, "Reset to defaults", "Done", ResetItem);
     }
 
     private void DrawKeys(in Layout L)

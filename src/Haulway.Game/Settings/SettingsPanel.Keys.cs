@@ -29,7 +29,7 @@ public sealed partial class SettingsPanel
     private void BackToMain()
     {
         _page = Page.Main;
-        _focus = (int)Item.KeyBindings;
+        _focus = KeyBindingsItem;
         _waitingSlot = -1;
     }
 

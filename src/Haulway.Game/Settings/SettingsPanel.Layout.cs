@@ -44,10 +44,11 @@ public sealed partial class SettingsPanel
 
         public bool SliderHit(Vec2 m) => m.X >= ControlX - 12f * U && m.X <= ControlX + ControlW;
 
-        public int SliderValue(float x)
+        /// <summary>How far along a slider's track <paramref name="x"/> is, 0–1.</summary>
+        public float SliderShare(float x)
         {
             var t = Track(0);
-            return (int)MathF.Round(Math.Clamp((x - t.x) / t.width, 0f, 1f) * 100f);
+            return Math.Clamp((x - t.x) / t.width, 0f, 1f);
         }
 
         public float ChoiceCentre => ControlX + ControlW * 0.5f;

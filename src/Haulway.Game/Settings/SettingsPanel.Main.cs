@@ -2,34 +2,26 @@ namespace Haulway.Game.Settings;
 
 public sealed partial class SettingsPanel
 {
-    private enum Item
-    {
-        MasterVolume, EffectsVolume, EngineVolume, FullScreen, VSync, FpsCounter, AntiAliasing, CameraView, Ghost,
-        OnScreenControls, KeyBindings, Reset, Done,
-    }
+    // The main page: a row per setting (SettingRows.All), then the key bindings' row and the two buttons.
+    private static IReadOnlyList<SettingRow> Rows => SettingRows.All;
+    private static int KeyBindingsItem => Rows.Count;
+    private static int ResetItem => Rows.Count + 1;
+    private static int DoneItem => Rows.Count + 2;
+    private static int ItemCount => Rows.Count + 3;
+    private static int RowItems => Rows.Count + 1;
 
-    private const int ItemCount = (int)Item.Done + 1;
-    private const int RowItems = (int)Item.KeyBindings + 1;
+    private const string KeyBindingsLabel = "Key bindings";
 
-    private static readonly string[] s_labels =
-    {
-        "Master volume", "Effects volume", "Engine volume", "Full screen", "Vertical sync", "Frame-rate counter",
-        "Anti-aliasing (next start)", "Camera view", "Ghost car", "On-screen controls", "Key bindings",
-        "Reset to defaults", "Done",
-    };
-
-    private static readonly string[] s_percent = Enumerable.Range(0, 101).Select(i => i + " %").ToArray();
-
-    private Item _dragging = (Item)(-1);
+    private int _dragging = -1;
 
     private void UpdateMain()
     {
         if (BackPressed()) { Click(); Close(); return; }
         if (Pressed(GameAction.FocusUp)) _focus = (_focus + ItemCount - 1) % ItemCount;
         if (Pressed(GameAction.FocusDown) || Pressed(GameAction.FocusNext)) _focus = (_focus + 1) % ItemCount;
-        if (Pressed(GameAction.FocusLeft)) Change((Item)_focus, -1);
-        if (Pressed(GameAction.FocusRight)) Change((Item)_focus, 1);
-        if (Pressed(GameAction.Confirm)) Activate((Item)_focus);
+        if (Pressed(GameAction.FocusLeft)) Change(_focus, -1);
+        if (Pressed(GameAction.FocusRight)) Change(_focus, 1);
+        if (Pressed(GameAction.Confirm)) Activate(_focus);
         MainMouse();
     }
 
@@ -39,8 +31,8 @@ public sealed partial class SettingsPanel
         var L = Layout.Now();
         if (_dragging >= 0)
         {
-            if (S.MouseHeld(0)) SetSlider(_dragging, L.SliderValue(m.X));
-            else { _dragging = (Item)(-1); Commit(save: true); }
+            if (S.MouseHeld(0)) SetSlider(_dragging, L.SliderShare(m.X));
+            else { _dragging = -1; Commit(save: true); }
             return;
         }
         if (!S.MouseDown(0)) return;
@@ -49,104 +41,55 @@ public sealed partial class SettingsPanel
             var r = L.ItemRect(i);
             if (!r.Contains(m)) continue;
             _focus = i;
-            var item = (Item)i;
-            if (IsSlider(item))
+            var row = RowAt(i);
+            if (row?.Kind == SettingKind.Slider)
             {
-                if (L.SliderHit(m)) { _dragging = item; SetSlider(item, L.SliderValue(m.X)); }
+                if (L.SliderHit(m)) { _dragging = i; SetSlider(i, L.SliderShare(m.X)); }
             }
-            else if (IsChoice(item)) Change(item, m.X < L.ChoiceCentre ? -1 : 1);
-            else Activate(item);
+            else if (row?.Kind == SettingKind.Choice) Change(i, m.X < L.ChoiceCentre ? -1 : 1);
+            else Activate(i);
             return;
         }
         // A click outside the panel closes it, as the back key does.
         if (!L.Panel.Contains(m)) { Click(); Close(); }
     }
 
-    private static bool IsSlider(Item i) => i <= Item.EngineVolume;
-    private static bool IsChoice(Item i) => i is Item.CameraView or Item.OnScreenControls;
+    private static SettingRow? RowAt(int item) => item >= 0 && item < Rows.Count ? Rows[item] : null;
 
-    private static ref int Volume(Item i)
+    private void SetSlider(int item, float share)
     {
+        if (RowAt(item) is not SliderRow row) return;
         var s = GameSettings.Current;
-        if (i == Item.MasterVolume) return ref s.MasterVolume;
-        if (i == Item.EffectsVolume) return ref s.EffectsVolume;
-        return ref s.EngineVolume;
-    }
-
-    private void SetSlider(Item i, int value)
-    {
-        ref int v = ref Volume(i);
-        value = Math.Clamp(value, 0, 100);
-        if (v == value) return;
-        v = value;
+        int value = row.At(share);
+        if (row.Get(s) == value) return;
+        row.Set(s, value);
         // Heard at once; written when the drag ends.
         Commit(save: false);
     }
 
-    private void Change(Item item, int dir)
+    private void Change(int item, int dir)
+    {
+        var row = RowAt(item);
+        if (row == null) return;
+        row.Step(GameSettings.Current, dir);
+        Changed();
+    }
+
+    private void Activate(int item)
     {
         var s = GameSettings.Current;
-        switch (item)
-        {
-            case <= Item.EngineVolume:
-                ref int v = ref Volume(item);
-                v = Math.Clamp((v + dir * 5) / 5 * 5, 0, 100);
-                Click();
-                Commit(save: true);
-                return;
-            case Item.CameraView:
-                s.CameraView = (CameraView)(((int)s.CameraView + dir + 3) % 3);
-                break;
-            case Item.OnScreenControls:
-                s.OnScreenControls = (OnScreenControls)(((int)s.OnScreenControls + dir + 3) % 3);
-                break;
-            case Item.FullScreen or Item.VSync or Item.FpsCounter or Item.AntiAliasing or Item.Ghost:
-                Activate(item);
-                return;
-            default:
-                return;
-        }
+        // A switch flips, a choice moves on, a slider goes a step up.
+        if (RowAt(item) != null) Change(item, 1);
+        else if (item == KeyBindingsItem) { Click(); OpenKeys(); }
+        else if (item == ResetItem) { s.ResetToDefaults(); Changed(); }
+        else if (item == DoneItem) { Click(); Close(); }
+    }
+
+    private void Changed()
+    {
+        // The full-screen key's watcher must not take a change made here for one made outside.
+        Shared.seenFullscreen = GameSettings.Current.Fullscreen;
         Click();
         Commit(save: true);
     }
-
-    private void Activate(Item item)
-    {
-        var s = GameSettings.Current;
-        switch (item)
-        {
-            case Item.FullScreen: s.Fullscreen = !s.Fullscreen; Shared.seenFullscreen = s.Fullscreen; break;
-            case Item.VSync: s.VSync = !s.VSync; break;
-            case Item.FpsCounter: s.FpsCounter = !s.FpsCounter; break;
-            case Item.AntiAliasing: s.AntiAliasing = !s.AntiAliasing; break;
-            case Item.Ghost: s.Ghost = !s.Ghost; break;
-            case Item.CameraView or Item.OnScreenControls: Change(item, 1); return;
-            case Item.KeyBindings: Click(); OpenKeys(); return;
-            case Item.Reset: s.ResetToDefaults(); Shared.seenFullscreen = s.Fullscreen; break;
-            case Item.Done: Click(); Close(); return;
-            default: Change(item, 1); return;
-        }
-        Click();
-        Commit(save: true);
-    }
-
-    private static string ValueText(Item item)
-    {
-        var s = GameSettings.Current;
-        return item switch {
-            Item.MasterVolume => s_percent[s.MasterVolume],
-            Item.EffectsVolume => s_percent[s.EffectsVolume],
-            Item.EngineVolume => s_percent[s.EngineVolume],
-            Item.FullScreen => OnOff(s.Fullscreen),
-            Item.VSync => OnOff(s.VSync),
-            Item.FpsCounter => OnOff(s.FpsCounter),
-            Item.AntiAliasing => OnOff(s.AntiAliasing),
-            Item.Ghost => OnOff(s.Ghost),
-            Item.CameraView => s.CameraView switch { CameraView.High => "High", CameraView.Bumper => "Bumper", _ => "Chase" },
-            Item.OnScreenControls => s.OnScreenControls switch { OnScreenControls.Show => "Show", OnScreenControls.Hide => "Hide", _ => "Auto" },
-            _ => "",
-        };
-    }
-
-    private static string OnOff(bool on) => on ? "On" : "Off";
 }

@@ -18,6 +18,7 @@ public sealed partial class TimeTrialRun
         if (best == null || best.Count == 0 || best.Wheels != wheelGraphics.Length) return;
         ghost = GhostCar.Build(node.scene, car.node, wheelGraphics, best);
         ghost.Pose(0);
+        ghost.node.SetActive(ghostShown);
         if (dl != null && dl.points.Length > 1) ghostLine = NewLine(dl);
     }
 
@@ -36,18 +37,21 @@ public sealed partial class TimeTrialRun
     // at this frame's time, so it glides rather than jumps.
     public override void LateUpdate()
     {
-        if (ghost == null || recording == null) return;
-        bool show = ghostShown;
-        if (ghost.node.activeSelf != show) ghost.node.SetActive(show);
-        if (!show) return;
+        if (ghost == null || recording == null || !ghost.node.activeSelf) return;
         float between = recording.Count == 0 ? 0f : Math.Clamp((Time.time - Time.fixedTime) / Time.fixedDeltaTime, 0f, 1f);
         ghost.Pose((recording.Count + between) * GhostTrack.StepSeconds);
         if (car != null) ghost.FadeNear(car.node.position);
     }
 
+    // The ghost key and the settings panel both change the setting; the ghost hears of it rather than asking each frame.
+    private void OnSettingChanged(SettingRow row)
+    {
+        if (row == SettingRows.Ghost && ghost != null) ghost.node.SetActive(ghostShown);
+    }
+
     private partial float GhostFraction()
     {
-        if (ghost == null || ghostLine == null || !ghostShown) return -1f;
+        if (ghost == null || ghostLine == null || !ghost.node.activeSelf) return -1f;
         return ghostLine.Fraction(ghost.parts[0].position);
     }
 

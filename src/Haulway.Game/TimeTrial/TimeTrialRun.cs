@@ -26,7 +26,7 @@ public sealed partial class TimeTrialRun : Component
     public static bool ghostShown
     {
         get => GameSettings.Current.Ghost;
-        set => GameSettings.Current.Ghost = value;
+        set => SettingRows.Ghost.Set(GameSettings.Current, value);
     }
     /// <summary>False while a replay is played: the run then writes no replay of its own.</summary>
     public static bool recordReplays { get => S.recordReplays; set => S.recordReplays = value; }
@@ -54,6 +54,7 @@ public sealed partial class TimeTrialRun : Component
     {
         Current = this;
         lastClearedMs = -1;
+        GameSettings.Changed += OnSettingChanged;
         level = MenuUI.selectedLevel + 1;
         truck = MenuUI.selectedCar + 1;
         best = RecordBook.Get(level, truck);
@@ -80,6 +81,7 @@ public sealed partial class TimeTrialRun : Component
 
     public override void OnDestroy()
     {
+        GameSettings.Changed -= OnSettingChanged;
         if (tape != null && Input.State.Recorder == tape) Input.State.Recorder = tape.Inner;
         if (Current == this) Current = null;
     }

@@ -48,7 +48,7 @@ public class DesktopControlsTests : IDisposable
     public void Show_draws_the_pedals_and_hide_leaves_them_inert(OnScreenControls mode, bool drawn, bool pressed)
     {
         using var run = new LevelRun(level: 0, car: 0, control: 0);
-        GameSettings.Current.OnScreenControls = mode;
+        SettingRows.OnScreenControls.Set(GameSettings.Current, mode);
         run.Frames(2);
         Assert.Equal(drawn, Drawn(run, "btnAccelerate"));
         LevelTaps.Down(run, "btnAccelerate");
@@ -67,7 +67,7 @@ public class DesktopControlsTests : IDisposable
     public void Handheld_keeps_every_control_drawn_whatever_the_setting()
     {
         using var run = new LevelRun(level: 0, car: 0, control: 0);
-        GameSettings.Current.OnScreenControls = OnScreenControls.Hide;
+        SettingRows.OnScreenControls.Set(GameSettings.Current, OnScreenControls.Hide);
         Application.platform = PlatformKind.Phone;
         run.Frames(2);
         Assert.True(Drawn(run, "btnAccelerate"));

@@ -1,0 +1,22 @@
+namespace Haulway.Game.Settings;
+
+/// <summary>
+/// Every setting of the panel and of settings.json, in the order both list them. A new setting is a field on
+/// <see cref="GameSettings"/> and a row here; the file, the defaults, the reset and the panel follow.
+/// </summary>
+public static class SettingRows
+{
+    public static readonly SliderRow MasterVolume = new("masterVolume", "Master volume", 100, s => ref s.MasterVolume);
+    public static readonly SliderRow EffectsVolume = new("effectsVolume", "Effects volume", 100, s => ref s.EffectsVolume);
+    public static readonly SliderRow EngineVolume = new("engineVolume", "Engine volume", 100, s => ref s.EngineVolume);
+    public static readonly ToggleRow Fullscreen = new("fullscreen", "Full screen", false, s => ref s.Fullscreen);
+    public static readonly ToggleRow VSync = new("vsync", "Vertical sync", true, s => ref s.VSync);
+    public static readonly ToggleRow FpsCounter = new("fpsCounter", "Frame-rate counter", false, s => ref s.FpsCounter);
+    public static readonly ToggleRow AntiAliasing = new("antiAliasing", "Anti-aliasing (next start)", false, s => ref s.AntiAliasing);
+    public static readonly ChoiceRow<CameraView> CameraView = new("cameraView", "Camera view", Vehicle.CameraView.Chase, s => ref s.CameraView, "Chase", "High", "Bumper");
+    public static readonly ToggleRow Ghost = new("ghost", "Ghost car", true, s => ref s.Ghost);
+    public static readonly ChoiceRow<OnScreenControls> OnScreenControls = new("onScreenControls", "On-screen controls", Settings.OnScreenControls.Auto, s => ref s.OnScreenControls, "Auto", "Show", "Hide");
+
+    public static IReadOnlyList<SettingRow> All { get; } =
+        [MasterVolume, EffectsVolume, EngineVolume, Fullscreen, VSync, FpsCounter, AntiAliasing, CameraView, Ghost, OnScreenControls];
+}
