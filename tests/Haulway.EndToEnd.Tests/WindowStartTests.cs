@@ -6,8 +6,15 @@ namespace Haulway.EndToEnd.Tests;
 public sealed class WindowStartTests : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
-    private readonly string _dir = Directory.CreateTempSubdirectory("haulway-winstart-").FullName;
+    private readonly string _dir;
     private Process? _xvfb;
+
+    public WindowStartTests()
+    {
+        // Said before the game starts: a test that would start Xvfb midway fails then with the install line.
+        WindowTools.Require();
+        _dir = Directory.CreateTempSubdirectory("haulway-winstart-").FullName;
+    }
 
     public void Dispose()
     {

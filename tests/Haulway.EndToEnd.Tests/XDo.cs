@@ -23,6 +23,7 @@ internal static class XDo
 
     public static string Run(string display, TimeSpan timeout, params string[] args)
     {
+        WindowTools.Require();
         var psi = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in args) psi.ArgumentList.Add(a);
         psi.Environment["DISPLAY"] = display;

@@ -11,6 +11,7 @@ public sealed class VirtualScreen : IDisposable
     /// <summary>A fresh virtual screen; throws with the reason when Xvfb is missing or does not come up.</summary>
     public VirtualScreen(int width = 1600, int height = 900)
     {
+        WindowTools.Require();
         var screen = Start(width, height, out var why) ?? throw new InvalidOperationException(why + "; the window tests need it.");
         _xvfb = screen._xvfb;
         Display = screen.Display;
@@ -27,7 +28,7 @@ public sealed class VirtualScreen : IDisposable
         foreach (var a in new[] { "-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
         Process xvfb;
         try { xvfb = Process.Start(psi)!; }
-        catch (System.ComponentModel.Win32Exception) { why = "Xvfb is not installed (Debian package xvfb)"; return null; }
+        catch (System.ComponentModel.Win32Exception) { why = $"Xvfb is not installed (install it with: {WindowTools.InstallLine})"; return null; }
         xvfb.ErrorDataReceived += (_, _) => { };
         xvfb.BeginErrorReadLine();
         var line = xvfb.StandardOutput.ReadLineAsync();
