@@ -9,7 +9,9 @@ namespace Haulway.Platform.Raylib.Playback;
 /// </summary>
 internal sealed unsafe class RaylibVoice : IVoice
 {
-    private const int StreamFrames = 4096;
+    // Pitch and volume act at raylib's mixer, not in the buffer, so a long buffer costs no control lag and rides
+    // out a slow frame without a gap.
+    private const int StreamFrames = 8192;
     private readonly RaylibAudioDevice _device;
     private SoundClip? _clip;
     private Sound _alias;

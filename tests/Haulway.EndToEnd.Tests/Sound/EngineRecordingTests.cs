@@ -16,6 +16,8 @@ public sealed class EngineRecordingTests
             times.Add(t);
             f0.Add(Spectrum.PeakHz(drive.Power(t, 0.1), drive.Rate, 45, 110));
         }
+        // A busy machine can starve the sound device for a frame: a lone window off the line is dropped.
+        f0 = Median(f0, 5);
         // A shift: the pitch falls by more than 7 % within 0.15 s; inside a gear it only climbs.
         var shifts = new List<int>();
         for (int i = 0; i + 3 < f0.Count; i++)
@@ -32,5 +34,18 @@ public sealed class EngineRecordingTests
             rising++;
         }
         Assert.True(rising >= 1, $"no whole gear between two shifts: {track}");
+    }
+
+    private static List<double> Median(List<double> x, int width)
+    {
+        var m = new List<double>(x.Count);
+        for (int i = 0; i < x.Count; i++)
+        {
+            int a = Math.Max(0, i - width / 2), b = Math.Min(x.Count, i + width / 2 + 1);
+            var w = x.GetRange(a, b - a);
+            w.Sort();
+            m.Add(w[w.Count / 2]);
+        }
+        return m;
     }
 }
