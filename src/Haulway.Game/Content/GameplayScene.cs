@@ -33,6 +33,8 @@ public static class GameplayScene
             cars[i] = TruckFactory.BuildTruck(scene, TruckCatalog.All[i], i, ground, built.StartYaw, SharedMaterials.Lit);
             delivery[i] = TruckFactory.BuildCargo(scene, TruckCatalog.All[i], i, ground, built.StartYaw);
             delivery[i].AddComponent<CargoThud>();
+            var body = cars[i].GetComponent<RigidBody>();
+            delivery[i].AddComponent<CrashJolt>(j => j.truck = body);
         }
 
         var camNode = new SceneNode("Main Camera", scene) { tag = "MainCamera" };

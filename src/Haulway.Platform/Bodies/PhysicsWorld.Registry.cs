@@ -137,6 +137,7 @@ public sealed partial class PhysicsWorld
         var com = node.TransformPoint(b.centerOfMass);
         b.comOffset = Vec3.Transform(com - node.position, Quat.Conjugate(rot));
         var jb = b.jbody;
+        bool entering = jb == null;
         if (jb == null)
         {
             jb = _world.CreateRigidBody();
@@ -185,6 +186,7 @@ public sealed partial class PhysicsWorld
             jb.Friction = MathF.Max(0f, first.friction);
             jb.Restitution = Math.Clamp(first.restitution, 0f, 1f);
         }
+        if (entering && b.sleepAtStart && !b.isKinematic) jb.SetActivationState(false);
     }
 
     private static void SetMass(RigidBody b, JBody jb)

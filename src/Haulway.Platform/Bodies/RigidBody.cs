@@ -23,4 +23,9 @@ public sealed partial class RigidBody : Component
     public RigidbodyConstraints constraints { get => _constraints; set { _constraints = value; OnConstraintsChanged(); } }
     /// <summary>Sweeps against thin walls at speed.</summary>
     public bool continuousCollision;
+    /// <summary>
+    /// Enters the world asleep: it stays exactly where it was placed, costing next to nothing per step, until a
+    /// moving body touches it; once it comes to rest again it sleeps again. Read when the body enters the world.
+    /// </summary>
+    public bool sleepAtStart;
 }

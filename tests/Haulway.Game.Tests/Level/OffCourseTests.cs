@@ -38,7 +38,8 @@ public class OffCourseTests
             lowest = MathF.Min(lowest, p.Y - course.groundHeight!(p.X, p.Z));
         }
         Input.State.SetHorizontalOverride(null);
-        Assert.True(farthest > 35f, $"stayed within {farthest} m of the road");
+        // Out over the open ground, unless a trunk or a rock out there stopped it first.
+        Assert.True(farthest > 18f, $"stayed within {farthest} m of the road");
         Assert.True(lowest > 0f, $"truck's centre {-lowest} m under the ground");
         Assert.NotEqual(gameplay.OffCourseReason, RunOutcome.reason);
     }

@@ -22,6 +22,31 @@ public class BodyTests
     }
 
     [Fact]
+    public void A_body_that_starts_asleep_stays_put_until_a_moving_body_hits_it_then_rests_asleep_again()
+    {
+        using var p = new PhysicsScene();
+        new SceneNode("floor").AddComponent<MeshCollider>(m => m.mesh = PhysicsScene.Quad(20));
+        p.scene.physics.Settle();
+        // Left floating: asleep, nothing moves it, not even gravity.
+        var bale = p.DynamicBox("bale", new Vec3(0, 0.6f, 0), Vec3.One);
+        bale.sleepAtStart = true;
+        var ram = p.DynamicBox("ram", new Vec3(-2.5f, 0.5f, 0), Vec3.One, 20f);
+        ram.node.GetComponent<BoxCollider>()!.friction = 0f;
+        ram.mass = 1500f; ram.continuousCollision = true;
+        p.Steps(20);
+        Assert.True(bale.IsSleeping(), "woke before anything touched it");
+        ram.velocity = new Vec3(6, 0, 0);
+        Assert.Equal(0.6f, bale.node.position.Y, 4);
+
+        p.Steps(40);
+        System.Console.WriteLine($"ram {ram.node.position}");
+        Assert.True(bale.node.position.X > 1f, $"the bale was knocked only to x = {bale.node.position.X}");
+        for (int i = 0; i < 300 && !bale.IsSleeping(); i++) p.Steps(1);
+        Assert.True(bale.IsSleeping(), "still moving 6 s after the hit");
+        Assert.InRange(bale.node.position.Y, 0.45f, 0.55f);
+    }
+
+    [Fact]
     public void A_kinematic_box_moved_by_code_pushes_a_dynamic_box()
     {
         using var p = new PhysicsScene();

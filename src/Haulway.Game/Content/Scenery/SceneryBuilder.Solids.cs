@@ -14,14 +14,18 @@ public static partial class SceneryBuilder
     };
 
     // A building's walls as one box standing on the ground at g, turned by yaw (radians).
-    private static void Solid(TrackSolids solid, Vec3 g, Vec3 size, float yaw) =>
-        solid.Box(g + new Vec3(0, size.Y * 0.5f, 0), size, Quat.CreateFromAxisAngle(Vec3.UnitY, yaw));
+    private static void Solid(TrackSolids solid, Vec3 g, Vec3 size, float yaw, SceneryKind kind = SceneryKind.Building) =>
+        solid.Box(g + new Vec3(0, size.Y * 0.5f, 0), size, Quat.CreateFromAxisAngle(Vec3.UnitY, yaw), kind: kind);
+
+    // A rock's solid: its lower block as a box a little inside the drawn faces, which lean in toward the top.
+    private static void RockSolid(TrackSolids solid, Vec3 g, float s, float yaw) =>
+        solid.Box(g + new Vec3(0, 0.35f * s, 0), new Vec3(1.9f, 1.3f, 1.45f) * s, Quat.CreateFromAxisAngle(Vec3.UnitY, yaw), "rock", SceneryKind.Rock);
 
     // A container stack of the given columns (along its right) and tiers.
     private static void Stack(TrackSolids solid, Vec3 g, float yaw, (int cols, int high) stack)
     {
         var rot = Mathx.Euler(0, yaw * Mathx.Rad2Deg, 0);
         var size = new Vec3(stack.cols * 2.6f, stack.high * 2.6f, 6.1f);
-        solid.Box(g + Vec3.Transform(new Vec3((stack.cols - 1) * 1.3f, size.Y * 0.5f, 0), rot), size, rot);
+        solid.Box(g + Vec3.Transform(new Vec3((stack.cols - 1) * 1.3f, size.Y * 0.5f, 0), rot), size, rot, kind: SceneryKind.Metal);
     }
 }

@@ -3,6 +3,9 @@ namespace Haulway.Game.Content.Scenery;
 /// <summary>Scatters the place's scenery around the road, seeded by the track, into one mesh.</summary>
 public static partial class SceneryBuilder
 {
+    /// <summary>How far from the road, metres, trunks and rocks are solid.</summary>
+    public const float SolidReach = 90f;
+
     private static readonly (float, float)[] s_corners = { (-5f, -5f), (5f, -5f), (5f, 5f), (-5f, 5f) };
 
     public static List<MeshRef> Build(TrackLayout t, LineIndex index, TerrainMeshes ground, TrackSolids solid)
@@ -41,32 +44,35 @@ public static partial class SceneryBuilder
             foreach (var (ox, oz) in s_corners) y = MathF.Min(y, surface.Height(p.X + ox, p.Z + oz));
             var g = new Vec3(p.X, y, p.Z);
             var b = tiles.At(g.X, g.Z);
+            // Near the road, where a truck can reach them before the run ends, trunks and rocks are solid;
+            // farther out they are drawing only.
+            bool solids = clear < SolidReach;
             switch (def.Place)
             {
                 case Place.Farmland:
-                    if (roll < 0.6f) SceneryMeshes.Tree(b, g, s, rnd);
+                    if (roll < 0.6f) { SceneryMeshes.Tree(b, g, s, rnd); if (solids) solid.Trunk(g, 0.3f * s, 3.6f * s, SceneryKind.Tree); }
                     else if (roll < 0.8f) PropMeshes.HayBale(b, g - new Vec3(0, 0.1f, 0), yaw * Mathx.Rad2Deg);
-                    else if (roll < 0.9f) SceneryMeshes.Rock(b, g, s * 0.7f, yaw, PlaceStyle.Of(def.Place).Rock);
+                    else if (roll < 0.9f) { SceneryMeshes.Rock(b, g, s * 0.7f, yaw, PlaceStyle.Of(def.Place).Rock); if (solids) RockSolid(solid, g, s * 0.7f, yaw); }
                     else if (roll < 0.96f && d > 25f) { PropMeshes.BarnAt(b, g - new Vec3(0, 0.3f, 0), yaw * Mathx.Rad2Deg); Solid(solid, g, new Vec3(8f, 6f, 12f), yaw); }
                     else if (d > 25f) { if (rnd.Next(2) == 0) SceneryMeshes.Silo(b, g); else SceneryMeshes.Windmill(b, g); Solid(solid, g, new Vec3(3.2f, 9f, 3.2f), 0f); }
                     break;
                 case Place.Desert:
-                    if (roll < 0.45f) SceneryMeshes.CactusAt(b, g, s);
-                    else if (roll < 0.85f) SceneryMeshes.Rock(b, g, s * 1.3f, yaw, PlaceStyle.Of(def.Place).Rock);
-                    else if (d > 45f) { SceneryMeshes.Mesa(b, g, s, yaw); Solid(solid, g - new Vec3(0, 2f, 0), new Vec3(23f, 10f, 16f) * s, yaw); }
+                    if (roll < 0.45f) { SceneryMeshes.CactusAt(b, g, s); if (solids) solid.Trunk(g, 0.35f * s, 3.2f * s, SceneryKind.Cactus); }
+                    else if (roll < 0.85f) { SceneryMeshes.Rock(b, g, s * 1.3f, yaw, PlaceStyle.Of(def.Place).Rock); if (solids) RockSolid(solid, g, s * 1.3f, yaw); }
+                    else if (d > 45f) { SceneryMeshes.Mesa(b, g, s, yaw); Solid(solid, g - new Vec3(0, 2f, 0), new Vec3(23f, 10f, 16f) * s, yaw, SceneryKind.Rock); }
                     break;
                 case Place.Alpine:
-                    if (roll < 0.6f) SceneryMeshes.PineTree(b, g, s * 1.3f, y - def.Origin.Y > 14f);
-                    else if (roll < 0.8f) SceneryMeshes.Rock(b, g, s * 1.4f, yaw, PlaceStyle.Of(def.Place).Rock);
+                    if (roll < 0.6f) { SceneryMeshes.PineTree(b, g, s * 1.3f, y - def.Origin.Y > 14f); if (solids) solid.Trunk(g, 0.3f * s * 1.3f, 3.6f * s * 1.3f, SceneryKind.Tree); }
+                    else if (roll < 0.8f) { SceneryMeshes.Rock(b, g, s * 1.4f, yaw, PlaceStyle.Of(def.Place).Rock); if (solids) RockSolid(solid, g, s * 1.4f, yaw); }
                     else if (roll < 0.95f) SceneryMeshes.SnowPatch(b, g, 3f * s, rnd);
                     else if (d > 20f) { SceneryMeshes.Cabin(b, g, yaw); Solid(solid, g, new Vec3(6f, 3.2f, 5f), yaw); }
                     break;
                 default:
                     if (roll < 0.4f) { if (OnPad(b, surface, ref g, yaw)) Stack(solid, g, yaw, SceneryMeshes.ContainerStack(b, g, yaw, rnd)); }
                     else if (roll < 0.6f) SceneryMeshes.GravelPile(b, g, s, yaw);
-                    else if (roll < 0.75f) SceneryMeshes.Rock(b, g, s * 1.2f, yaw, PlaceStyle.Of(def.Place).Rock);
+                    else if (roll < 0.75f) { SceneryMeshes.Rock(b, g, s * 1.2f, yaw, PlaceStyle.Of(def.Place).Rock); if (solids) RockSolid(solid, g, s * 1.2f, yaw); }
                     else if (roll < 0.88f && d > 25f) { SceneryMeshes.Shed(b, g, yaw); Solid(solid, g, new Vec3(14f, 6f, 10f), yaw); }
-                    else if (d > 30f) { SceneryMeshes.Crane(b, g, yaw); Solid(solid, g, new Vec3(3f, 29f, 3f), yaw); }
+                    else if (d > 30f) { SceneryMeshes.Crane(b, g, yaw); Solid(solid, g, new Vec3(3f, 29f, 3f), yaw, SceneryKind.Metal); }
                     break;
             }
         }

@@ -103,7 +103,7 @@ public static partial class TrackBuilder
             float half = t.Width[i] * 0.5f;
             var pivot = t.Centre[i] + t.Right(i) * f.Side * (half + 0.6f);
             deco.CylinderY(pivot + new Vec3(0, 0.8f, 0), 0.35f, 1.6f, 10, Pillar, RoadMeshes.Hazard);
-            solid.Box(pivot + new Vec3(0, 0.8f, 0), new Vec3(0.6f, 1.6f, 0.6f), Quat.Identity, "post");
+            solid.Box(pivot + new Vec3(0, 0.8f, 0), new Vec3(0.6f, 1.6f, 0.6f), Quat.Identity, "post", SceneryKind.Metal);
             float arm = half + 0.3f;
             var node = Mover(root, "spinner" + k, pivot + new Vec3(0, 1.0f, 0), Quat.Identity, m =>
             {
@@ -133,8 +133,8 @@ public static partial class TrackBuilder
             // Gantry: two posts and a beam across the road.
             deco.Box(c - right * (half + 0.8f) + new Vec3(0, top * 0.5f, 0), new Vec3(0.5f, top, 0.5f), rot, Timber);
             deco.Box(c + right * (half + 0.8f) + new Vec3(0, top * 0.5f, 0), new Vec3(0.5f, top, 0.5f), rot, Timber);
-            solid.Box(c - right * (half + 0.8f) + new Vec3(0, top * 0.5f, 0), new Vec3(0.5f, top, 0.5f), rot, "post");
-            solid.Box(c + right * (half + 0.8f) + new Vec3(0, top * 0.5f, 0), new Vec3(0.5f, top, 0.5f), rot, "post");
+            solid.Box(c - right * (half + 0.8f) + new Vec3(0, top * 0.5f, 0), new Vec3(0.5f, top, 0.5f), rot, "post", SceneryKind.Metal);
+            solid.Box(c + right * (half + 0.8f) + new Vec3(0, top * 0.5f, 0), new Vec3(0.5f, top, 0.5f), rot, "post", SceneryKind.Metal);
             deco.Box(c + new Vec3(0, top, 0), new Vec3(t.Width[i] + 2.2f, 0.5f, 0.5f), rot, Timber);
             float logLen = half - 0.8f;
             var hang = c + right * f.Side * (half - logLen * 0.5f - 0.1f) + new Vec3(0, top, 0);
