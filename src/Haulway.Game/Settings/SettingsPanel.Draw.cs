@@ -9,12 +9,12 @@ public sealed partial class SettingsPanel
 
     public override void OnGUI()
     {
-        if (_page == Page.Closed && !GameSettings.Current.FpsCounter) return;
+        if (_page == Page.Closed && !_fpsShown) return;
         var oldColor = Gui.color;
         int oldDepth = Gui.depth;
         Gui.depth = Depth;
         if (_page != Page.Closed) DrawPanel();
-        if (GameSettings.Current.FpsCounter) DrawFps();
+        if (_fpsShown) DrawFps();
         Gui.color = oldColor;
         Gui.depth = oldDepth;
     }
@@ -107,10 +107,17 @@ public sealed partial class SettingsPanel
     private float _fpsTime;
     private int _fpsFrames;
     private string _fpsText = "";
+    // The counter's setting, as last announced: heard of when it changes rather than read every frame.
+    private bool _fpsShown;
+
+    private void OnSettingChanged(SettingRow row)
+    {
+        if (row == SettingRows.FpsCounter) _fpsShown = SettingRows.FpsCounter.Get(GameSettings.Current);
+    }
 
     private void TickFps()
     {
-        if (!GameSettings.Current.FpsCounter) return;
+        if (!_fpsShown) return;
         _fpsTime += Time.unscaledDeltaTime;
         _fpsFrames++;
         if (_fpsTime < 0.5f && _fpsText.Length > 0) return;

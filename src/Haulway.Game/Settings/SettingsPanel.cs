@@ -78,8 +78,15 @@ public sealed partial class SettingsPanel : Component
         _holdCapture = true;
     }
 
+    public override void Awake()
+    {
+        _fpsShown = GameSettings.Current.FpsCounter;
+        GameSettings.Changed += OnSettingChanged;
+    }
+
     public override void OnDestroy()
     {
+        GameSettings.Changed -= OnSettingChanged;
         if (_page != Page.Closed || _holdCapture) Input.captured = false;
         if (_page != Page.Closed) isOpen = false;
         if (_dirty) Commit(save: true);
