@@ -90,6 +90,7 @@ public partial class gameplay
                 auButton?.Play();
                 isPaused = false;
                 closePopup(popupPause, false);
+                MenuUI.ReturnToLevelList(MenuUI.selectedLevel);
                 openLoadingPopup("menu");
                 break;
             case "btnLCDone":
@@ -109,12 +110,15 @@ public partial class gameplay
                 auButton?.Play();
                 closePopup(popupLevelCleared, false);
                 isGameStopped = false;
+                // The list opens on the level after the one cleared, as Next would play it.
+                MenuUI.ReturnToLevelList(MenuUI.selectedLevel < CommonFunctions.totalLevels - 1 ? MenuUI.selectedLevel + 1 : 0);
                 openLoadingPopup("menu");
                 break;
             case "btnLFHome":
                 auButton?.Play();
                 closePopup(popupLevelFailed, false);
                 isGameStopped = false;
+                MenuUI.ReturnToLevelList(MenuUI.selectedLevel);
                 openLoadingPopup("menu");
                 break;
             case "btnLFReset":

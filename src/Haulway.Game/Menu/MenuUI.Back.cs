@@ -8,8 +8,7 @@ public partial class MenuUI
     private float _playRestY;
     private float _gateLeftClosedX, _gateRightClosedX;
 
-    /// <summary>Whether the garage shows: its arrows are up (after the level list the menu's main-menu state
-    /// still shows the garage).</summary>
+    /// <summary>Whether the garage shows: its arrows are up.</summary>
     public bool garageShown => !SceneNode.IsMissing(goCarGUI) && goCarGUI.activeSelf;
 
     private void RememberMainMenuLayout()

@@ -145,9 +145,11 @@ public partial class MenuUI
             "oncomplete", onComplete, "oncompletetarget", node));
     }
 
+    /// <summary>Back from the level list: the garage shows again over the main menu's buttons, and the state says
+    /// so, so PLAY goes straight back to the level list in one press.</summary>
     public void showMenu()
     {
-        selectionStatus = SelectionStatus.Menu;
+        selectionStatus = SelectionStatus.Car;
         Show(goMenuGUI, true);
         Show(goCarGUI, true);
     }

@@ -29,6 +29,7 @@ public partial class MenuUI
             c.TouchUp += processPopupButtonsUp;
         }
 
+        int carPlayed = selectedCar;
         cnt = 0;
         setNextPrevBtns(0);
         selectedCar = 0;
@@ -51,6 +52,7 @@ public partial class MenuUI
         RememberMainMenuLayout();
         HideDeadDesktopButtons();
         ShowSilhouettes();
+        ArriveFromLevel(carPlayed);
     }
 
     public override void Update()

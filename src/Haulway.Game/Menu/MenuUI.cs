@@ -15,6 +15,7 @@ public partial class MenuUI : Component
         public SelectionStatus selectionStatus;
         public int selectedLevel;
         public int selectedCar;
+        public int returnToLevel = -1;
     }
     private static Statics S => EngineContext.CurrentSlot<Statics>();
 

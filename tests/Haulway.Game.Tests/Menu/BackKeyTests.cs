@@ -105,6 +105,17 @@ public class BackKeyTests
     }
 
     [Fact]
+    public void Back_from_the_level_list_is_the_garage_and_play_there_is_one_press()
+    {
+        using var m = new MenuStage();
+        EnterLevels(m);
+        m.Click("btnLevelBack", settle: 0.8f);
+        Assert.Equal(("garage", MenuUI.SelectionStatus.Car), (Where(m), MenuUI.selectionStatus));
+        m.Click("btnPlay", settle: 2.3f);
+        Assert.Equal("levels", Where(m));
+    }
+
+    [Fact]
     public void Escape_during_the_move_to_the_level_list_waits_for_the_screen()
     {
         using var m = new MenuStage();

@@ -79,10 +79,9 @@ public class LevelPageTests
         Assert.Equal((false, "Level\nUnlocked", new Rgba(1, 1, 1, 1)), Look(ui, 1));
         Assert.True(Look(ui, 2).locked);
 
-        // Back to the menu, buy truck 2 and look at its list.
+        // Back to the garage, buy truck 2 and look at its list.
         m.Click("btnLevelBack", settle: 0.7f);
-        Assert.Equal(MenuUI.SelectionStatus.Menu, MenuUI.selectionStatus);
-        m.Click("btnPlay", settle: 1.7f);
+        Assert.Equal(MenuUI.SelectionStatus.Car, MenuUI.selectionStatus);
         m.Click("btnNext", settle: 0.6f);
         m.Click("btnUnlock1", settle: 0.4f);
         m.Click("btnUnlock", settle: 0.4f);

@@ -60,6 +60,12 @@ public sealed partial class FocusNavigator : Component
         return scope;
     }
 
+    /// <summary>Focuses <paramref name="item"/> in every screen that holds it (a screen entered by code, not by a key).</summary>
+    public void FocusOn(ObserverCollider item)
+    {
+        foreach (var s in _screens) if (s.items.Contains(item)) s.focused = item;
+    }
+
     /// <summary>A pop-up came up on top; a pop-up without a scope (loading) blocks navigation while open.</summary>
     public void PopupOpened(SceneNode root)
     {
