@@ -53,7 +53,8 @@ public static partial class MenuScene
         var g = Node("CarGUI", canvas, Vec3.Zero);
         ui.goCarGUI = g;
         float x = HalfWidth - 2.4f;
-        var plate = new Rgba(0.1f, 0.12f, 0.16f, 0.72f);
+        // Opaque, as the truck card: the right gate's handle stands behind the arrows once the gates are open.
+        var plate = new Rgba(0.1f, 0.12f, 0.16f, 1f);
         var next = Button(g, "btnNext", new Vec3(x, 1.7f, 0), 2.6f, 3.0f, plate, ui.matbtnNrml, null, b =>
         {
             GuiMeshes.Chevron(b, new Vec2(0, 0.35f), 1.6f, 1f, 0f, Rgba.White);
