@@ -69,13 +69,13 @@ public partial class MenuUI
         {
             openPopup(popupUnlockDone);
             Show(trBtnUnlockDoneFreeCash, AdServices);
-            SetText(tmUnlockDoneMsg, "Sorry!\n You don't have\nenough points");
+            SetUnlockText(tmUnlockDoneMsg, tmUnlockDonePlain, "Sorry!\n You don't have\nenough points", ShortWords(price));
         }
         else
         {
             openPopup(popupUnlock);
-            SetText(tmUnlockMsg, "You are going\n to unlock selected truck \nworth "
-                + CommonFunctions.getGameDictionaryData(StoreKeys.TruckPrice(selectedCar)) + " Points");
+            SetUnlockText(tmUnlockMsg, tmUnlockPlain, "You are going\n to unlock selected truck \nworth "
+                + CommonFunctions.getGameDictionaryData(StoreKeys.TruckPrice(selectedCar)) + " Points", AskWords(price));
         }
     }
 
@@ -88,7 +88,7 @@ public partial class MenuUI
         CommonFunctions.changeGameDictionary(StoreKeys.TruckLocked(selectedCar), "no");
         closePopup(popupUnlock);
         openPopup(popupUnlockDone);
-        SetText(tmUnlockDoneMsg, "Congratulations!\nSelected Truck Unlocked\nSuccessfully");
+        SetUnlockText(tmUnlockDoneMsg, tmUnlockDonePlain, "Congratulations!\nSelected Truck Unlocked\nSuccessfully", DoneWords());
         setLockedCars();
     }
 

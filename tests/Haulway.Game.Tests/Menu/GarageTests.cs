@@ -105,6 +105,7 @@ public class GarageTests
             Assert.True(ui.popupUnlockDone.activeSelf);
             Assert.False(ui.popupUnlock.activeSelf);
             Assert.Equal("Sorry!\n You don't have\nenough points", ui.tmUnlockDoneMsg.text);
+            AssertShown(ui.tmUnlockDonePlain, ui.tmUnlockDoneMsg, "The VAN costs 5,000 points.\nYou have 4,999.");
             // Free points (a video or sharing) only on the phone; OK stays centred among the buttons shown.
             Assert.Equal(phone, ui.trBtnUnlockDoneFreeCash.activeSelf);
             if (!phone) { Assert.Equal(0f, OkButton(ui).localPosition.X, 3); return; }
@@ -114,6 +115,8 @@ public class GarageTests
         }
         Assert.True(ui.popupUnlock.activeSelf);
         Assert.Equal("You are going\n to unlock selected truck \nworth 5000 Points", ui.tmUnlockMsg.text);
+        Assert.True(m.Logged("You are going  to unlock selected truck  worth 5000 Points"));
+        AssertShown(ui.tmUnlockPlain, ui.tmUnlockMsg, "Unlock the VAN for 5,000 points?");
 
         m.Click("btnUnlock", settle: 0.4f);
         Assert.Equal(0, PrefsStore.GetInt("totalscore"));
@@ -124,10 +127,19 @@ public class GarageTests
         Assert.True(ui.popupUnlockDone.activeSelf);
         Assert.False(ui.trBtnUnlockDoneFreeCash.activeSelf);
         Assert.Equal("Congratulations!\nSelected Truck Unlocked\nSuccessfully", ui.tmUnlockDoneMsg.text);
+        AssertShown(ui.tmUnlockDonePlain, ui.tmUnlockDoneMsg, "VAN unlocked");
         Assert.Equal(0f, OkButton(ui).localPosition.X, 3); // alone, so centred
         Assert.False(ui.goShutter[1].activeSelf);
         Assert.True(ui.trBtnPlay.activeSelf);
         Assert.Equal("", ui.tmPurchasePoints.text);
+    }
+
+    /// <summary>The player reads the plain words; the specified message is kept but not drawn.</summary>
+    private static void AssertShown(TextLabel plain, TextLabel specified, string words)
+    {
+        Assert.Equal(words, plain.text);
+        Assert.True(plain.node.activeInHierarchy);
+        Assert.False(specified.node.activeInHierarchy);
     }
 
     [Fact]

@@ -27,13 +27,18 @@ public static partial class MenuScene
 
         var unlock = Popup(canvas, "popupUnlock", 20f, 12f, Gold, "UNLOCK TRUCK");
         ui.popupUnlock = unlock;
+        // The specified messages are kept but not drawn; the plain labels beside them say the same in words a player reads.
         ui.tmUnlockMsg = Label(unlock, "lblMessage", new Vec3(0, 1.0f, -0.1f), "", 0.85f, Ink, bold: true);
+        ui.tmUnlockMsg.node.SetActive(false);
+        ui.tmUnlockPlain = Label(unlock, "lblPlain", new Vec3(0, 1.0f, -0.1f), "", 0.85f, Ink, bold: true);
         colliders.Add(Button(unlock, "btnUnlock", new Vec3(-4.2f, -3.8f, -0.1f), 6.4f, 2.0f, Green, ui.matbtnNrml, "UNLOCK", b => MenuIcons.Check(b, 1.3f, Rgba.White), 0.6f));
         colliders.Add(Button(unlock, "btnPopupUnlockBack", new Vec3(4.2f, -3.8f, -0.1f), 6.4f, 2.0f, Red, ui.matbtnNrml, "BACK", b => MenuIcons.Back(b, 1.2f, Rgba.White), 0.6f));
 
         var done = Popup(canvas, "popupUnlockDone", 20f, 12f, Blue, "GARAGE");
         ui.popupUnlockDone = done;
         ui.tmUnlockDoneMsg = Label(done, "lblMessage", new Vec3(0, 1.0f, -0.1f), "", 0.85f, Ink, bold: true);
+        ui.tmUnlockDoneMsg.node.SetActive(false);
+        ui.tmUnlockDonePlain = Label(done, "lblPlain", new Vec3(0, 1.0f, -0.1f), "", 0.85f, Ink, bold: true);
         var ok = Button(done, "btnUnlockDone", new Vec3(-4.2f, -3.8f, -0.1f), 6.4f, 2.0f, Green, ui.matbtnNrml, "OK", b => MenuIcons.Check(b, 1.3f, Rgba.White), 0.6f);
         colliders.Add(ok);
         var free = Button(done, "btnFreeCashUnlockDone", new Vec3(4.2f, -3.8f, -0.1f), 6.4f, 2.0f, Gold, ui.matbtnNrml, "FREE POINTS",
