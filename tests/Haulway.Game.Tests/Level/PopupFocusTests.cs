@@ -9,7 +9,7 @@ public class PopupFocusTests
 
     [Theory]
     [InlineData("pause", "btnPauseBack btnPauseControls btnPauseHome btnPauseSettings")]
-    [InlineData("controls", "btnControl1 btnControl3 btnControl5 btnControl2 btnControl4 btnControl6 btnPopupControlsBack")]
+    [InlineData("controls", "btnControl1 btnControl5 btnControl2 btnControl6 btnPopupControlsBack")] // no tilt on the desktop
     [InlineData("cleared", "btnLCDone btnLCRestart btnLCHome")]
     [InlineData("failed", "btnLFReset btnLFHome")]
     public void Tab_reaches_every_button_of_the_popup_in_reading_order(string popup, string order)

@@ -40,7 +40,7 @@ public class FocusNavigationTests
     [InlineData("main", "btnPlay btnSettings btnControls btnSound btnLeaderBoard btnRate btnMoreGames")]
     [InlineData("garage", "btnPlay btnSettings btnNext btnControls btnSound btnLeaderBoard btnRate btnMoreGames")]
     [InlineData("levels", "0 1 2 3 4 5 6 7 8 9 10 11 btnLevelNext btnLevelBack")]
-    [InlineData("controls", "btnControl1 btnControl2 btnControl3 btnControl4 btnControl5 btnControl6 btnPopupControlsBack")]
+    [InlineData("controls", "btnControl1 btnControl2 btnControl5 btnControl6 btnPopupControlsBack")] // no tilt on the desktop
     [InlineData("quit", "btnQuitStay btnQuit")]
     [InlineData("not enough points", "btnUnlockDone")]
     [InlineData("unlock", "btnUnlock btnPopupUnlockBack")]
@@ -67,7 +67,7 @@ public class FocusNavigationTests
     [InlineData("levels", "0", Key.DownArrow, "4")]
     [InlineData("levels", "3", Key.RightArrow, "btnLevelNext")]
     [InlineData("levels", "0", Key.UpArrow, "btnLevelBack")]
-    [InlineData("controls", "btnControl1", Key.DownArrow, "btnControl4")]
+    [InlineData("controls", "btnControl1", Key.DownArrow, "btnControl5")]
     [InlineData("controls", "btnControl5", Key.DownArrow, "btnPopupControlsBack")]
     public void Arrows_move_to_the_neighbour_on_screen(string place, string from, Key key, string to)
     {

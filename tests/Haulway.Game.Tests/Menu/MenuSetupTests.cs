@@ -44,7 +44,8 @@ public class MenuSetupTests
     [Fact]
     public void Fourth_control_button_stores_3_and_takes_the_chosen_look()
     {
-        using var m = new MenuStage(before: () => PrefsStore.SetInt("GameControl", 5));
+        // Tilt schemes are offered in handheld mode only.
+        using var m = new MenuStage(phone: true, before: () => PrefsStore.SetInt("GameControl", 5));
         var ui = m.Ui;
         Assert.Same(ui.matControlSel, m.MaterialOf(ui.trControls[5]));
         m.Click("btnControls", settle: 0.4f);

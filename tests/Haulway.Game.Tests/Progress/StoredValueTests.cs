@@ -10,7 +10,7 @@ public sealed class StoredValueTests : IDisposable
     [Fact]
     public void The_menu_starts_quietly_on_a_stored_scheme_out_of_range_and_picking_one_stores_it()
     {
-        using var m = new MenuStage(before: () => PrefsStore.SetInt("GameControl", 42));
+        using var m = new MenuStage(phone: true, before: () => PrefsStore.SetInt("GameControl", 42));
         m.Frames(3);
         var ui = m.Ui;
         Assert.Same(ui.matControlSel, m.MaterialOf(ui.trControls[0]));

@@ -23,6 +23,12 @@ public static partial class MenuScene
             ui.trControls[i] = b.node;
             colliders.Add(b);
         }
+        // On the desktop: buttons and wheel, two by two.
+        controls.AddComponent<SchemeChoices>(c =>
+        {
+            c.buttons = ui.trControls;
+            c.desktopAt = new[] { new Vec3(-3.5f, 2.4f, -0.1f), new Vec3(3.5f, 2.4f, -0.1f), Vec3.Zero, Vec3.Zero, new Vec3(-3.5f, -1.6f, -0.1f), new Vec3(3.5f, -1.6f, -0.1f) };
+        });
         colliders.Add(Button(controls, "btnPopupControlsBack", new Vec3(0, -5.2f, -0.1f), 5.2f, 1.9f, Red, ui.matbtnNrml, "BACK", b => MenuIcons.Back(b, 1.2f, Rgba.White), 0.6f));
 
         var unlock = Popup(canvas, "popupUnlock", 20f, 12f, Gold, "UNLOCK TRUCK");

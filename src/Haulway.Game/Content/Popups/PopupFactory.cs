@@ -84,6 +84,12 @@ public static partial class PopupFactory
                 colliders.Add(oc);
                 buttons[scheme] = oc.node;
             }
+        // On the desktop the tilt column goes and the other two close up.
+        controls.AddComponent<SchemeChoices>(c =>
+        {
+            c.buttons = buttons;
+            c.desktopAt = buttons.Select(b => b.localPosition with { X = b.localPosition.X * 0.5f }).ToArray();
+        });
         colliders.Add(PopupKit.Button(scene, controls, "btnPopupControlsBack", "Drive", new Vec2(0, -7.0f), BtnW, BtnH,
             PopupKit.Material, PopupKit.Green, PopupIcons.Play));
         return (controls, buttons, normal, sel);
