@@ -10,7 +10,7 @@ public sealed class TraceChart : Component
 {
     public static readonly Rgba RunColor = Rgba.FromHex(0x2C8A3C), BestColor = Rgba.FromHex(0x5A9BE0);
     private static readonly Rgba Mark = Rgba.FromHex(0xB9B2A4), Ink = Rgba.FromHex(0x5C6068);
-    private const float RunWidth = 0.14f, BestWidth = 0.1f;
+    private const float RunWidth = 0.16f, BestWidth = 0.07f;
 
     /// <summary>The plot area, in the pop-up's units.</summary>
     public Vec2 plotMin, plotMax;
@@ -40,10 +40,11 @@ public sealed class TraceChart : Component
             if (i < splitLabels.Length) SplitText(splitLabels[i], i, splitsMs, bestSplitsMs);
         }
         GuiMeshes.RoundedRect(b, new Vec2((plotMin.X + plotMax.X) * 0.5f, plotMin.Y), plotMax.X - plotMin.X, 0.05f, 0f, -0.01f, Mark);
-        bestPoints.Clear();
-        if (best != null) Line(b, best, top, BestColor, BestWidth, -0.02f, bestPoints);
+        // The best run thin over this one, so where the two ran alike both still show.
         runPoints.Clear();
-        Line(b, run, top, RunColor, RunWidth, -0.03f, runPoints);
+        Line(b, run, top, RunColor, RunWidth, -0.02f, runPoints);
+        bestPoints.Clear();
+        if (best != null) Line(b, best, top, BestColor, BestWidth, -0.03f, bestPoints);
         if (lines != null) lines.mesh = b.Build("cleared-trace");
         if (scale != null) scale.text = top.ToString("0") + " km/h";
         bestLegend?.SetActive(best != null);
@@ -60,7 +61,8 @@ public sealed class TraceChart : Component
         }
         else
         {
-            label.text = ms > 0 ? RecordBook.Format(ms) : "";
+            // The timer's own "mm:ss": three full times would run into each other between the marks.
+            label.text = ms > 0 ? gameplay.FormatTime(TimeSpan.FromMilliseconds(ms)) : "";
             label.color = Ink;
         }
     }
