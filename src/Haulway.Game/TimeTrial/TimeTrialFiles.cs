@@ -8,7 +8,12 @@ public static class TimeTrialFiles
     {
         RecordBook.Load(dataDir);
         RecordBook.writable = !readOnly;
-        if (readOnly) ReplayStore.folder = null; else ReplayStore.Use(dataDir);
+        if (readOnly) ReplayStore.folder = null;
+        else
+        {
+            ReplayStore.Use(dataDir);
+            RecordBook.CheckProofs(ReplayStore.folder!);
+        }
         TimeTrialRun.recordReplays = !readOnly;
         GhostStore.Use(dataDir, readOnly);
     }
