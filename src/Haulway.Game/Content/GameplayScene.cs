@@ -71,6 +71,7 @@ public static class GameplayScene
 
         var gui = GuiFactory.Build(scene);
         HudFactory.Build(scene, gui.Gui);
+        OffCourseBanner.Build(scene, gui.Gui);
         var popups = PopupFactory.Build(scene, gui.Gui);
         scene.FindIncludingInactive("dispTime")?.AddComponent<KeyframePulse>();
         TimeTrial.TimeTrialKit.Build(scene, gui.Gui, popups.Cleared);

@@ -108,4 +108,41 @@ public class OffCourseTests
         Assert.Equal(gameplay.OffCourseReason, RunOutcome.reason);
         Assert.Equal("OFF THE COURSE", run.Scene.Find("popuplevelfailed/lblTitle")!.GetComponent<TextLabel>()!.text);
     }
+
+    [Fact]
+    public void Straying_far_from_the_road_shows_a_countdown_that_stops_on_return_and_ends_the_run_when_it_runs_out()
+    {
+        using var run = new LevelRun(0);
+        var t = TrackBuilder.LayoutOf(TrackCatalog.All[0]);
+        run.Seconds(0.5f);
+        var course = run.Scene.FindObjectOfType<OffCourse>()!;
+        var banner = run.Scene.FindIncludingInactive("offCourseWarning")!;
+        int i = t.StartIndex + 60;
+        void Put(Vec3 at)
+        {
+            at.Y = course.groundHeight!(at.X, at.Z) + 1.5f;
+            var offset = run.Cargo.position - run.Car.node.position;
+            run.Car.node.position = at;
+            run.Cargo.position = at + offset;
+        }
+        var far = t.Centre[i] + t.Right(i) * (course.warnDistance + 15f);
+        Put(far);
+        run.Seconds(1f);
+        Assert.True(banner.activeInHierarchy, "no warning 60 m from the road");
+        Assert.False(gameplay.isGameStopped);
+        Assert.StartsWith("Back to the road", banner.FindDeep("lblOffCourse")!.GetComponent<TextLabel>()!.text);
+
+        Put(t.Centre[i]);
+        run.Seconds(0.5f);
+        Assert.False(banner.activeInHierarchy, "the warning stayed up back on the road");
+        Assert.False(gameplay.isGameStopped);
+
+        Put(far);
+        int frames = 0;
+        while (!gameplay.isGameStopped && frames++ < 60 * 8) run.Frames(1);
+        Assert.InRange(frames / 60f, course.countdown - 0.2f, course.countdown + 0.5f);
+        Assert.Equal(gameplay.OffCourseReason, RunOutcome.reason);
+        run.Frames(1);
+        Assert.False(banner.activeInHierarchy, "the warning stayed up over the verdict");
+    }
 }

@@ -55,6 +55,7 @@ public static partial class TrackBuilder
         {
             o.groundHeight = surface.Height;
             o.playable = (x, z) => field.RoadDistance(x, z) <= TerrainMeshes.Edge;
+            o.roadDistance = field.RoadDistance;
             o.belowTrack = p => BelowTrack(t, index, p);
         });
 
