@@ -4,7 +4,7 @@ namespace Haulway.Game.Vehicle;
 /// One raycast wheel: suspension spring and damper plus forward and sideways friction with slip, applied to the
 /// truck's body at the contact point. A driven wheel feeds its forward friction back to the motor.
 /// </summary>
-public class Wheel : Component
+public partial class Wheel : Component
 {
     public float wheelRadius = 0.6f;
     public float suspensionRange = 0.15f;
@@ -40,8 +40,6 @@ public class Wheel : Component
     public Vec3 lastForce { get; private set; }
     public RayHit lastHit => hit;
 
-    /// <summary>The last step found the terrain beside the road (grass, sand, gravel) rather than the road or a prop.</summary>
-    public bool offRoad => onGround && hit.collider != null && hit.collider.node.parent is { name: "terrain" };
 
     public override void Awake()
     {
@@ -68,6 +66,7 @@ public class Wheel : Component
 
         if (onGround && parent != null)
         {
+            ReadGround();
             var up = node.up;
             var fwd = node.forward;
             var right = node.right;

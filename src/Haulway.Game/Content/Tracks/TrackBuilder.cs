@@ -41,8 +41,10 @@ public static partial class TrackBuilder
         Tiled(root, "paint", RoadMeshes.Paint(t), tiles);
 
         var index = new LineIndex(t.Centre);
+        road.AddComponent<GroundTag>(g => g.at = GroundMap.Road(t, index));
         var ground = new TerrainMeshes(t, index);
         var terrain = Child(root, "terrain");
+        terrain.AddComponent<GroundTag>(g => GroundMap.Terrain(g, t.Definition));
         foreach (var (m, c) in ground.Build())
         {
             var tile = Child(terrain, m.name);
