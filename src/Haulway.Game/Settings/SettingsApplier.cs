@@ -9,6 +9,7 @@ public static class SettingsApplier
         SoundMix.Set(s.MasterVolume / 100f, s.EffectsVolume / 100f, s.EngineVolume / 100f);
         Input.State.Bindings.CopyFrom(s.Bindings);
         SmoothFollow.view = s.CameraView;
+        if (s == GameSettings.Current) GameSettings.Announce();
         if (!window) return;
         Screen.fullScreen = s.Fullscreen;
         Screen.vSync = s.VSync;

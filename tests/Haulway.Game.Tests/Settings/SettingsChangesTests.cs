@@ -30,6 +30,9 @@ public sealed class SettingsChangesTests : IDisposable
             s.Save();
             SettingsApplier.Apply(s, window: false);
             Assert.Equal(2, heard.Count);              // nothing new
+            s.EngineVolume = 10;
+            SettingsApplier.Apply(s, window: false);   // a slider being dragged: in force, not yet saved
+            Assert.Equal("engineVolume", heard[^1]);
 
             heard.Clear();
             SettingRows.CameraView.Set(s, CameraView.High);
@@ -40,7 +43,7 @@ public sealed class SettingsChangesTests : IDisposable
 
             heard.Clear();
             GameSettings.Current = new GameSettings();  // new settings in force: what differs from the old
-            Assert.Equal(["masterVolume", "cameraView", "ghost"], heard);
+            Assert.Equal(["masterVolume", "engineVolume", "cameraView", "ghost"], heard);
         }
         finally { GameSettings.Changed -= Listen; }
     }
