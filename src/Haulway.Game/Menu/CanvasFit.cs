@@ -1,9 +1,10 @@
 namespace Haulway.Game.Menu;
 
 /// <summary>
-/// Keeps the menu's canvas inside the screen: its edge pieces are laid out once for the half width the screen had
-/// when the scene was built, so on a narrower screen (a resized window, full screen on another display) the whole
-/// canvas shrinks until that half width fits again. Buttons and their colliders shrink with it.
+/// Keeps the menu's canvas inside the screen. On every change of the window's size the screens lay their edge
+/// pieces out again for the new half width (<see cref="relayout"/>), kept between <see cref="minHalfWidth"/> and
+/// <see cref="maxHalfWidth"/>; on a screen narrower than the smallest layout (a window stood on end) the whole
+/// canvas shrinks until it fits. Buttons and their colliders move and shrink with it.
 /// </summary>
 public sealed class CanvasFit : Component
 {
@@ -12,6 +13,9 @@ public sealed class CanvasFit : Component
 
     /// <summary>The half width the canvas was laid out for, in canvas units.</summary>
     public float builtHalfWidth = 16f;
+    /// <summary>Lays the screens out for a half width (canvas units); null keeps the layout the scene was built with.</summary>
+    public Action<float>? relayout;
+    public float minHalfWidth = 13.4f, maxHalfWidth = 24f;
     public Vec3 baseScale = Vec3.One;
     private int _width, _height;
 
@@ -22,6 +26,11 @@ public sealed class CanvasFit : Component
         if (Screen.width == _width && Screen.height == _height) return;
         _width = Screen.width;
         _height = Screen.height;
+        if (relayout != null)
+        {
+            builtHalfWidth = Math.Clamp(HalfHeight * Screen.aspect, minHalfWidth, maxHalfWidth);
+            relayout(builtHalfWidth);
+        }
         float fit = MathF.Min(1f, HalfHeight * Screen.aspect / builtHalfWidth);
         node.localScale = baseScale * fit;
     }

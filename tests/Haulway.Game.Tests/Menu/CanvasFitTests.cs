@@ -1,3 +1,5 @@
+using Haulway.Game.Content;
+
 namespace Haulway.Game.Tests.Menu;
 
 public class CanvasFitTests
@@ -36,6 +38,49 @@ public class CanvasFitTests
             }
             m.Click("btnFreeCash", settle: 0.5f);
             Assert.True(m.Ui.popupFreeCash.activeSelf);
+        }
+        finally { Screen.SetSize(1280, 720); }
+    }
+
+    private static readonly string[] EdgePieces =
+    {
+        "pointsPill", "lblTotalPoints", "btnFreeCash", "btnControls", "btnSound", "btnLeaderBoard", "btnRate", "btnMoreGames",
+        "btnNext", "btnPrev", "lblFloors", "TruckCard", "btnLevelBack", "btnLevelPrev", "btnLevelNext", "LevelGUI/backdrop", "Canvas",
+    };
+
+    private static Dictionary<string, (Vec3 at, Vec3 scale)> Layout(MenuStage m) =>
+        EdgePieces.ToDictionary(n => n, n => (m.Node(n).localPosition, m.Node(n).localScale));
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_window_stood_on_end_and_back_is_laid_out_as_a_fresh_one(bool builtStoodOnEnd)
+    {
+        Dictionary<string, (Vec3 at, Vec3 scale)> fresh;
+        using (var first = new MenuStage(phone: true)) fresh = Layout(first);
+        using var m = new MenuStage(phone: true);
+        try
+        {
+            Screen.SetSize(720, 1280);
+            m.Frames(2);
+            if (builtStoodOnEnd)
+            {
+                SceneManager.LoadScene(MenuScene.Name);
+                m.Frames(3);
+            }
+            Screen.SetSize(1280, 720);
+            m.Frames(2);
+            var now = Layout(m);
+            foreach (var n in EdgePieces)
+            {
+                Assert.True(Vec3.Distance(fresh[n].at, now[n].at) < 1e-3f, $"{n} at {now[n].at}, fresh {fresh[n].at}");
+                Assert.True(Vec3.Distance(fresh[n].scale, now[n].scale) < 1e-3f, $"{n} scaled {now[n].scale}, fresh {fresh[n].scale}");
+            }
+            // And on end the bottom row stays a row of separate buttons.
+            Screen.SetSize(720, 1280);
+            m.Frames(2);
+            var row = new[] { "btnControls", "btnSound", "btnLeaderBoard", "btnRate", "btnMoreGames" }.Select(n => ScreenSpan(m, n)).ToArray();
+            for (int i = 1; i < row.Length; i++) Assert.True(row[i].left > row[i - 1].right, $"bottom buttons {i - 1} and {i} touch");
         }
         finally { Screen.SetSize(1280, 720); }
     }

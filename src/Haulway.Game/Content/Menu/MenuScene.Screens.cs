@@ -10,8 +10,22 @@ public static partial class MenuScene
     private const float PlayDockY = -10f;
     private const float BottomRowY = -7.2f;
 
+    private const float MinHalfWidth = 13.4f, MaxHalfWidth = 24f;
+
     /// <summary>Half the canvas width for this screen (the canvas is 20 units tall); edge pieces keep to it.</summary>
-    private static float HalfWidth => Math.Clamp(10f * Screen.aspect, 13.4f, 24f);
+    private static float HalfWidth => Math.Clamp(10f * Screen.aspect, MinHalfWidth, MaxHalfWidth);
+
+    // The edge pieces' places for a half width, gathered while the scene is built; the canvas runs them again on
+    // every change of the window's size (see CanvasFit), so a layout never keeps the shape of an earlier window.
+    [ThreadStatic] private static List<Action<float>>? s_layout;
+
+    private static void AtEdge(SceneNode n, Func<float, Vec3> place)
+    {
+        n.localPosition = place(HalfWidth);
+        s_layout?.Add(hw => n.localPosition = place(hw));
+    }
+
+    private static float BottomStep(float hw) => MathF.Min(6.2f, (2f * hw - 6.4f) / 4f);
 
     private static void BuildMainMenu(SceneNode canvas, MenuUI ui, List<ObserverCollider> colliders)
     {
@@ -21,11 +35,15 @@ public static partial class MenuScene
 
         float hw = HalfWidth;
         var pill = Node("pointsPill", g, new Vec3(-hw + 4.8f, 8.6f, 0.02f));
+        AtEdge(pill, w => new Vec3(-w + 4.8f, 8.6f, 0.02f));
         pill.AddComponent<MeshRenderer>(r => { r.mesh = Plate("points-pill", 8.6f, 1.6f, new Rgba(0.1f, 0.12f, 0.16f, 0.72f)); r.sharedMaterial = SharedMaterials.UnlitAlpha; });
         ui.tmTotalPoints = Label(g, "lblTotalPoints", new Vec3(-hw + 1.0f, 8.6f, 0), "Total Points: 0", 0.7f, Gold, bold: true, anchor: TextAnchor.MiddleLeft);
+        AtEdge(ui.tmTotalPoints.node, w => new Vec3(-w + 1.0f, 8.6f, 0));
 
-        colliders.Add(Button(g, "btnFreeCash", new Vec3(hw - 3.9f, 8.6f, 0), 6.6f, 1.8f, Gold, ui.matbtnNrml, "FREE POINTS",
-            b => MenuIcons.Coin(b, 1.3f, Rgba.FromHex(0xFFE08A)), 0.55f, Ink));
+        var freeCash = Button(g, "btnFreeCash", new Vec3(hw - 3.9f, 8.6f, 0), 6.6f, 1.8f, Gold, ui.matbtnNrml, "FREE POINTS",
+            b => MenuIcons.Coin(b, 1.3f, Rgba.FromHex(0xFFE08A)), 0.55f, Ink);
+        AtEdge(freeCash.node, w => new Vec3(w - 3.9f, 8.6f, 0));
+        colliders.Add(freeCash);
 
         var dock = Node("PlayDock", g, new Vec3(0, PlayDockY, 0));
         var play = Button(dock, "btnPlay", new Vec3(0, PlayRestY, -0.1f), 7.2f, 2.8f, Green, ui.matbtnNrml, "PLAY", b => MenuIcons.Play(b, 1.7f, Rgba.White), 1.1f);
@@ -34,7 +52,7 @@ public static partial class MenuScene
         // The settings gear rides beside the play button, into the garage with it.
         colliders.Add(Button(play.node, "btnSettings", new Vec3(5.4f, 0, 0), 2.4f, 2.4f, Blue, ui.matbtnNrml, null, b => MenuIcons.Gear(b, 1.5f, Rgba.White)));
 
-        float step = MathF.Min(6.2f, (2f * hw - 6.4f) / 4f);
+        float step = BottomStep(hw);
         float[] xs = { -2f * step, -step, 0f, step, 2f * step };
         colliders.Add(Button(g, "btnControls", new Vec3(xs[0], BottomRowY, 0), 5.6f, 2.0f, Blue, ui.matbtnNrml, "CONTROLS", b => MenuIcons.Gear(b, 1.3f, Rgba.White), 0.5f));
         var sound = Button(g, "btnSound", new Vec3(xs[1], BottomRowY, 0), 5.6f, 2.0f, Blue, ui.matbtnNrml, "SOUND", null, 0.5f);
@@ -46,6 +64,17 @@ public static partial class MenuScene
         colliders.Add(Button(g, "btnLeaderBoard", new Vec3(xs[2], BottomRowY, 0), 5.6f, 2.0f, Blue, ui.matbtnNrml, "SCORES", b => MenuIcons.Podium(b, 1.3f, Gold), 0.5f));
         colliders.Add(Button(g, "btnRate", new Vec3(xs[3], BottomRowY, 0), 5.6f, 2.0f, Blue, ui.matbtnNrml, "RATE", b => MenuIcons.Star(b, 1.4f, Gold), 0.5f));
         colliders.Add(Button(g, "btnMoreGames", new Vec3(xs[4], BottomRowY, 0), 5.6f, 2.0f, Blue, ui.matbtnNrml, "MORE", b => MenuIcons.Grid(b, 1.2f, Rgba.White), 0.5f));
+        string[] row = { "btnControls", "btnSound", "btnLeaderBoard", "btnRate", "btnMoreGames" };
+        for (int i = 0; i < row.Length; i++)
+        {
+            int slot = i - 2;
+            var b = g.Find(row[i])!;
+            AtEdge(b, w => new Vec3(slot * BottomStep(w), BottomRowY, 0));
+            // Narrower than the row needs (a window stood on end): the buttons shrink to leave a gap between them.
+            void Fit(float w) => b.localScale = new Vec3(MathF.Min(1f, (BottomStep(w) - 0.4f) / 5.6f));
+            Fit(hw);
+            s_layout?.Add(Fit);
+        }
     }
 
     private static void BuildGarageGui(SceneNode canvas, MenuUI ui, List<ObserverCollider> colliders)
@@ -69,7 +98,10 @@ public static partial class MenuScene
         colliders.Add(prev);
         ui.trBtnNext = next.node;
         ui.trBtnPrev = prev.node;
-        Label(g, "lblFloors", new Vec3(x, 4.3f, 0), "TRUCKS", 0.5f, Rgba.White, bold: true, outline: true);
+        var floors = Label(g, "lblFloors", new Vec3(x, 4.3f, 0), "TRUCKS", 0.5f, Rgba.White, bold: true, outline: true);
+        AtEdge(next.node, w => new Vec3(w - 2.4f, 1.7f, 0));
+        AtEdge(prev.node, w => new Vec3(w - 2.4f, -2.0f, 0));
+        AtEdge(floors.node, w => new Vec3(w - 2.4f, 4.3f, 0));
         ui.tmPurchasePoints = Label(g, "lblPurchasePoints", new Vec3(0, -4.9f, 0), "", 1.2f, Gold, bold: true, outline: true);
         BuildTruckCard(g, ui);
         g.SetActive(false);
@@ -81,11 +113,18 @@ public static partial class MenuScene
         ui.goLevelGUI = g;
         float hw = HalfWidth;
         var back = Node("backdrop", g, new Vec3(0, -0.4f, 0.5f));
-        back.AddComponent<MeshRenderer>(r => { r.mesh = Plate("level-backdrop", MathF.Min(33f, 2f * hw - 1f), 15.2f, Rgba.FromHex(0x2A3140)); r.sharedMaterial = OpaqueUi; });
+        back.AddComponent<MeshRenderer>(r => { r.mesh = Plate("level-backdrop", 33f, 15.2f, Rgba.FromHex(0x2A3140)); r.sharedMaterial = OpaqueUi; });
+        void BackdropWidth(float w) => back.localScale = new Vec3(MathF.Min(33f, 2f * w - 1f) / 33f, 1f, 1f);
+        BackdropWidth(hw);
+        s_layout?.Add(BackdropWidth);
         Label(g, "title", new Vec3(0, 8.3f, 0), "SELECT LEVEL", 1.6f, Rgba.White, bold: true, outline: true);
-        colliders.Add(Button(g, "btnLevelBack", new Vec3(-hw + 2.9f, 8.3f, 0), 4.6f, 1.8f, Red, ui.matbtnNrml, "BACK", b => MenuIcons.Back(b, 1.2f, Rgba.White), 0.55f));
+        var levelBack = Button(g, "btnLevelBack", new Vec3(-hw + 2.9f, 8.3f, 0), 4.6f, 1.8f, Red, ui.matbtnNrml, "BACK", b => MenuIcons.Back(b, 1.2f, Rgba.White), 0.55f);
+        AtEdge(levelBack.node, w => new Vec3(-w + 2.9f, 8.3f, 0));
+        colliders.Add(levelBack);
         var prev = Button(g, "btnLevelPrev", new Vec3(-MathF.Min(15f, hw - 2.1f), -0.4f, 0), 2.2f, 3.4f, Slate, ui.matbtnNrml, null, b => GuiMeshes.Arrow(b, Vec2.Zero, 1.4f, -1f, 0f, Rgba.White));
         var next = Button(g, "btnLevelNext", new Vec3(MathF.Min(15f, hw - 2.1f), -0.4f, 0), 2.2f, 3.4f, Slate, ui.matbtnNrml, null, b => GuiMeshes.Arrow(b, Vec2.Zero, 1.4f, 1f, 0f, Rgba.White));
+        AtEdge(prev.node, w => new Vec3(-MathF.Min(15f, w - 2.1f), -0.4f, 0));
+        AtEdge(next.node, w => new Vec3(MathF.Min(15f, w - 2.1f), -0.4f, 0));
         colliders.Add(prev);
         colliders.Add(next);
         ui.trBtnLevelPrev = prev.node;

@@ -50,7 +50,15 @@ public static partial class MenuScene
         var canvas = MenuWidgets.Node("Canvas", camNode, new Vec3(0, 0, CanvasDistance));
         float halfHeight = CanvasDistance * MathF.Tan(CameraFov * 0.5f * Mathx.Deg2Rad);
         canvas.localScale = new Vec3(halfHeight / CanvasFit.HalfHeight);
-        canvas.AddComponent<CanvasFit>(f => f.builtHalfWidth = HalfWidth);
+        var layout = new List<Action<float>>();
+        s_layout = layout;
+        canvas.AddComponent<CanvasFit>(f =>
+        {
+            f.builtHalfWidth = HalfWidth;
+            f.minHalfWidth = MinHalfWidth;
+            f.maxHalfWidth = MaxHalfWidth;
+            f.relayout = hw => { foreach (var a in layout) a(hw); };
+        });
 
         var colliders = new List<ObserverCollider>();
         var popupColliders = new List<ObserverCollider>();
@@ -60,6 +68,7 @@ public static partial class MenuScene
         BuildPopups(canvas, ui, popupColliders);
         colliders.AddRange(garage.UnlockButtons);
         BuildFocus(scene, ui, cam, colliders, popupColliders);
+        s_layout = null;
 
         var observer = new SceneNode("DragObserver", scene) { layer = MenuWidgets.UILayer };
         observer.AddComponent<DragObserver>(d =>
