@@ -37,6 +37,11 @@ public static class GameplayScene
             delivery[i].AddComponent<CrashJolt>(j => j.truck = body);
         }
 
+        int car = Math.Clamp(MenuUI.selectedCar, 0, cars.Length - 1);
+        var d = TruckCatalog.All[car];
+        BlobShadow.Build(scene, "truckShadow", cars[car], new Vec3(0, 0, d.ChassisCenter.Z), d.ChassisSize.X * 0.62f, d.ChassisSize.Z * 0.58f, cars[car], delivery[car]);
+        BlobShadow.Build(scene, "cargoShadow", delivery[car], Vec3.Zero, d.CargoSize.X * 0.6f, d.CargoSize.Z * 0.6f, cars[car], delivery[car]);
+
         var camNode = new SceneNode("Main Camera", scene) { tag = "MainCamera" };
         var back = Vec3.Transform(-Vec3.UnitZ, Mathx.Euler(0, built.StartYaw, 0));
         camNode.position = ground + back * 9f + new Vec3(0, 5f, 0);

@@ -18,6 +18,11 @@ public sealed partial class TimeTrialRun
         if (best == null || best.Count == 0 || best.Wheels != wheelGraphics.Length) return;
         ghost = GhostCar.Build(node.scene, car.node, wheelGraphics, best);
         ghost.Pose(0);
+        // A fainter shadow of its own, under the ghost, so its jumps read as the truck's do.
+        var d = TruckCatalog.All[truck - 1];
+        var shadow = BlobShadow.Build(node.scene, "ghostShadow", ghost.parts[0], new Vec3(0, 0, d.ChassisCenter.Z), d.ChassisSize.X * 0.62f, d.ChassisSize.Z * 0.58f, car.node, game?.delivery.ElementAtOrDefault(truck - 1));
+        shadow.darkness = 0.2f;
+        shadow.node.SetParent(ghost.node, true);
         ghost.node.SetActive(ghostShown);
         if (dl != null && dl.points.Length > 1) ghostLine = NewLine(dl);
     }

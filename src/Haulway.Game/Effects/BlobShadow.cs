@@ -1,0 +1,95 @@
+namespace Haulway.Game.Effects;
+
+/// <summary>
+/// A soft dark disc on the ground under a body, smaller and fainter the higher the body is, so a jump or a drop
+/// can be judged. One ray down after the frame's updates; the truck and load it belongs to are looked through.
+/// </summary>
+public sealed class BlobShadow : Component
+{
+    public SceneNode? target;
+    /// <summary>Roots whose colliders the ray passes through (the truck and its load).</summary>
+    public SceneNode?[] ignore = Array.Empty<SceneNode?>();
+    public MaterialRef? material;
+    public MeshRenderer? shadowRenderer;
+    /// <summary>Half width and half length of the disc at ground level, metres.</summary>
+    public float halfWidth = 1.2f, halfLength = 2.4f;
+    /// <summary>Height above the ground at which the shadow has faded out, metres.</summary>
+    public float fadeHeight = 7f;
+    public float darkness = 0.42f;
+    /// <summary>The middle of the footprint in the target's frame.</summary>
+    public Vec3 centre;
+
+    private const int Mask = Physics.DefaultRaycastLayers & ~(1 << Collider.UILayer);
+    private readonly List<RayHit> _hits = new();
+
+    public override void LateUpdate()
+    {
+        if (target == null || shadowRenderer == null || material == null) return;
+        var from = target.TransformPoint(centre) + new Vec3(0, 0.5f, 0);
+        int n = target.activeInHierarchy ? Physics.RaycastAll(new Ray(from, -Vec3.UnitY), 40f, Mask, _hits) : 0;
+        int best = -1;
+        for (int i = 0; i < n; i++)
+        {
+            var c = _hits[i].collider;
+            if (c == null || c.isTrigger || Ignored(c.node.root)) continue;
+            if (best < 0 || _hits[i].distance < _hits[best].distance) best = i;
+        }
+        float h = best < 0 ? fadeHeight : _hits[best].distance - 0.5f;
+        float f = Mathx.Clamp01(h / fadeHeight);
+        shadowRenderer.enabled = best >= 0 && f < 1f;
+        if (!shadowRenderer.enabled) return;
+        var hit = _hits[best];
+        var up = hit.normal.Y > 0.2f ? Vec3.Normalize(hit.normal) : Vec3.UnitY;
+        var fwd = target.forward - up * Vec3.Dot(target.forward, up);
+        if (fwd.LengthSquared() < 1e-6f) fwd = Vec3.Cross(Vec3.UnitX, up);
+        node.SetPositionAndRotation(hit.point + up * 0.06f, Mathx.LookRotation(Vec3.Normalize(fwd), up));
+        float s = Mathx.Lerp(1f, 0.45f, f);
+        node.localScale = new Vec3(halfWidth * s, 1f, halfLength * s);
+        material.color = new Rgba(0f, 0f, 0f, darkness * (1f - f));
+    }
+
+    private bool Ignored(SceneNode r)
+    {
+        foreach (var g in ignore) if (g == r) return true;
+        return false;
+    }
+
+    /// <summary>A shadow node named <paramref name="name"/> under nothing, following <paramref name="target"/>.</summary>
+    public static BlobShadow Build(Scene scene, string name, SceneNode target, Vec3 centre, float halfWidth, float halfLength, params SceneNode?[] ignore)
+    {
+        var n = new SceneNode(name, scene);
+        var mat = new MaterialRef(ShaderNames.UnlitAlpha, name) { color = new Rgba(0, 0, 0, 0.42f), transparent = true, renderQueue = 2900 };
+        var r = n.AddComponent<MeshRenderer>(m => { m.mesh = Disc(); m.sharedMaterial = mat; m.castShadows = false; });
+        return n.AddComponent<BlobShadow>(b =>
+        {
+            b.target = target; b.ignore = ignore; b.material = mat; b.shadowRenderer = r;
+            b.halfWidth = halfWidth; b.halfLength = halfLength; b.centre = centre;
+        });
+    }
+
+    // A unit disc facing up: dark in the middle, clear at the rim.
+    private static MeshRef Disc()
+    {
+        const int sides = 16;
+        var v = new Vec3[1 + sides * 2];
+        var c = new Rgba[v.Length];
+        var nrm = new Vec3[v.Length];
+        v[0] = Vec3.Zero; c[0] = Rgba.White;
+        for (int i = 0; i < sides; i++)
+        {
+            float a = i * MathF.PI * 2f / sides;
+            var d = new Vec3(MathF.Cos(a), 0, MathF.Sin(a));
+            v[1 + i] = d * 0.6f; c[1 + i] = new Rgba(1f, 1f, 1f, 0.85f);
+            v[1 + sides + i] = d; c[1 + sides + i] = new Rgba(1f, 1f, 1f, 0f);
+        }
+        for (int i = 0; i < nrm.Length; i++) nrm[i] = Vec3.UnitY;
+        var t = new List<int>();
+        for (int i = 0; i < sides; i++)
+        {
+            int a = 1 + i, b = 1 + (i + 1) % sides, oa = a + sides, ob = b + sides;
+            // Wound so the face points up under this engine's convention: (b − a) × (c − a) along +Y.
+            t.AddRange(new[] { 0, b, a, a, b, ob, a, ob, oa });
+        }
+        return new MeshRef("blob-shadow") { vertices = v, colors = c, normals = nrm, uv = new Vec2[v.Length], triangles = t.ToArray() };
+    }
+}
