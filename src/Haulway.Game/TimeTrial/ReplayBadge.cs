@@ -10,12 +10,25 @@ public sealed class ReplayBadge : Component
 {
     public const string Text = "REPLAY", Hint = "Esc to leave";
     public static readonly Rgba Red = Rgba.FromHex(0xD0453A);
+    // Left of the timer pill where the screen is wide enough (4:3 and wider); above the speedometer on a narrow one.
+    private static readonly Vec3 Beside = new(-7.4f, 8.45f, -2f), Below = new(0f, -5.8f, -2f);
+    private int shownW, shownH;
+
+    public override void LateUpdate()
+    {
+        if (Screen.width == shownW && Screen.height == shownH) return;
+        shownW = Screen.width;
+        shownH = Screen.height;
+        // The GUI camera shows 10 units above and below the centre and as much across as the aspect gives.
+        float halfWidth = shownH > 0 ? 10f * shownW / shownH : 17.8f;
+        node.position = halfWidth >= 12.5f ? Beside : Below;
+    }
 
     /// <summary>Builds the badge left of the timer pill, inactive until a replay plays.</summary>
     public static ReplayBadge Build(Scene scene, SceneNode gui)
     {
         var root = Ui(new SceneNode("replayBadge", scene, gui));
-        root.position = new Vec3(-7.4f, 8.45f, -2f);
+        root.position = Beside;
         var pb = new MeshBuilder();
         GuiMeshes.RoundedRect(pb, new Vec2(0, 0.25f), 4.2f, 1.25f, 0.6f, 0f, Red);
         GuiMeshes.Disc(pb, new Vec2(-1.62f, 0.25f), 0.18f, -0.01f, Rgba.White, 12);

@@ -30,14 +30,22 @@ public sealed class ClearedPanelTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_replay_says_so_beside_the_timer(bool replaying)
+    [InlineData(true, 1280, 720, true)]
+    [InlineData(true, 960, 720, true)]    // 4:3 still has room beside the timer
+    [InlineData(true, 600, 1000, false)] // portrait: over the speedometer instead
+    [InlineData(false, 1280, 720, true)]
+    public void A_replay_says_so_beside_the_timer(bool replaying, int width, int height, bool beside)
     {
         TimeTrialRun.recordReplays = !replaying;
-        using var run = new LevelRun();
+        using var run = new LevelRun(width: width, height: height);
         run.Frames(2);
-        Assert.Equal(replaying, run.Scene.FindIncludingInactive("replayBadge")!.activeInHierarchy);
+        var badge = run.Scene.FindIncludingInactive("replayBadge")!;
+        Assert.Equal(replaying, badge.activeInHierarchy);
+        if (!replaying) return;
+        // All of it inside the GUI camera's view.
+        float halfWidth = 10f * width / height;
+        Assert.InRange(MathF.Abs(badge.position.X) + 2.1f, 0f, halfWidth);
+        Assert.Equal(beside, badge.position.Y > 5f);
     }
 
     [Fact]
