@@ -6,7 +6,7 @@ public partial class Wheel
     private GroundTag? tagged;
 
     /// <summary>What the ground under the wheel was at the last grounded step.</summary>
-    public GroundKind ground { get; private set; }
+    public SurfaceKind ground { get; private set; }
     /// <summary>The surface row of <see cref="ground"/>.</summary>
     public SurfaceGrip surface => SurfaceTable.Of(ground);
 

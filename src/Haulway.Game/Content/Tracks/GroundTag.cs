@@ -7,15 +7,15 @@ namespace Haulway.Game.Content.Tracks;
 /// </summary>
 public sealed class GroundTag : Component
 {
-    public GroundKind kind;
+    public SurfaceKind kind;
     /// <summary>The kind at a world point, where one collider holds several; null: <see cref="kind"/> everywhere.</summary>
-    public Func<Vec3, GroundKind>? at;
+    public Func<Vec3, SurfaceKind>? at;
 
-    public GroundKind KindAt(Vec3 point) => at != null ? at(point) : kind;
+    public SurfaceKind KindAt(Vec3 point) => at != null ? at(point) : kind;
 
     /// <summary>The ground a ray hit: its collider's tag, or the nearest parent's; asphalt when none says.</summary>
-    public static GroundKind Under(in RayHit hit) => KindOf(hit.collider?.node.GetComponentInParent<GroundTag>(), hit.point);
+    public static SurfaceKind Under(in RayHit hit) => KindOf(hit.collider?.node.GetComponentInParent<GroundTag>(), hit.point);
 
     /// <summary>The kind a tag gives at a point; asphalt without a tag.</summary>
-    public static GroundKind KindOf(GroundTag? tag, Vec3 point) => tag != null ? tag.KindAt(point) : GroundKind.Asphalt;
+    public static SurfaceKind KindOf(GroundTag? tag, Vec3 point) => tag != null ? tag.KindAt(point) : SurfaceKind.Asphalt;
 }

@@ -22,8 +22,8 @@ public static class SurfaceTable
     };
 
     /// <summary>The row of one kind of ground.</summary>
-    public static SurfaceGrip Of(GroundKind kind) => s_rows[(int)kind];
+    public static SurfaceGrip Of(SurfaceKind kind) => s_rows[(int)kind];
 
-    /// <summary>Every row, indexed by <see cref="GroundKind"/>.</summary>
+    /// <summary>Every row, indexed by <see cref="SurfaceKind"/>.</summary>
     public static ReadOnlySpan<SurfaceGrip> Rows => s_rows;
 }

@@ -175,7 +175,7 @@ public static partial class TrackBuilder
             b.Box(new Vec3(0, -2.5f, 0), new Vec3(0.6f, 4.5f, 0.6f), HazardDark);
             node.AddComponent<MeshRenderer>(r => { r.mesh = b.Build("platform"); r.sharedMaterial = SharedMaterials.Lit; });
             node.AddComponent<BoxCollider>(c => { c.size = size; c.friction = 0.9f; });
-            node.AddComponent<GroundTag>(g => g.kind = GroundKind.Lift);
+            node.AddComponent<GroundTag>(g => g.kind = SurfaceKind.Lift);
         }
         RoadMeshes.Railing(deco, t, s.From - 2, s.To + 2, -1, RoadMeshes.Hazard, 0.9f);
         RoadMeshes.Railing(deco, t, s.From - 2, s.To + 2, 1, RoadMeshes.Hazard, 0.9f);
@@ -232,7 +232,7 @@ public static partial class TrackBuilder
         b.Box(new Vec3(0, -1.6f, 0), new Vec3(1.2f, 2.8f, 1.2f), HazardDark);
         node.AddComponent<MeshRenderer>(r => { r.mesh = b.Build("lift"); r.sharedMaterial = SharedMaterials.Lit; });
         node.AddComponent<BoxCollider>(c => { c.size = size; c.friction = 0.9f; });
-        node.AddComponent<GroundTag>(g => g.kind = GroundKind.Lift);
+        node.AddComponent<GroundTag>(g => g.kind = SurfaceKind.Lift);
         // Shaft: the wall under the upper road, guide towers at the corners.
         var right = t.Right(mid);
         var wallAt = centre + fwd * (len * 0.5f + 0.55f);
