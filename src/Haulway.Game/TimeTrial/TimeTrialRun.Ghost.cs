@@ -6,6 +6,8 @@ public sealed partial class TimeTrialRun
 {
     private GhostTrack? recording;
     private GhostCar? ghost;
+    private BlobShadow? ghostShadow;
+    private const float GhostShadowDarkness = 0.2f;
     private LineProgress? ghostLine;
     private SceneNode?[] wheelGraphics = Array.Empty<SceneNode?>();
 
@@ -21,7 +23,8 @@ public sealed partial class TimeTrialRun
         // A fainter shadow of its own, under the ghost, so its jumps read as the truck's do.
         var d = TruckCatalog.All[truck - 1];
         var shadow = BlobShadow.Build(node.scene, "ghostShadow", ghost.parts[0], new Vec3(0, 0, d.ChassisCenter.Z), d.ChassisSize.X * 0.62f, d.ChassisSize.Z * 0.58f, car.node, game?.delivery.ElementAtOrDefault(truck - 1));
-        shadow.darkness = 0.2f;
+        shadow.darkness = GhostShadowDarkness;
+        ghostShadow = shadow;
         shadow.node.SetParent(ghost.node, true);
         ghost.node.SetActive(ghostShown);
         if (dl != null && dl.points.Length > 1) ghostLine = NewLine(dl);
@@ -46,6 +49,8 @@ public sealed partial class TimeTrialRun
         float between = recording.Count == 0 ? 0f : Math.Clamp((Time.time - Time.fixedTime) / Time.fixedDeltaTime, 0f, 1f);
         ghost.Pose((recording.Count + between) * GhostTrack.StepSeconds);
         if (car != null) ghost.FadeNear(car.node.position);
+        // Its shadow fades with it: a second shadow under the player's truck reads as a fault.
+        if (ghostShadow != null) ghostShadow.darkness = GhostShadowDarkness * Math.Max(0f, ghost.alpha) / GhostCar.Tint.a;
     }
 
     // The ghost key and the settings panel both change the setting; the ghost hears of it rather than asking each frame.

@@ -115,6 +115,9 @@ public sealed class GhostAndRestartTests : IDisposable
         // A ghost faded out is not drawn at all, but the G key's choice stands.
         Assert.Equal(alpha > 0f, ghost.parts[0].activeInHierarchy);
         Assert.True(ghost.node.activeSelf);
+        // And its shadow with it, or a second shadow lies under the player's truck.
+        var shadow = run.Scene.FindIncludingInactive("ghostShadow")!.GetComponent<Haulway.Game.Effects.BlobShadow>()!;
+        Assert.Equal(0.2f * alpha / GhostCar.Tint.a, shadow.darkness, 0.01f);
     }
 
     [Fact]
