@@ -34,6 +34,7 @@ public static class GameRunner
         Application.dataPath = folders.DataDir;
         Application.isHeadless = o.Headless;
 
+        FaultInjection.Install();
         if (AtomicFile.CheckWritable(folders.DataDir) is string unwritable)
             Log.Error($"Progress will not be saved this session: the data folder {folders.DataDir} cannot be written ({unwritable}). "
                 + "The game plays on; start it with --data-dir set to a folder you can write to keep your progress.");
