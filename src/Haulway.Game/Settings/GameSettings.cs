@@ -5,7 +5,9 @@ namespace Haulway.Game.Settings;
 /// <summary>
 /// The player's desktop settings, kept in <c>settings.json</c> in the config folder, apart from the progress store.
 /// <see cref="Current"/> is the engine context's (the game's) settings; change a field, then call <see cref="Save"/>
-/// (atomic) and <see cref="SettingsApplier.Apply"/> so the sound, window and keys follow. Main thread only.
+/// (atomic) and <see cref="SettingsApplier.Apply"/> so the sound, window and keys follow and the subscribers of
+/// <see cref="Changed"/> hear of it. Each setting's key, label, default and range are its row in <see cref="SettingRows"/>.
+/// Main thread only.
 /// </summary>
 public sealed partial class GameSettings
 {
