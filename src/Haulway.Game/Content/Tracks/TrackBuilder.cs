@@ -52,6 +52,12 @@ public static partial class TrackBuilder
             tile.AddComponent<MeshCollider>(mc => { mc.mesh = c; mc.friction = 0.8f; });
         }
         var surface = new GroundSurface(ground);
+        var far = Child(root, "farGround");
+        foreach (var m in FarGround.Build(t, ground))
+            tiles.Add(Child(far, m.name).AddComponent<MeshRenderer>(r => { r.mesh = m; r.sharedMaterial = SharedMaterials.Lit; r.castShadows = false; }));
+        var edge = Child(root, "courseEdge");
+        foreach (var m in CourseEdge.Build(ground.Field, surface))
+            tiles.Add(Child(edge, m.name).AddComponent<MeshRenderer>(r => { r.mesh = m; r.sharedMaterial = SharedMaterials.Lit; r.castShadows = false; }));
         var field = ground.Field;
         root.AddComponent<OffCourse>(o =>
         {
