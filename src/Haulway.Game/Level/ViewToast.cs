@@ -13,7 +13,13 @@ public sealed class ViewToast : Component
     public SceneNode? plateNode;
     public Rgba plateColor = new(0.1f, 0.12f, 0.16f, 0.7f);
 
+    /// <summary>A banner that, while shown, takes the toast's place under the timer (the off-course warning).</summary>
+    public SceneNode? yieldTo;
+    /// <summary>Where the toast goes while <see cref="yieldTo"/> is shown: just under it.</summary>
+    public float yieldDrop = 2.1f;
+
     private CameraView _shown;
+    private float _homeY = float.NaN;
     private double _since = double.NegativeInfinity;
 
     /// <summary>The word for a view, as the settings pop-up also says it.</summary>
@@ -23,7 +29,8 @@ public sealed class ViewToast : Component
     {
         // The view the level starts in is the player's own choice: nothing to say.
         _shown = SmoothFollow.view;
-        node.SetActive(true);
+        // Built after the HUD, so looked up here.
+        yieldTo ??= node.scene.FindIncludingInactive(Content.Hud.OffCourseBanner.Name);
         Fade(0f);
     }
 
@@ -36,6 +43,9 @@ public sealed class ViewToast : Component
             _since = now;
             if (label != null) label.text = Name(_shown);
         }
+        if (float.IsNaN(_homeY)) _homeY = node.localPosition.Y;
+        float y = yieldTo != null && yieldTo.activeInHierarchy ? _homeY - yieldDrop : _homeY;
+        if (node.localPosition.Y != y) node.localPosition = new Vec3(node.localPosition.X, y, node.localPosition.Z);
         double age = now - _since;
         Fade(age >= ShowSeconds + FadeSeconds ? 0f : age <= ShowSeconds ? 1f : (float)(1 - (age - ShowSeconds) / FadeSeconds));
     }

@@ -30,4 +30,23 @@ public sealed class ViewToastTests
             Assert.False(label.activeInHierarchy);
         }
     }
+
+    [Fact]
+    public void The_name_goes_under_the_off_course_banner_while_that_is_up()
+    {
+        using var run = new LevelRun();
+        run.Frames(2);
+        // The banner shown as if the truck had strayed; its own controller would take it down near the road.
+        run.Scene.FindObjectOfType<OffCourse>()!.enabled = false;
+        var banner = run.Scene.FindIncludingInactive("offCourseWarning")!;
+        banner.SetActive(true);
+        run.Key(Key.C);
+        var toast = run.Scene.FindIncludingInactive("viewToast")!;
+        static Box3 Bounds(SceneNode n) => n.Find("plate")!.GetComponent<MeshRenderer>()!.bounds;
+        Assert.True(Bounds(toast).max.Y < Bounds(banner).min.Y, $"toast up to {Bounds(toast).max.Y}, banner from {Bounds(banner).min.Y}");
+
+        banner.SetActive(false);
+        run.Frames(1);
+        Assert.True(Bounds(toast).min.Y > Bounds(banner).min.Y, "the toast did not go back under the timer");
+    }
 }

@@ -40,7 +40,8 @@ public static class HudFactory
         return hud;
     }
 
-    /// <summary>A pill over the road ahead of the truck, below the timer and its split line.</summary>
+    /// <summary>A pill over the road ahead of the truck, below the timer and its split line (and below the off-course
+    /// banner, which stands in the same place, while that is up).</summary>
     private static void BuildViewToast(Scene scene, SceneNode hud)
     {
         var root = Ui(new SceneNode("viewToast", scene, hud));
