@@ -38,16 +38,18 @@ public static class GameRunner
         if (AtomicFile.CheckWritable(folders.DataDir) is string unwritable)
             Log.Error($"Progress will not be saved this session: the data folder {folders.DataDir} cannot be written ({unwritable}). "
                 + "The game plays on; start it with --data-dir set to a folder you can write to keep your progress.");
-        // A replay plays on a store of its own: it must not bank points or unlock levels a second time.
-        if (replay == null)
+        // A replay plays on a store of its own: it must not bank points or unlock levels a second time. A check of
+        // the content drives every level in processes side by side: nothing of it is the player's either.
+        bool keepsNothing = replay != null || o.Validate;
+        if (!keepsNothing)
         {
             // Before any store reads its file: a save cut short is finished or undone first.
             SaveJournal.Open(folders.DataDir);
             PrefsStore.Load(folders.DataDir);
         }
         var settings = SettingsApplier.LoadAndApply(ConfigFolder.Resolve(o.ConfigDir), o.Fullscreen);
-        Haulway.Game.TimeTrial.TimeTrialFiles.Open(folders.DataDir, readOnly: replay != null);
-        LocalServices.Install(replay != null ? null : folders.DataDir, o.Headless);
+        Haulway.Game.TimeTrial.TimeTrialFiles.Open(folders.DataDir, readOnly: keepsNothing);
+        LocalServices.Install(keepsNothing ? null : folders.DataDir, o.Headless);
         GameBoot.RegisterScenes();
         // Tools and tests can always start in a bare scene, whatever the game registers.
         if (!SceneManager.IsRegistered("empty"))

@@ -25,5 +25,9 @@ public sealed class ValidateRunTests : IDisposable
         Assert.Contains("5/5 runs cleared in time", summary);
         // A machine of one or two cores drives the table in the one process.
         Assert.Matches(Environment.ProcessorCount > 2 ? @"the table took [0-9.]+ s on [2-8] processes" : "the table took [0-9.]+ s in this process", summary);
+        // A check drives levels without playing them: no best times, ghosts, replays or scores land in the saves.
+        string data = Path.Combine(_home, "data");
+        var saved = Directory.Exists(data) ? Directory.GetFiles(data, "*", SearchOption.AllDirectories) : [];
+        Assert.True(saved.Length == 0, string.Join(", ", saved));
     }
 }
