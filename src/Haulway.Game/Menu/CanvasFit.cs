@@ -13,8 +13,8 @@ public sealed class CanvasFit : Component
 
     /// <summary>The half width the canvas was laid out for, in canvas units.</summary>
     public float builtHalfWidth = 16f;
-    /// <summary>Lays the screens out for a half width (canvas units); null keeps the layout the scene was built with.</summary>
-    public Action<float>? relayout;
+    /// <summary>Lays the screens out for a shape; null keeps the layout the scene was built with.</summary>
+    public Action<MenuShape>? relayout;
     public float minHalfWidth = 13.4f, maxHalfWidth = 24f;
     public Vec3 baseScale = Vec3.One;
     private int _width, _height;
@@ -28,8 +28,9 @@ public sealed class CanvasFit : Component
         _height = Screen.height;
         if (relayout != null)
         {
-            builtHalfWidth = Math.Clamp(HalfHeight * Screen.aspect, minHalfWidth, maxHalfWidth);
-            relayout(builtHalfWidth);
+            var shape = MenuShape.For(Screen.aspect, minHalfWidth, maxHalfWidth);
+            builtHalfWidth = shape.halfWidth;
+            relayout(shape);
         }
         float fit = MathF.Min(1f, HalfHeight * Screen.aspect / builtHalfWidth);
         node.localScale = baseScale * fit;

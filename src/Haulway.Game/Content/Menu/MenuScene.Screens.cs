@@ -12,37 +12,48 @@ public static partial class MenuScene
 
     private const float MinHalfWidth = 13.4f, MaxHalfWidth = 24f;
 
-    /// <summary>Half the canvas width for this screen (the canvas is 20 units tall); edge pieces keep to it.</summary>
-    private static float HalfWidth => Math.Clamp(10f * Screen.aspect, MinHalfWidth, MaxHalfWidth);
+    /// <summary>The shape of this screen's layout (the canvas is 20 units tall at least); edge pieces keep to it.</summary>
+    private static MenuShape Shape => MenuShape.For(Screen.aspect, MinHalfWidth, MaxHalfWidth);
+    private static float HalfWidth => Shape.halfWidth;
 
-    // The edge pieces' places for a half width, gathered while the scene is built; the canvas runs them again on
-    // every change of the window's size (see CanvasFit), so a layout never keeps the shape of an earlier window.
-    [ThreadStatic] private static List<Action<float>>? s_layout;
+    // The pieces' places for a shape, gathered while the scene is built; the canvas runs them again on every
+    // change of the window's size (see CanvasFit), so a layout never keeps the shape of an earlier window.
+    [ThreadStatic] private static List<Action<MenuShape>>? s_layout;
 
-    private static void AtEdge(SceneNode n, Func<float, Vec3> place)
+    private static void AtEdge(SceneNode n, Func<MenuShape, Vec3> place)
     {
-        n.localPosition = place(HalfWidth);
-        s_layout?.Add(hw => n.localPosition = place(hw));
+        n.localPosition = place(Shape);
+        s_layout?.Add(m => n.localPosition = place(m));
+    }
+
+    private static void OnShape(Action<MenuShape> apply)
+    {
+        apply(Shape);
+        s_layout?.Add(apply);
     }
 
     private static float BottomStep(float hw) => MathF.Min(6.2f, (2f * hw - 6.4f) / 4f);
+    // The top row: the points and free points on a wide screen beside the title, on a tall one above it.
+    private static float TopRowY(MenuShape m) => m.portrait ? m.halfHeight - 1.4f : 8.6f;
+    private static float TitleY(MenuShape m) => m.portrait ? m.halfHeight - 3.6f : 7.9f;
 
     private static void BuildMainMenu(SceneNode canvas, MenuUI ui, List<ObserverCollider> colliders)
     {
         var g = Node("MenuGUI", canvas, Vec3.Zero);
         ui.goMenuGUI = g;
-        Label(g, "title", new Vec3(0, 7.9f, 0), "HAULWAY", 2.6f, Rgba.White, bold: true, outline: true);
+        var title = Label(g, "title", new Vec3(0, 7.9f, 0), "HAULWAY", 2.6f, Rgba.White, bold: true, outline: true);
+        AtEdge(title.node, m => new Vec3(0, TitleY(m), 0));
 
         float hw = HalfWidth;
         var pill = Node("pointsPill", g, new Vec3(-hw + 4.8f, 8.6f, 0.02f));
-        AtEdge(pill, w => new Vec3(-w + 4.8f, 8.6f, 0.02f));
+        AtEdge(pill, m => new Vec3(-m.halfWidth + 4.8f, TopRowY(m), 0.02f));
         pill.AddComponent<MeshRenderer>(r => { r.mesh = Plate("points-pill", 8.6f, 1.6f, new Rgba(0.1f, 0.12f, 0.16f, 0.72f)); r.sharedMaterial = SharedMaterials.UnlitAlpha; });
         ui.tmTotalPoints = Label(g, "lblTotalPoints", new Vec3(-hw + 1.0f, 8.6f, 0), "Total Points: 0", 0.7f, Gold, bold: true, anchor: TextAnchor.MiddleLeft);
-        AtEdge(ui.tmTotalPoints.node, w => new Vec3(-w + 1.0f, 8.6f, 0));
+        AtEdge(ui.tmTotalPoints.node, m => new Vec3(-m.halfWidth + 1.0f, TopRowY(m), 0));
 
         var freeCash = Button(g, "btnFreeCash", new Vec3(hw - 3.9f, 8.6f, 0), 6.6f, 1.8f, Gold, ui.matbtnNrml, "FREE POINTS",
             b => MenuIcons.Coin(b, 1.3f, Rgba.FromHex(0xFFE08A)), 0.55f, Ink);
-        AtEdge(freeCash.node, w => new Vec3(w - 3.9f, 8.6f, 0));
+        AtEdge(freeCash.node, m => new Vec3(m.halfWidth - 3.9f, TopRowY(m), 0));
         colliders.Add(freeCash);
 
         var dock = Node("PlayDock", g, new Vec3(0, PlayDockY, 0));
@@ -69,11 +80,13 @@ public static partial class MenuScene
         {
             int slot = i - 2;
             var b = g.Find(row[i])!;
-            AtEdge(b, w => new Vec3(slot * BottomStep(w), BottomRowY, 0));
-            // Narrower than the row needs (a window stood on end): the buttons shrink to leave a gap between them.
-            void Fit(float w) => b.localScale = new Vec3(MathF.Min(1f, (BottomStep(w) - 0.4f) / 5.6f));
-            Fit(hw);
-            s_layout?.Add(Fit);
+            int index = i;
+            // On a tall screen the row breaks in two: three buttons, then two.
+            AtEdge(b, m => m.portrait
+                ? new Vec3(index < 3 ? (index - 1) * 6.1f : (index - 3.5f) * 6.1f, index < 3 ? BottomRowY : BottomRowY - 2.5f, 0)
+                : new Vec3(slot * BottomStep(m.halfWidth), BottomRowY, 0));
+            // Narrower than the row needs: the buttons shrink to leave a gap between them.
+            OnShape(m => b.localScale = new Vec3(m.portrait ? 1f : MathF.Min(1f, (BottomStep(m.halfWidth) - 0.4f) / 5.6f)));
         }
     }
 
@@ -99,9 +112,10 @@ public static partial class MenuScene
         ui.trBtnNext = next.node;
         ui.trBtnPrev = prev.node;
         var floors = Label(g, "lblFloors", new Vec3(x, 4.3f, 0), "TRUCKS", 0.5f, Rgba.White, bold: true, outline: true);
-        AtEdge(next.node, w => new Vec3(w - 2.4f, 1.7f, 0));
-        AtEdge(prev.node, w => new Vec3(w - 2.4f, -2.0f, 0));
-        AtEdge(floors.node, w => new Vec3(w - 2.4f, 4.3f, 0));
+        AtEdge(next.node, m => new Vec3(m.halfWidth - 2.4f, 1.7f, 0));
+        AtEdge(prev.node, m => new Vec3(m.halfWidth - 2.4f, -2.0f, 0));
+        // On a tall screen the raised play button's gear comes down to the label's height: the label goes under it.
+        AtEdge(floors.node, m => new Vec3(m.halfWidth - 2.4f, m.portrait ? 3.55f : 4.3f, 0));
         ui.tmPurchasePoints = Label(g, "lblPurchasePoints", new Vec3(0, -4.9f, 0), "", 1.2f, Gold, bold: true, outline: true);
         BuildTruckCard(g, ui);
         g.SetActive(false);
@@ -114,17 +128,28 @@ public static partial class MenuScene
         float hw = HalfWidth;
         var back = Node("backdrop", g, new Vec3(0, -0.4f, 0.5f));
         back.AddComponent<MeshRenderer>(r => { r.mesh = Plate("level-backdrop", 33f, 15.2f, Rgba.FromHex(0x2A3140)); r.sharedMaterial = OpaqueUi; });
-        void BackdropWidth(float w) => back.localScale = new Vec3(MathF.Min(33f, 2f * w - 1f) / 33f, 1f, 1f);
-        BackdropWidth(hw);
-        s_layout?.Add(BackdropWidth);
-        Label(g, "title", new Vec3(0, 8.3f, 0), "SELECT LEVEL", 1.6f, Rgba.White, bold: true, outline: true);
+        OnShape(m =>
+        {
+            if (!m.portrait)
+            {
+                back.localPosition = new Vec3(0, -0.4f, 0.5f);
+                back.localScale = new Vec3(MathF.Min(33f, 2f * m.halfWidth - 1f) / 33f, 1f, 1f);
+                return;
+            }
+            var (top, bottom) = (LevelGridTop(m) + 0.6f, -m.halfHeight + 0.6f);
+            back.localPosition = new Vec3(0, (top + bottom) * 0.5f, 0.5f);
+            back.localScale = new Vec3((2f * m.halfWidth - 1f) / 33f, (top - bottom) / 15.2f, 1f);
+        });
+        var title = Label(g, "title", new Vec3(0, 8.3f, 0), "SELECT LEVEL", 1.6f, Rgba.White, bold: true, outline: true);
+        AtEdge(title.node, m => new Vec3(0, m.portrait ? m.halfHeight - 3.4f : 8.3f, 0));
         var levelBack = Button(g, "btnLevelBack", new Vec3(-hw + 2.9f, 8.3f, 0), 4.6f, 1.8f, Red, ui.matbtnNrml, "BACK", b => MenuIcons.Back(b, 1.2f, Rgba.White), 0.55f);
-        AtEdge(levelBack.node, w => new Vec3(-w + 2.9f, 8.3f, 0));
+        AtEdge(levelBack.node, m => new Vec3(-m.halfWidth + 2.9f, m.portrait ? m.halfHeight - 1.3f : 8.3f, 0));
         colliders.Add(levelBack);
         var prev = Button(g, "btnLevelPrev", new Vec3(-MathF.Min(15f, hw - 2.1f), -0.4f, 0), 2.2f, 3.4f, Slate, ui.matbtnNrml, null, b => GuiMeshes.Arrow(b, Vec2.Zero, 1.4f, -1f, 0f, Rgba.White));
         var next = Button(g, "btnLevelNext", new Vec3(MathF.Min(15f, hw - 2.1f), -0.4f, 0), 2.2f, 3.4f, Slate, ui.matbtnNrml, null, b => GuiMeshes.Arrow(b, Vec2.Zero, 1.4f, 1f, 0f, Rgba.White));
-        AtEdge(prev.node, w => new Vec3(-MathF.Min(15f, w - 2.1f), -0.4f, 0));
-        AtEdge(next.node, w => new Vec3(MathF.Min(15f, w - 2.1f), -0.4f, 0));
+        // On a tall screen the page arrows sit under the grid, which takes the whole width.
+        AtEdge(prev.node, m => m.portrait ? new Vec3(-3.5f, LevelGridBottom(m) - 1.9f, 0) : new Vec3(-MathF.Min(15f, m.halfWidth - 2.1f), -0.4f, 0));
+        AtEdge(next.node, m => m.portrait ? new Vec3(3.5f, LevelGridBottom(m) - 1.9f, 0) : new Vec3(MathF.Min(15f, m.halfWidth - 2.1f), -0.4f, 0));
         colliders.Add(prev);
         colliders.Add(next);
         ui.trBtnLevelPrev = prev.node;
@@ -134,6 +159,11 @@ public static partial class MenuScene
         // Pages are laid out in units three times the canvas's, so a page slid to x −12 or 28 is off screen.
         var pages = Node("Pages", g, new Vec3(0, -0.6f, 0));
         pages.localScale = new Vec3(3f);
+        OnShape(m =>
+        {
+            pages.localScale = new Vec3(LevelGridScale(m));
+            pages.localPosition = new Vec3(0, m.portrait ? (LevelGridTop(m) + LevelGridBottom(m)) * 0.5f : -0.6f, 0);
+        });
         int perPage = CommonFunctions.totalLevels / CommonFunctions.totalLevelPages;
         ui.levelPages = new SceneNode[CommonFunctions.totalLevelPages];
         ui.levels = new SceneNode[CommonFunctions.totalLevels];
@@ -146,6 +176,9 @@ public static partial class MenuScene
                 int level = p * perPage + i;
                 var pos = new Vec3((i % 4 - 1.5f) * 1.75f, (1 - i / 4) * 1.55f, 0);
                 var btn = LevelButton(page, level, pos);
+                int slot = i;
+                // Four by three on a wide screen, three by four on a tall one.
+                AtEdge(btn.node, m => m.portrait ? new Vec3((slot % 3 - 1) * 1.75f, (1.5f - slot / 3) * 1.55f, 0) : new Vec3((slot % 4 - 1.5f) * 1.75f, (1 - slot / 4) * 1.55f, 0));
                 ui.levels[level] = btn.node;
                 colliders.Add(btn);
             }
@@ -153,6 +186,14 @@ public static partial class MenuScene
         TimeTrial.LevelBestTimes.Attach(g, ui.levels);
         g.SetActive(false);
     }
+
+    // The level grid on a tall screen: between the title and the page arrows, as large as the width allows.
+    private const float GridHalfRows = 1.5f * 1.55f + 0.65f, GridHalfCols = 1.75f + 0.75f;
+    private static float LevelGridTop(MenuShape m) => m.halfHeight - 4.6f;
+    private static float LevelGridBottom(MenuShape m) => -m.halfHeight + 3.8f;
+    // Wide: the grid keeps clear of the page arrows at its sides (a near-square window brings them in).
+    private static float LevelGridScale(MenuShape m) => !m.portrait ? MathF.Min(3f, (MathF.Min(15f, m.halfWidth - 2.1f) - 1.4f) / (1.5f * 1.75f + 0.75f))
+        : MathF.Min(4.2f, MathF.Min((LevelGridTop(m) - LevelGridBottom(m)) * 0.5f / GridHalfRows, (m.halfWidth - 0.5f) / GridHalfCols));
 
     private static readonly Rgba LockFill = Rgba.FromHex(0xE9DFC4);
     private static readonly Rgba UnlockFill = Rgba.FromHex(0x22406E);

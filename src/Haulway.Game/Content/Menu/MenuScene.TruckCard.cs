@@ -14,7 +14,8 @@ public static partial class MenuScene
     {
         float hw = HalfWidth;
         var card = Node("TruckCard", garageGui, new Vec3(-hw + 4.9f, 0.6f, 0.02f));
-        AtEdge(card, w => new Vec3(-w + 4.9f, 0.6f, 0.02f));
+        // On a tall screen the raised play button comes down to the card's top: the card goes lower.
+        AtEdge(card, m => new Vec3(-m.halfWidth + 4.9f, m.portrait ? -1.0f : 0.6f, 0.02f));
         // Opaque: the open gate's handle stands right behind the card and would show through a see-through plate.
         card.AddComponent<MeshRenderer>(r => { r.mesh = Plate("truck-card", 8.6f, 7.4f, new Rgba(0.1f, 0.12f, 0.16f, 1f)); r.sharedMaterial = SharedMaterials.UnlitAlpha; });
         ui.tmTruckName = Label(card, "lblTruckName", new Vec3(0, 2.8f, -0.05f), "", 0.85f, Rgba.White, bold: true);

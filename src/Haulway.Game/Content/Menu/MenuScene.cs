@@ -50,14 +50,14 @@ public static partial class MenuScene
         var canvas = MenuWidgets.Node("Canvas", camNode, new Vec3(0, 0, CanvasDistance));
         float halfHeight = CanvasDistance * MathF.Tan(CameraFov * 0.5f * Mathx.Deg2Rad);
         canvas.localScale = new Vec3(halfHeight / CanvasFit.HalfHeight);
-        var layout = new List<Action<float>>();
+        var layout = new List<Action<MenuShape>>();
         s_layout = layout;
         canvas.AddComponent<CanvasFit>(f =>
         {
-            f.builtHalfWidth = HalfWidth;
+            f.builtHalfWidth = Shape.halfWidth;
             f.minHalfWidth = MinHalfWidth;
             f.maxHalfWidth = MaxHalfWidth;
-            f.relayout = hw => { foreach (var a in layout) a(hw); };
+            f.relayout = shape => { foreach (var a in layout) a(shape); };
         });
 
         var colliders = new List<ObserverCollider>();
