@@ -37,7 +37,7 @@ public static class ReplayStore
             string run = Path.Combine(folder, $"run-{stamp}-level{replay.level:D2}-truck{replay.truck}.replay");
             AtomicFile.Write(run, bytes);
             if (isBest) AtomicFile.Write(Path.Combine(folder, BestName(replay.level, replay.truck)), bytes);
-            Rotate();
+            Rotate(run);
             return run;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -47,10 +47,11 @@ public static class ReplayStore
         }
     }
 
-    private static void Rotate()
+    private static void Rotate(string written)
     {
-        // The stamp leads the name, so the names sort oldest first.
-        var runs = Directory.GetFiles(folder!, "run-*.replay").OrderBy(f => f, StringComparer.Ordinal).ToList();
-        for (int i = 0; i < runs.Count - KeptRuns; i++) File.Delete(runs[i]);
+        // The stamp leads the name, so the names sort oldest first. A run saved with the rest of its clear is not
+        // on disk yet: it counts all the same.
+        var runs = Directory.GetFiles(folder!, "run-*.replay").Where(f => f != written).OrderBy(f => f, StringComparer.Ordinal).ToList();
+        for (int i = 0; i < runs.Count - (KeptRuns - 1); i++) File.Delete(runs[i]);
     }
 }

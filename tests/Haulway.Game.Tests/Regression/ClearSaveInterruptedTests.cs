@@ -202,6 +202,20 @@ public sealed class ClearSaveInterruptedTests : IDisposable
     }
 
     [Fact]
+    public void A_clear_keeps_the_last_twenty_runs()
+    {
+        string dir = NewFolder(), replays = Path.Combine(dir, ReplayStore.FolderName);
+        Directory.CreateDirectory(replays);
+        for (int i = 0; i < ReplayStore.KeptRuns; i++) File.WriteAllText(Path.Combine(replays, $"run-20260301T1200{i:D2}000Z-level01-truck1.replay"), "");
+        Start(dir);
+        Clear(NewMs);
+        var runs = Directory.GetFiles(replays, "run-*").Select(Path.GetFileName).Order(StringComparer.Ordinal).ToList();
+        Assert.Equal(ReplayStore.KeptRuns, runs.Count);
+        Assert.Equal("run-20260301T120001000Z-level01-truck1.replay", runs[0]); // the oldest went
+        Die();
+    }
+
+    [Fact]
     public void A_disk_that_fills_up_during_a_clear_keeps_the_old_clear_and_saves_the_new_one_once_there_is_room()
     {
         var before = FolderWithABest();
