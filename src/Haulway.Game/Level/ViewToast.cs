@@ -15,7 +15,7 @@ public sealed class ViewToast : Component
 
     /// <summary>A banner that, while shown, takes the toast's place under the timer (the off-course warning).</summary>
     public SceneNode? yieldTo;
-    /// <summary>Where the toast goes while <see cref="yieldTo"/> is shown: just under it.</summary>
+    /// <summary>How far the toast drops while <see cref="yieldTo"/> is shown, to just under it.</summary>
     public float yieldDrop = 2.1f;
 
     private CameraView _shown;
