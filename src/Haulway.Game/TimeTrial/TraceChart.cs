@@ -11,6 +11,8 @@ public sealed class TraceChart : Component
     public static readonly Rgba RunColor = Rgba.FromHex(0x2C8A3C), BestColor = Rgba.FromHex(0x5A9BE0);
     private static readonly Rgba Mark = Rgba.FromHex(0xB9B2A4), Ink = Rgba.FromHex(0x5C6068);
     private const float RunWidth = 0.16f, BestWidth = 0.07f;
+    // Still 12 px where a portrait window shrinks the pop-up to under half.
+    private const float LabelSize = 0.56f;
 
     /// <summary>The plot area, in the pop-up's units.</summary>
     public Vec2 plotMin, plotMax;
@@ -99,22 +101,22 @@ public sealed class TraceChart : Component
         GuiMeshes.RoundedRect(pb, c, w, h, 0.5f, 0f, Rgba.FromHex(0xE8E3D7));
         // Legend swatches: this run, the best run.
         float legendY = c.Y + h * 0.5f - 0.55f;
-        GuiMeshes.RoundedRect(pb, new Vec2(c.X + w * 0.5f - 6.1f, legendY), 0.6f, 0.16f, 0f, -0.01f, RunColor);
+        GuiMeshes.RoundedRect(pb, new Vec2(c.X + w * 0.5f - 6.6f, legendY), 0.6f, 0.16f, 0f, -0.01f, RunColor);
         MeshNode(scene, root, "plate", pb, PopupKit.OrderBand);
         var sb = new MeshBuilder();
-        GuiMeshes.RoundedRect(sb, new Vec2(c.X + w * 0.5f - 3.1f, legendY), 0.6f, 0.16f, 0f, -0.01f, BestColor);
+        GuiMeshes.RoundedRect(sb, new Vec2(c.X + w * 0.5f - 3.3f, legendY), 0.6f, 0.16f, 0f, -0.01f, BestColor);
         var bestLegend = Ui(new SceneNode("bestLegend", scene, root));
         MeshNode(scene, bestLegend, "swatch", sb, PopupKit.OrderButton);
-        PopupKit.Label(scene, bestLegend, "lblBest", "Best run", new Vec2(c.X + w * 0.5f - 2.65f, legendY), 0.5f, Ink, TextAnchor.MiddleLeft, bold: true);
-        PopupKit.Label(scene, root, "lblRun", "This run", new Vec2(c.X + w * 0.5f - 5.65f, legendY), 0.5f, Ink, TextAnchor.MiddleLeft, bold: true);
-        var scale = PopupKit.Label(scene, root, "lblScale", "", new Vec2(c.X - w * 0.5f + 0.4f, legendY), 0.5f, Ink, TextAnchor.MiddleLeft);
+        PopupKit.Label(scene, bestLegend, "lblBest", "Best run", new Vec2(c.X + w * 0.5f - 2.85f, legendY), LabelSize, Ink, TextAnchor.MiddleLeft, bold: true);
+        PopupKit.Label(scene, root, "lblRun", "This run", new Vec2(c.X + w * 0.5f - 6.15f, legendY), LabelSize, Ink, TextAnchor.MiddleLeft, bold: true);
+        var scale = PopupKit.Label(scene, root, "lblScale", "", new Vec2(c.X - w * 0.5f + 0.4f, legendY), LabelSize, Ink, TextAnchor.MiddleLeft);
 
         var min = new Vec2(c.X - w * 0.5f + 0.4f, c.Y - h * 0.5f + 0.85f);
         var max = new Vec2(c.X + w * 0.5f - 0.4f, legendY - 0.45f);
         var splits = new TextLabel[SplitTimer.Fractions.Length];
         for (int i = 0; i < splits.Length; i++)
             splits[i] = PopupKit.Label(scene, root, "lblSplit" + (i + 1), "", new Vec2(min.X + (max.X - min.X) * SplitTimer.Fractions[i], min.Y - 0.45f),
-                0.5f, Ink, TextAnchor.MiddleCenter, bold: true);
+                LabelSize, Ink, TextAnchor.MiddleCenter, bold: true);
         var linesNode = Ui(new SceneNode("lines", scene, root));
         linesNode.localPosition = Vec3.Zero;
         var lines = linesNode.AddComponent<MeshRenderer>(r => { r.sharedMaterial = PopupKit.Material; r.sortingOrder = PopupKit.OrderIcon; r.castShadows = false; });
