@@ -3,12 +3,12 @@ namespace Haulway.Game.Content.Scenery;
 /// <summary>Scatters the place's scenery around the road, seeded by the track, into one mesh.</summary>
 public static partial class SceneryBuilder
 {
-    /// <summary>How far from the road, metres, trunks and rocks are solid.</summary>
-    public const float SolidReach = 90f;
+    /// <summary>How far from the road, metres, trunks and rocks are solid and bales loose.</summary>
+    public const float SolidReach = 90f, LooseReach = 60f;
 
     private static readonly (float, float)[] s_corners = { (-5f, -5f), (5f, -5f), (5f, 5f), (-5f, 5f) };
 
-    public static List<MeshRef> Build(TrackLayout t, LineIndex index, TerrainMeshes ground, TrackSolids solid)
+    public static List<MeshRef> Build(TrackLayout t, LineIndex index, TerrainMeshes ground, TrackSolids solid, LooseProps pieces)
     {
         var def = t.Definition;
         var rnd = new Random(def.Seed * 7919 + 17);
@@ -44,14 +44,14 @@ public static partial class SceneryBuilder
             foreach (var (ox, oz) in s_corners) y = MathF.Min(y, surface.Height(p.X + ox, p.Z + oz));
             var g = new Vec3(p.X, y, p.Z);
             var b = tiles.At(g.X, g.Z);
-            // Near the road, where a truck can reach them before the run ends, trunks and rocks are solid;
-            // farther out they are drawing only.
-            bool solids = clear < SolidReach;
+            // Near the road, where a truck can reach them before the run ends, trunks and rocks are solid and
+            // bales loose; farther out they are drawing only.
+            bool solids = clear < SolidReach, loose = clear < LooseReach;
             switch (def.Place)
             {
                 case Place.Farmland:
                     if (roll < 0.6f) { SceneryMeshes.Tree(b, g, s, rnd); if (solids) solid.Trunk(g, 0.3f * s, 3.6f * s, SceneryKind.Tree); }
-                    else if (roll < 0.8f) PropMeshes.HayBale(b, g - new Vec3(0, 0.1f, 0), yaw * Mathx.Rad2Deg);
+                    else if (roll < 0.8f) { if (loose) pieces.Add(SceneryKind.Bale, Footing(surface, p, 0.8f), yaw * Mathx.Rad2Deg); else PropMeshes.HayBale(b, g - new Vec3(0, 0.1f, 0), yaw * Mathx.Rad2Deg); }
                     else if (roll < 0.9f) { SceneryMeshes.Rock(b, g, s * 0.7f, yaw, PlaceStyle.Of(def.Place).Rock); if (solids) RockSolid(solid, g, s * 0.7f, yaw); }
                     else if (roll < 0.96f && d > 25f) { PropMeshes.BarnAt(b, g - new Vec3(0, 0.3f, 0), yaw * Mathx.Rad2Deg); Solid(solid, g, new Vec3(8f, 6f, 12f), yaw); }
                     else if (d > 25f) { if (rnd.Next(2) == 0) SceneryMeshes.Silo(b, g); else SceneryMeshes.Windmill(b, g); Solid(solid, g, new Vec3(3.2f, 9f, 3.2f), 0f); }
@@ -79,6 +79,7 @@ public static partial class SceneryBuilder
         // Fence runs are long: cut them where the tiles meet instead of leaving each in the tile it starts in.
         var fences = new MeshBuilder();
         RoadsideFences(fences, solid, t, rnd);
+        Roadside(t, index, surface, pieces);
         var result = tiles.Build("scenery").ToList();
         if (fences.VertexCount > 0) result.AddRange(MeshTiles.Split(fences.Build("fences")));
         return result;

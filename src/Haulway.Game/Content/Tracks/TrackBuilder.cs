@@ -77,9 +77,11 @@ public static partial class TrackBuilder
         MovingPropBuilder.Build(scene, root, t.Definition, t.Centre);
         Tiled(root, "props", deco.Build("props"), tiles);
         var scenery = Child(root, "scenery");
-        foreach (var m in SceneryBuilder.Build(t, index, ground, solid))
+        var loose = new LooseProps();
+        foreach (var m in SceneryBuilder.Build(t, index, ground, solid, loose))
             tiles.Add(Child(scenery, m.name).AddComponent<MeshRenderer>(r => { r.mesh = m; r.sharedMaterial = SharedMaterials.Scenery; r.castShadows = false; }));
         solid.Build(root);
+        loose.Build(root, tiles);
         root.AddComponent<DistanceCull>(c => c.renderers = tiles.ToArray());
 
         var caps = (float[])t.SpeedCap.Clone();

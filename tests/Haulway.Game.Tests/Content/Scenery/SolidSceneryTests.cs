@@ -2,7 +2,7 @@ using Haulway.Game.Content;
 
 namespace Haulway.Game.Tests.Content.Scenery;
 
-/// <summary>Trees stop the truck and throw its load.</summary>
+/// <summary>Trees stop the truck and throw its load; loose pieces are knocked away, settle, and stand where they were after a restart.</summary>
 public class SolidSceneryTests
 {
     // Full throttle down the start straight until the truck does <paramref name="kmh"/>.
@@ -53,5 +53,39 @@ public class SolidSceneryTests
         Assert.True(slowest < 2f, $"still going {slowest * 3.6f} km/h after the hit");
         Assert.Equal("failed", RunOutcome.outcome);
         Assert.Equal(gameplay.CargoLostReason, RunOutcome.reason);
+    }
+
+    [Fact]
+    public void Bale_hit_by_the_truck_is_knocked_away_settles_asleep_and_stands_again_after_a_restart()
+    {
+        using var run = new LevelRun(0);
+        run.Seconds(0.5f);
+        var bale = First(run, "loose", SceneryKind.Bale);
+        var home = bale.position;
+        var body = bale.GetComponent<RigidBody>()!;
+        Assert.True(body.IsSleeping(), "a bale nobody touched is awake");
+        DriveUpTo(run, 40f);
+        PutAhead(run, bale, 16f);
+        var placed = bale.position;
+        var fwd = run.Car.node.forward;
+        for (int f = 0; f < 120 && Vec3.Dot(run.Car.node.position - placed, fwd) < 0f; f++) run.Frames(1);
+        Assert.True(run.Body.velocity.Length() > 25f / 3.6f, $"the bale stopped the truck ({run.Body.velocity.Length() * 3.6f} km/h)");
+        Input.State.SetKey(Key.UpArrow, false);
+        for (int f = 0; f < 600 && !body.IsSleeping(); f++) run.Frames(1);
+        Assert.True(body.IsSleeping(), "the bale was still moving 10 s after the hit");
+        Assert.True(Vec3.Distance(bale.position, placed) > 3f, $"the bale moved only {Vec3.Distance(bale.position, placed)} m");
+        Assert.False(gameplay.isGameStopped, "a bale is no crash");
+
+        // The restart key's path: the level scene loaded again, its track copied from the first build.
+        SceneManager.LoadScene(GameplayScene.Name);
+        run.Frames(2);
+        var game = SceneManager.activeScene.Find("scriptObject")!.GetComponent<gameplay>()!;
+        var again = game.tracks[0].FindDeep("loose")!.children.First(n => n.name == bale.name);
+        Assert.True(Vec3.Distance(again.position, home) < 0.01f, "the bale is not back in place after the restart");
+        // It goes to sleep as its body enters the new world, and has not moved meanwhile.
+        var asleep = again.GetComponent<RigidBody>()!;
+        for (int f = 0; f < 5 && !asleep.IsSleeping(); f++) run.Frames(1);
+        Assert.True(asleep.IsSleeping());
+        Assert.True(Vec3.Distance(again.position, home) < 0.01f);
     }
 }
