@@ -11,7 +11,8 @@ public sealed partial class SettingsPanel
 
         private Layout(float w, float h)
         {
-            U = MathF.Max(0.5f, h / 720f);
+            // Scaled with the height, and with the width too on a window stood on end, so nothing spills out sideways.
+            U = MathF.Max(0.5f, MathF.Min(h / 720f, (w - 24f) / 880f));
             float pw = MathF.Min(880f * U, w - 24f), ph = MathF.Min(660f * U, h - 16f);
             Panel = new RectF((w - pw) * 0.5f, (h - ph) * 0.5f, pw, ph);
             BandH = 64f * U;
@@ -23,6 +24,9 @@ public sealed partial class SettingsPanel
         }
 
         public static Layout Now() => new(Screen.width, Screen.height);
+
+        /// <summary>The smallest text drawn, in pixels: the row labels and values.</summary>
+        public float SmallestText => MathF.Min(22f * U, RowH * 0.6f);
 
         public RectF Row(int i) => new(Panel.x + 16f * U, Top + i * RowH, Panel.width - 32f * U, RowH);
 

@@ -33,6 +33,14 @@ public sealed partial class SettingsPanel : Component
     // The press that opened the panel (Enter on the gear) is still this frame's: it must not act inside it too.
     private int _openedFrame = -1;
 
+    /// <summary>Where the panel, its two bottom buttons and its smallest text are drawn on this screen (pixels, from the
+    /// top-left): for tests and tools.</summary>
+    public static (RectF panel, RectF left, RectF right, float smallestText) LayoutNow()
+    {
+        var l = Layout.Now();
+        return (l.Panel, l.Button(0), l.Button(1), l.SmallestText);
+    }
+
     /// <summary>Whether a settings panel is open in the current scene.</summary>
     public static bool isOpen { get => Shared.isOpen; private set => Shared.isOpen = value; }
 
