@@ -8,9 +8,11 @@ internal sealed class LevelRun : IDisposable
     public readonly Engine Engine;
     public readonly Scene Scene;
 
-    public LevelRun(int level = 0, int car = 0, int control = 0, IInputSource? input = null, int width = 1280, int height = 720)
+    public LevelRun(int level = 0, int car = 0, int control = 0, IInputSource? input = null, int width = 1280, int height = 720,
+        TruckDefinition[]? trucks = null)
     {
         ResetStatics();
+        if (trucks != null) UseTrucks(trucks);
         PrefsStore.SetInt("GameControl", control);
         CommonFunctions.PrepareProgress();
         MenuUI.selectedLevel = level;
@@ -22,9 +24,17 @@ internal sealed class LevelRun : IDisposable
         Scene = SceneManager.LoadNow(GameplayScene.Name);
     }
 
+    /// <summary>Puts <paramref name="trucks"/> in this test's garage, with the progress tables made for them.</summary>
+    public static void UseTrucks(TruckDefinition[] trucks)
+    {
+        TruckCatalog.Use(trucks);
+        CommonFunctions.ResetForTests();
+    }
+
     public static void ResetStatics()
     {
         PrefsStore.Detach();
+        TruckCatalog.Use(null);
         CommonFunctions.ResetForTests();
         GameRandom.Seed(1);
         MenuUI.selectedLevel = 0; MenuUI.selectedCar = 0;

@@ -71,14 +71,10 @@ public partial class MenuUI
                 break;
             case "btnNext": FloorUp(); break;
             case "btnPrev": FloorDown(); break;
-            case "btnUnlock1":
-            case "btnUnlock2":
-            case "btnUnlock3":
-            case "btnUnlock4":
-                UnlockRequest();
-                break;
             case "btnLevelNext": LevelPageNext(); break;
             case "btnLevelPrev": LevelPagePrev(); break;
+            // The digit is not used: the truck is the one shown.
+            case var name when IsTruckUnlock(name): UnlockRequest(); break;
         }
     }
 

@@ -44,7 +44,7 @@ public partial class MenuUI
         Show(FloorLight(cnt), false);
         cnt++;
         selectedCar = cnt;
-        MoveCamera("y", camYPosition[cnt], 0.5f, "setLockedCars");
+        MoveCamera("y", CameraHeight(cnt), 0.5f, "setLockedCars");
         setNextPrevBtns(cnt);
     }
 
@@ -54,12 +54,29 @@ public partial class MenuUI
         Show(trBtnPlay, false);
         cnt--;
         selectedCar = cnt;
-        MoveCamera("y", camYPosition[cnt], 0.5f, "setLockedCars");
+        MoveCamera("y", CameraHeight(cnt), 0.5f, "setLockedCars");
         Show(FloorLight(cnt), true);
         setNextPrevBtns(cnt);
     }
 
     private SceneNode? FloorLight(int floor) => At(goFloor, floor)?.Find("PointLight");
+
+    /// <summary>The camera's world y for <paramref name="floor"/>. A floor the heights leave out is framed as the
+    /// first floor is, from its own height; without that floor either the camera stays where it is.</summary>
+    private float CameraHeight(int floor)
+    {
+        if ((uint)floor < (uint)camYPosition.Length) return camYPosition[floor];
+        var f = At(goFloor, floor);
+        var first = At(goFloor, 0);
+        if (f != null && first != null && camYPosition.Length > 0) return f.position.Y + camYPosition[0] - first.position.Y;
+        return Component.IsMissing(camMain) ? 0f : camMain.node.position.Y;
+    }
+
+    /// <summary>Whether <paramref name="name"/> is a shutter's unlock button: "btnUnlock" + a truck past the first.</summary>
+    private static bool IsTruckUnlock(string name) =>
+        name.StartsWith("btnUnlock", StringComparison.Ordinal)
+        && int.TryParse(name.AsSpan("btnUnlock".Length), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int k)
+        && k >= 1 && k < CommonFunctions.totalPlayerTrucks;
 
     private void UnlockRequest()
     {

@@ -31,7 +31,7 @@ public partial class MenuUI
         if (!Component.IsMissing(camMain))
         {
             var p = camMain.node.position;
-            camMain.node.position = new Vec3(p.X, camYPosition[car], LevelListZ);
+            camMain.node.position = new Vec3(p.X, CameraHeight(car), LevelListZ);
         }
         if (!SceneNode.IsMissing(goGateLeft)) goGateLeft.position = goGateLeft.position with { X = -GateOpenX };
         if (!SceneNode.IsMissing(goGateRight)) goGateRight.position = goGateRight.position with { X = GateOpenX };
@@ -40,8 +40,7 @@ public partial class MenuUI
         Show(goMenuGUI, false);
         Show(goCarGUI, false);
 
-        int perPage = CommonFunctions.totalLevels / CommonFunctions.totalLevelPages;
-        int page = Math.Clamp(level / perPage, 0, levelPages.Length - 1);
+        int page = Math.Clamp(level / CommonFunctions.LevelsPerPage, 0, levelPages.Length - 1);
         if (page > 0)
         {
             for (int i = 0; i < levelPages.Length; i++)

@@ -40,9 +40,10 @@ public partial class MenuUI
         SetText(tmPurchasePoints, "");
         ApplySound(PrefsStore.GetInt(StoreKeys.GameSound) == 1);
 
+        CommonFunctions.AddTrucksNewToTheStore();
         if (!PrefsStore.HasKey(StoreKeys.LevelStatus(0, 0))) CommonFunctions.savePlayerData();
         CommonFunctions.getPlayerData();
-        if (!PrefsStore.HasKey(StoreKeys.LevelStatus(12, 0))) CommonFunctions.savePlayerData2();
+        if (!PrefsStore.HasKey(StoreKeys.LevelStatus(CommonFunctions.secondHalfStart, 0))) CommonFunctions.savePlayerData2();
         CommonFunctions.getPlayerData2();
 
         if (!PrefsStore.HasKey(StoreKeys.GameControl)) PrefsStore.SetInt(StoreKeys.GameControl, 0);

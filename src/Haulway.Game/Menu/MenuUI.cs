@@ -24,9 +24,9 @@ public partial class MenuUI : Component
 
     /// <summary>Which place of the menu is active.</summary>
     public static SelectionStatus selectionStatus { get => S.selectionStatus; set => S.selectionStatus = value; }
-    /// <summary>Level number 0–23 chosen in the level list; the level scene's next-level button advances it.</summary>
+    /// <summary>Level number chosen in the level list (0-based); the level scene's next-level button advances it.</summary>
     public static int selectedLevel { get => S.selectedLevel; set => S.selectedLevel = value; }
-    /// <summary>Truck number 0–4 chosen in the garage.</summary>
+    /// <summary>Truck number chosen in the garage, 0 to <see cref="CommonFunctions.totalPlayerTrucks"/> − 1.</summary>
     public static int selectedCar { get => S.selectedCar; set => S.selectedCar = value; }
 
     public ObserverCollider[] allColliders = Array.Empty<ObserverCollider>();
@@ -44,7 +44,8 @@ public partial class MenuUI : Component
     private int currPage, nextPage;
     public SceneNode[] levelPages = Array.Empty<SceneNode>();
     private int cnt;
-    private int[] camYPosition;
+    /// <summary>The camera's world y for each garage floor, as the garage was built.</summary>
+    public float[] camYPosition = Array.Empty<float>();
     public SceneNode[] goCars = Array.Empty<SceneNode>();
     public SceneNode[] goShutter = Array.Empty<SceneNode>();
     public SceneNode popupControl = null!;
@@ -63,11 +64,6 @@ public partial class MenuUI : Component
     public TextLabel tmTotalPoints = null!;
     public TextLabel tmPurchasePoints = null!;
     public TextLabel tmUnlockMsg = null!, tmUnlockDoneMsg = null!;
-
-    public MenuUI()
-    {
-        camYPosition = new[] { 3, 9, 15, 21, 27 };
-    }
 
     /// <summary>The garage floor shown (tests and tools).</summary>
     public int currentFloor => cnt;

@@ -2,10 +2,10 @@ namespace Haulway.Game.Progress;
 
 public static partial class CommonFunctions
 {
-    public static void savePlayerData() => SaveHalf(0, 12);
-    public static void savePlayerData2() => SaveHalf(12, 24);
-    public static void getPlayerData() => LoadHalf(0, 12);
-    public static void getPlayerData2() => LoadHalf(12, 24);
+    public static void savePlayerData() => SaveHalf(0, secondHalfStart);
+    public static void savePlayerData2() => SaveHalf(secondHalfStart, totalLevels);
+    public static void getPlayerData() => LoadHalf(0, secondHalfStart);
+    public static void getPlayerData2() => LoadHalf(secondHalfStart, totalLevels);
 
     private static void SaveHalf(int from, int to)
     {
@@ -35,13 +35,32 @@ public static partial class CommonFunctions
         S.gameDictionary.Add(key, PrefsStore.GetString(key));
     }
 
+    /// <summary>
+    /// A store saved before a truck joined the garage holds both halves but no key of that truck, which would
+    /// then load as available: its flag and statuses are written from the table instead, as on a fresh install.
+    /// Runs before the halves are saved and loaded; a store missing a half is left to them.
+    /// </summary>
+    public static void AddTrucksNewToTheStore()
+    {
+        if (!PrefsStore.HasKey(StoreKeys.LevelStatus(0, 0)) || !PrefsStore.HasKey(StoreKeys.LevelStatus(secondHalfStart, 0))) return;
+        var trucks = TruckCatalog.All;
+        for (int k = 1; k < trucks.Length; k++)
+        {
+            if (PrefsStore.HasKey(StoreKeys.TruckLocked(k)) || PrefsStore.HasKey(StoreKeys.LevelStatus(0, k))) continue;
+            PrefsStore.SetString(StoreKeys.TruckLocked(k), trucks[k].Locked ? "yes" : "no");
+            for (int n = 0; n < totalLevels; n++) PrefsStore.SetString(StoreKeys.LevelStatus(n, k), n == 0 ? "1" : "0");
+            Log.Info($"Truck {k + 1} ({trucks[k].Name}) is new to this save: its progress starts as on a fresh install.");
+        }
+    }
+
     /// <summary>The progress start-up the menu runs at each start; a level launched directly runs it too.</summary>
     public static void PrepareProgress()
     {
         if (!PrefsStore.HasKey(StoreKeys.GameSound)) PrefsStore.SetInt(StoreKeys.GameSound, 1);
+        AddTrucksNewToTheStore();
         if (!PrefsStore.HasKey(StoreKeys.LevelStatus(0, 0))) savePlayerData();
         getPlayerData();
-        if (!PrefsStore.HasKey(StoreKeys.LevelStatus(12, 0))) savePlayerData2();
+        if (!PrefsStore.HasKey(StoreKeys.LevelStatus(secondHalfStart, 0))) savePlayerData2();
         getPlayerData2();
         if (!PrefsStore.HasKey(StoreKeys.GameControl)) PrefsStore.SetInt(StoreKeys.GameControl, 0);
     }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Haulway.Game.Progress;
 
 /// <summary>
@@ -9,9 +11,6 @@ public static partial class CommonFunctions
     // Kept per engine context (the game has one; each test its own), so tests can run side by side.
     private sealed class Statics
     {
-        public int totalPlayerTrucks = 5;
-        public int totalLevels = 24;
-        public int totalLevelPages = 2;
         public int AdTurn = 0;
         public string VideoAdId = ServiceConfig.VideoAdGameId;
         public Dictionary<string, string> gameDictionary = BuildDictionary();
@@ -22,9 +21,15 @@ public static partial class CommonFunctions
     }
     private static Statics S => EngineContext.CurrentSlot<Statics>();
 
-    public static int totalPlayerTrucks { get => S.totalPlayerTrucks; set => S.totalPlayerTrucks = value; }
-    public static int totalLevels { get => S.totalLevels; set => S.totalLevels = value; }
-    public static int totalLevelPages { get => S.totalLevelPages; set => S.totalLevelPages = value; }
+    /// <summary>The trucks of the garage, numbered 0 to this less one: the truck catalogue's.</summary>
+    public static int totalPlayerTrucks => TruckCatalog.All.Length;
+    /// <summary>The levels, numbered 0 to this less one: the level table's.</summary>
+    public static int totalLevels => LevelTable.All.Length;
+    /// <summary>Level buttons on one page of the level list (four columns of three rows).</summary>
+    public const int LevelsPerPage = 12;
+    public static int totalLevelPages => (totalLevels + LevelsPerPage - 1) / LevelsPerPage;
+    /// <summary>The first level of the second half of the saved progress; its status with truck 0 marks the half.</summary>
+    public static int secondHalfStart => (totalLevels + 1) / 2;
     /// <summary>Control schemes are numbered 0 to this less one.</summary>
     public const int ControlSchemeCount = 6;
     public static int AdTurn { get => S.AdTurn; set => S.AdTurn = value; }
@@ -33,27 +38,23 @@ public static partial class CommonFunctions
     public static Vec3[] points { get => S.points; set => S.points = value; }
     public static Vec3[] pos { get => S.pos; set => S.pos = value; }
 
-    /// <summary>The table in its fixed insertion order.</summary>
+    /// <summary>The table in its fixed insertion order: each truck's flag and price, then each level's time,
+    /// score and one status per truck.</summary>
     private static Dictionary<string, string> BuildDictionary()
     {
-        // Local so the dictionary can be built in its declared place: static fields initialise in text order.
-        string[] truckLocked = { "no", "yes", "yes", "yes", "yes" };
-        int[] truckPrice = { 0, 5000, 15000, 25000, 35000 };
-        int[] levelTime =
-            { 102, 135, 85, 115, 176, 146, 142, 176, 71, 182, 131, 135, 180, 224, 110, 180, 155, 193, 181, 165, 180, 170, 230, 490 };
-        int[] levelScore =
-            { 500, 750, 1100, 1400, 1900, 2100, 2400, 2900, 3200, 3600, 4100, 5000, 6200, 6500, 6900, 7200, 7600, 7900, 8300, 8600, 9000, 9300, 9700, 10000 };
-        var d = new Dictionary<string, string>(178);
-        for (int k = 0; k < 5; k++)
+        var trucks = TruckCatalog.All;
+        var levels = LevelTable.All;
+        var d = new Dictionary<string, string>(2 * trucks.Length + levels.Length * (2 + trucks.Length));
+        for (int k = 0; k < trucks.Length; k++)
         {
-            d.Add(StoreKeys.TruckLocked(k), truckLocked[k]);
-            d.Add(StoreKeys.TruckPrice(k), truckPrice[k].ToString());
+            d.Add(StoreKeys.TruckLocked(k), trucks[k].Locked ? "yes" : "no");
+            d.Add(StoreKeys.TruckPrice(k), trucks[k].Price.ToString(CultureInfo.InvariantCulture));
         }
-        for (int n = 0; n < 24; n++)
+        for (int n = 0; n < levels.Length; n++)
         {
-            d.Add(StoreKeys.LevelTime(n), levelTime[n].ToString());
-            d.Add(StoreKeys.LevelScore(n), levelScore[n].ToString());
-            for (int k = 0; k < 5; k++) d.Add(StoreKeys.LevelStatus(n, k), n == 0 ? "1" : "0");
+            d.Add(StoreKeys.LevelTime(n), levels[n].TargetSeconds.ToString(CultureInfo.InvariantCulture));
+            d.Add(StoreKeys.LevelScore(n), levels[n].Score.ToString(CultureInfo.InvariantCulture));
+            for (int k = 0; k < trucks.Length; k++) d.Add(StoreKeys.LevelStatus(n, k), n == 0 ? "1" : "0");
         }
         return d;
     }

@@ -19,10 +19,11 @@ public sealed class ValidateRunTests : IDisposable
         Assert.StartsWith("level truck outcome", lines[0]);
         var rows = lines.Skip(1).TakeWhile(l => !l.StartsWith("summary:")).ToArray();
         var cells = rows.Select(l => TableCells.Of(lines[0], l)).ToList();
-        Assert.Equal(["1 1", "1 2", "1 3", "1 4", "1 5"], cells.Select(c => c["level"] + " " + c["truck"]));
+        int trucks = CommonFunctions.totalPlayerTrucks;
+        Assert.Equal(Enumerable.Range(1, trucks).Select(k => "1 " + k), cells.Select(c => c["level"] + " " + c["truck"]));
         Assert.All(cells, c => Assert.Equal("cleared", c["outcome"]));
         var summary = Assert.Single(lines, l => l.StartsWith("summary:"));
-        Assert.Contains("5/5 runs cleared in time", summary);
+        Assert.Contains($"{trucks}/{trucks} runs cleared in time", summary);
         // A machine of one or two cores drives the table in the one process.
         Assert.Matches(Environment.ProcessorCount > 2 ? @"the table took [0-9.]+ s on [2-8] processes" : "the table took [0-9.]+ s in this process", summary);
         // A check drives levels without playing them: no best times, ghosts, replays or scores land in the saves.

@@ -31,7 +31,8 @@ public class GarageTests
         EnterGarage(m);
         Assert.False(ui.trBtnPrev.activeSelf);
         Assert.True(ui.trBtnNext.activeSelf);
-        for (int k = 1; k <= 4; k++)
+        int top = TruckCatalog.All.Length - 1;
+        for (int k = 1; k <= top; k++)
         {
             m.Click("btnNext", settle: 0.6f);
             Assert.Equal(k, ui.currentFloor);
@@ -44,13 +45,13 @@ public class GarageTests
         Assert.False(ui.trBtnNext.activeSelf);
         // A locked truck: the shutter's button and the price instead of the play button.
         Assert.False(ui.trBtnPlay.activeSelf);
-        Assert.True(ui.goShutter[4].Find("btnUnlock4")!.activeSelf);
-        Assert.Equal("35000", ui.tmPurchasePoints.text);
+        Assert.True(ui.goShutter[top].Find("btnUnlock" + top)!.activeSelf);
+        Assert.Equal(TruckCatalog.All[top].Price.ToString(System.Globalization.CultureInfo.InvariantCulture), ui.tmPurchasePoints.text);
 
         m.Click("btnPrev", settle: 0.6f);
-        Assert.Equal(3, ui.currentFloor);
-        Assert.True(LightOn(ui, 3));
-        Assert.False(LightOn(ui, 2));
+        Assert.Equal(top - 1, ui.currentFloor);
+        Assert.True(LightOn(ui, top - 1));
+        Assert.False(LightOn(ui, top - 2));
         Assert.True(ui.trBtnNext.activeSelf);
     }
 
@@ -67,13 +68,14 @@ public class GarageTests
         Assert.Equal(3f, ui.camMain.node.position.Y, 3);
         Assert.True(ui.trBtnPlay.activeSelf);
 
-        for (int k = 1; k <= 4; k++) m.Click("btnNext", settle: 0.6f);
+        int top = TruckCatalog.All.Length - 1;
+        for (int k = 1; k <= top; k++) m.Click("btnNext", settle: 0.6f);
         ui.trBtnNext.SetActive(true);
         m.Click("btnNext", settle: 0.6f);
-        Assert.Equal(4, ui.currentFloor);
-        Assert.Equal(4, MenuUI.selectedCar);
-        Assert.Equal(27f, ui.camMain.node.position.Y, 3);
-        Assert.True(LightOn(ui, 4));
+        Assert.Equal(top, ui.currentFloor);
+        Assert.Equal(top, MenuUI.selectedCar);
+        Assert.Equal(3f + 6f * top, ui.camMain.node.position.Y, 3);
+        Assert.True(LightOn(ui, top));
     }
 
     [Fact]
@@ -211,9 +213,9 @@ public class GarageTests
         CommonFunctions.changeGameDictionary("level0player0status", "2");
         EnterGarage(m);
         Assert.Equal("PICKUP", ui.tmTruckName.text);
-        Assert.Equal("Levels cleared: 1 of 24", ui.tmTruckNote.text);
+        Assert.Equal("Levels cleared: 1 of " + CommonFunctions.totalLevels, ui.tmTruckNote.text);
         Assert.False(Dark(ui, 0));
-        Assert.True(Dark(ui, 1) && Dark(ui, 4));
+        Assert.All(Enumerable.Range(1, TruckCatalog.All.Length - 1), k => Assert.True(Dark(ui, k)));
 
         m.Click("btnNext", settle: 0.6f);
         Assert.Equal("VAN", ui.tmTruckName.text);
@@ -225,16 +227,16 @@ public class GarageTests
         m.Click("btnUnlock1", settle: 0.4f);
         m.Click("btnUnlock", settle: 0.4f);
         Assert.False(Dark(ui, 1));
-        Assert.Equal("Levels cleared: 0 of 24", ui.tmTruckNote.text);
+        Assert.Equal("Levels cleared: 0 of " + CommonFunctions.totalLevels, ui.tmTruckNote.text);
     }
 
     [Fact]
     public void Bars_rank_the_trucks_from_their_tuning()
     {
-        var stats = Enumerable.Range(0, 5).Select(Haulway.Game.Content.Menu.TruckStats.Of).ToArray();
+        var stats = Enumerable.Range(0, TruckCatalog.All.Length).Select(Haulway.Game.Content.Menu.TruckStats.Of).ToArray();
         // Load grows truck by truck up to the hauler's container; the light pickup grips best.
-        for (int k = 1; k < 5; k++) Assert.True(stats[k].load > stats[k - 1].load);
-        Assert.Equal(1f, stats[4].load, 3);
+        for (int k = 1; k < stats.Length; k++) Assert.True(stats[k].load > stats[k - 1].load);
+        Assert.Equal(1f, stats[^1].load, 3);
         Assert.Equal(1f, stats[0].grip, 3);
         Assert.All(stats, s => Assert.InRange(s.speed, 0.5f, 1f));
     }

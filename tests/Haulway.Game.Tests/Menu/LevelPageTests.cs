@@ -26,7 +26,7 @@ public class LevelPageTests
         EnterLevels(m);
         var ui = m.Ui;
         Assert.Equal((false, "Level\nUnlocked", new Rgba(1, 1, 1, 1)), Look(ui, 0));
-        for (int n = 1; n < 24; n++) Assert.Equal((true, "Unlock\nFree", new Rgba(0, 0, 0, 1)), Look(ui, n));
+        for (int n = 1; n < CommonFunctions.totalLevels; n++) Assert.Equal((true, "Unlock\nFree", new Rgba(0, 0, 0, 1)), Look(ui, n));
         Assert.True(ui.goCars[0].activeSelf);
         Assert.Equal(20.25f, ui.camMain.node.position.Z, 3);
     }

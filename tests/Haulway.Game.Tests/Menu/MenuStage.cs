@@ -19,9 +19,10 @@ internal sealed class MenuStage : IDisposable
     private readonly Action<bool, string> _logHook;
     private readonly bool _phone;
 
-    public MenuStage(bool phone = false, string? dataDir = null, Action? before = null, bool online = true)
+    public MenuStage(bool phone = false, string? dataDir = null, Action? before = null, bool online = true, TruckDefinition[]? trucks = null)
     {
         LevelRun.ResetStatics();
+        if (trucks != null) LevelRun.UseTrucks(trucks);
         Tween.StopAll();
         if (dataDir != null) PrefsStore.Load(dataDir);
         _phone = phone;

@@ -14,6 +14,7 @@ public class ProgressStoreTests : IDisposable
 
     private static string Status(int n, int k) => "level" + n + "player" + k + "status";
 
+    // Pins the shipped garage's table on purpose: its keys and values are the saved format.
     [Fact]
     public void The_table_holds_178_entries_in_insertion_order()
     {
@@ -28,6 +29,46 @@ public class ProgressStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_sixth_truck_gets_its_flag_price_and_statuses_in_the_table_and_the_store()
+    {
+        LevelRun.UseTrucks(Regression.GarageFloorCountTests.SixTrucks);
+        var keys = CommonFunctions.gameDictionaryEntries.Select(e => e.Key).ToList();
+        Assert.Equal(2 * 6 + CommonFunctions.totalLevels * (2 + 6), keys.Count);
+        Assert.Equal(new[] { "playertruck5locked", "playertruck5unlockedValue", "level0time" }, keys.Skip(10).Take(3));
+        Assert.Equal("45000", CommonFunctions.getGameDictionaryData("playertruck5unlockedValue"));
+
+        CommonFunctions.PrepareProgress();
+        Assert.Equal("yes", PrefsStore.GetString("playertruck5locked"));
+        Assert.Equal("1", PrefsStore.GetString(Status(0, 5)));
+        Assert.Equal("0", PrefsStore.GetString(Status(CommonFunctions.totalLevels - 1, 5)));
+    }
+
+    [Fact]
+    public void A_save_from_before_a_truck_joined_gets_that_truck_locked_and_keeps_the_rest()
+    {
+        CommonFunctions.PrepareProgress();
+        CommonFunctions.changeGameDictionary("playertruck1locked", "no");
+        CommonFunctions.changeGameDictionary(Status(3, 2), "2");
+        var lines = new List<string>();
+        void Hook(bool error, string line) => lines.Add(line);
+        Log.Line += Hook;
+        try
+        {
+            LevelRun.UseTrucks(Regression.GarageFloorCountTests.SixTrucks);
+            CommonFunctions.PrepareProgress();
+            CommonFunctions.PrepareProgress();
+        }
+        finally { Log.Line -= Hook; }
+
+        Assert.Equal("yes", CommonFunctions.getGameDictionaryData("playertruck5locked"));
+        Assert.Equal("1", CommonFunctions.getGameDictionaryData(Status(0, 5)));
+        Assert.Equal("0", CommonFunctions.getGameDictionaryData(Status(1, 5)));
+        Assert.Equal("no", CommonFunctions.getGameDictionaryData("playertruck1locked"));
+        Assert.Equal("2", CommonFunctions.getGameDictionaryData(Status(3, 2)));
+        Assert.Single(lines, l => l.Contains("Truck 6 (courier) is new to this save", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_fresh_install_gets_every_status_the_truck_flags_and_the_settings()
     {
         CommonFunctions.PrepareProgress();
@@ -35,10 +76,10 @@ public class ProgressStoreTests : IDisposable
         Assert.Equal(1, PrefsStore.GetInt("GameSound"));
         Assert.True(PrefsStore.HasKey("GameControl"));
         Assert.Equal(0, PrefsStore.GetInt("GameControl"));
-        for (int n = 0; n < 24; n++)
-            for (int k = 0; k < 5; k++)
+        for (int n = 0; n < CommonFunctions.totalLevels; n++)
+            for (int k = 0; k < CommonFunctions.totalPlayerTrucks; k++)
                 Assert.Equal(n == 0 ? "1" : "0", PrefsStore.GetString(Status(n, k)));
-        for (int k = 1; k < 5; k++) Assert.Equal("yes", PrefsStore.GetString("playertruck" + k + "locked"));
+        for (int k = 1; k < CommonFunctions.totalPlayerTrucks; k++) Assert.Equal("yes", PrefsStore.GetString("playertruck" + k + "locked"));
         Assert.False(PrefsStore.HasKey("playertruck0locked"));
         Assert.False(PrefsStore.HasKey("totalscore"));
     }
@@ -58,7 +99,7 @@ public class ProgressStoreTests : IDisposable
         // The marker of the first half was there, so its other keys were not created: they load empty.
         Assert.False(PrefsStore.HasKey(Status(2, 0)));
         Assert.Equal("", CommonFunctions.getGameDictionaryData(Status(2, 0)));
-        for (int n = 12; n < 24; n++) Assert.Equal("0", PrefsStore.GetString(Status(n, 3)));
+        for (int n = CommonFunctions.secondHalfStart; n < CommonFunctions.totalLevels; n++) Assert.Equal("0", PrefsStore.GetString(Status(n, 3)));
     }
 
     [Fact]

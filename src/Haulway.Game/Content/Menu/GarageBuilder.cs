@@ -3,7 +3,8 @@ using Haulway.Game.Touch;
 namespace Haulway.Game.Content.Menu;
 
 /// <summary>
-/// The garage of the menu: five floors stacked 6 m apart (floor k at y = 6k, the camera at 6k + 3), open to the
+/// The garage of the menu: a floor per truck of the catalogue, stacked 6 m apart (floor k at y = 6k, the camera at
+/// 6k + 3), open to the
 /// yard through a façade at z ≈ 2 whose ground-floor opening is closed by two sliding gates. Each floor has a
 /// ceiling lamp ("PointLight"), a turntable with its truck at z = 9.5 and a roller shutter in front of it carrying
 /// the floor's unlock button. The turntable sits far enough back that no truck swings through the shutter.
@@ -14,6 +15,8 @@ public static class GarageBuilder
     public const float TruckZ = 9.5f;
     public const float ShutterZ = 4.6f;
     public const float FacadeZ = 2.2f;
+    /// <summary>The camera's height over the floor it shows.</summary>
+    public const float CameraOverFloor = 3f;
     private const float RoomHalfWidth = 10f, RoomDepth = 26f, Opening = 5f;
     /// <summary>Each floor's opening in the façade, above the floor's level; the camera passes at 3.</summary>
     private const float OpeningBottom = 0.9f, OpeningTop = 5.1f;
@@ -31,8 +34,13 @@ public static class GarageBuilder
     private static readonly Rgba ShutterGrey = Rgba.FromHex(0xA7ADB5);
     private static readonly Rgba ShutterRib = Rgba.FromHex(0x7E858F);
 
+    /// <summary>The garage's parts by floor; <see cref="CameraHeights"/> is the camera's world y for each floor, and
+    /// <see cref="UnlockButtons"/> the shutters' buttons in floor order (none on floor 0).</summary>
     public sealed record Built(SceneNode[] Floors, SceneNode[] Cars, SceneNode[] Shutters, SceneNode GateLeft, SceneNode GateRight,
-        List<ObserverCollider> UnlockButtons);
+        List<ObserverCollider> UnlockButtons, float[] CameraHeights);
+
+    /// <summary>The camera's world y for floor <paramref name="k"/>.</summary>
+    public static float CameraY(int k) => k * FloorHeight + CameraOverFloor;
 
     public static Built Build(Scene scene, MaterialRef buttonMat)
     {
@@ -43,15 +51,17 @@ public static class GarageBuilder
         var cars = new SceneNode[n];
         var shutters = new SceneNode[n];
         var unlocks = new List<ObserverCollider>();
+        var heights = new float[n];
         for (int k = 0; k < n; k++)
         {
+            heights[k] = CameraY(k);
             floors[k] = BuildFloor(scene, root, k);
             cars[k] = BuildTruck(scene, floors[k], k);
             shutters[k] = BuildShutter(scene, floors[k], k, buttonMat, unlocks);
         }
         var left = Gate(scene, root, "GateLeft", -Opening * 0.5f);
         var right = Gate(scene, root, "GateRight", Opening * 0.5f);
-        return new Built(floors, cars, shutters, left, right, unlocks);
+        return new Built(floors, cars, shutters, left, right, unlocks, heights);
     }
 
     private static void BuildShell(Scene scene, SceneNode root, int floors)

@@ -8,7 +8,8 @@ public static partial class MenuScene
 
     /// <summary>Keyboard and pad reach: one scope per screen (level list, garage, main menu, in that order of
     /// precedence, since the garage shows over the main menu's buttons) and one per pop-up with buttons.</summary>
-    private static void BuildFocus(Scene scene, MenuUI ui, CameraRef cam, List<ObserverCollider> screen, List<ObserverCollider> popups)
+    private static void BuildFocus(Scene scene, MenuUI ui, CameraRef cam, List<ObserverCollider> screen, List<ObserverCollider> popups,
+        IEnumerable<ObserverCollider> unlocks)
     {
         var nav = new SceneNode("FocusNavigator", scene) { layer = MenuWidgets.UILayer }.AddComponent<FocusNavigator>(n => n.cam = cam);
         ObserverCollider B(string name) => screen.Concat(popups).First(c => c.node.name == name);
@@ -22,7 +23,8 @@ public static partial class MenuScene
         nav.AddScreen(new FocusScope("levels", ui.goLevelGUI, levelItems.ToArray()) { onBack = ui.Back, live = settled });
 
         var garage = new List<ObserverCollider> { B("btnPlay"), B("btnSettings") };
-        garage.AddRange(All("btnUnlock1", "btnUnlock2", "btnUnlock3", "btnUnlock4", "btnNext", "btnPrev", "btnFreeCash"));
+        garage.AddRange(unlocks);
+        garage.AddRange(All("btnNext", "btnPrev", "btnFreeCash"));
         garage.AddRange(All(BottomRow));
         // Each floor's shutter carries its own unlock button; only the floor shown counts.
         nav.AddScreen(new FocusScope("garage", ui.goCarGUI, garage.ToArray()) {

@@ -164,14 +164,14 @@ public static partial class MenuScene
             pages.localScale = new Vec3(LevelGridScale(m));
             pages.localPosition = new Vec3(0, m.portrait ? (LevelGridTop(m) + LevelGridBottom(m)) * 0.5f : -0.6f, 0);
         });
-        int perPage = CommonFunctions.totalLevels / CommonFunctions.totalLevelPages;
+        const int perPage = CommonFunctions.LevelsPerPage;
         ui.levelPages = new SceneNode[CommonFunctions.totalLevelPages];
         ui.levels = new SceneNode[CommonFunctions.totalLevels];
         for (int p = 0; p < ui.levelPages.Length; p++)
         {
             var page = Node("page" + (p + 1), pages, new Vec3(p == 0 ? 0f : 28f, 0, 0));
             ui.levelPages[p] = page;
-            for (int i = 0; i < perPage; i++)
+            for (int i = 0; i < perPage && p * perPage + i < CommonFunctions.totalLevels; i++)
             {
                 int level = p * perPage + i;
                 var pos = new Vec3((i % 4 - 1.5f) * 1.75f, (1 - i / 4) * 1.55f, 0);

@@ -67,7 +67,7 @@ public static partial class MenuScene
         BuildLevelList(canvas, ui, colliders);
         BuildPopups(canvas, ui, popupColliders);
         colliders.AddRange(garage.UnlockButtons);
-        BuildFocus(scene, ui, cam, colliders, popupColliders);
+        BuildFocus(scene, ui, cam, colliders, popupColliders, garage.UnlockButtons);
         s_layout = null;
 
         var observer = new SceneNode("DragObserver", scene) { layer = MenuWidgets.UILayer };
@@ -84,6 +84,7 @@ public static partial class MenuScene
         ui.allPopupColliders = popupColliders.ToArray();
         ui.camMain = cam;
         ui.goFloor = garage.Floors;
+        ui.camYPosition = garage.CameraHeights;
         ui.goCars = garage.Cars;
         ui.goShutter = garage.Shutters;
         ui.goGateLeft = garage.GateLeft;

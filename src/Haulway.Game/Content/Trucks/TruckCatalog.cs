@@ -9,7 +9,7 @@ namespace Haulway.Game.Content.Trucks;
 /// of throttle, stops from speed with the brake, climbs a 15° ramp from a standstill with its cargo aboard, and
 /// the autopilot takes each through the first track (about 30 s at up to 13 m/s) without losing the cargo.
 /// </summary>
-public static class TruckCatalog
+public static partial class TruckCatalog
 {
     public static readonly TruckDefinition Pickup = new() {
         Name = "pickup", BodyColor = Rgba.FromHex(0xD23A2E), Cargo = CargoKind.Crates,
@@ -75,5 +75,5 @@ public static class TruckCatalog
         CargoSize = new(1f, 0.8f, 1f),
     };
 
-    public static readonly TruckDefinition[] All = { Pickup, Van, Flatbed, Dump, Hauler };
+    public static readonly TruckDefinition[] BuiltIn = { Pickup, Van with { Price = 5000, Locked = true }, Flatbed with { Price = 15000, Locked = true }, Dump with { Price = 25000, Locked = true }, Hauler with { Price = 35000, Locked = true } };
 }

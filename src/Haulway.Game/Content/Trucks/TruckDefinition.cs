@@ -31,4 +31,9 @@ public sealed record TruckDefinition
     public required float HeadboardHeight { get; init; }
     public required Vec3 CargoSize { get; init; }
     public float CargoFriction { get; init; } = 0.6f;
+
+    /// <summary>Points the garage asks to unlock it; the game table's "unlockedValue".</summary>
+    public int Price { get; init; }
+    /// <summary>Whether a fresh install has it behind its shutter. The first truck never is.</summary>
+    public bool Locked { get; init; }
 }

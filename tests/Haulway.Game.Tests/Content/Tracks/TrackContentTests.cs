@@ -8,7 +8,7 @@ public class TrackContentTests
     public static TheoryData<int> Levels()
     {
         var d = new TheoryData<int>();
-        for (int i = 0; i < 24; i++) d.Add(i);
+        for (int i = 0; i < CommonFunctions.totalLevels; i++) d.Add(i);
         return d;
     }
 

@@ -7,7 +7,7 @@ public class TrackLayoutTests
     public void Levels_are_numbered_in_order_and_run_through_the_four_places_six_each()
     {
         var all = TrackCatalog.All;
-        Assert.Equal(24, all.Length);
+        Assert.Equal(CommonFunctions.totalLevels, all.Length); // one track per row of the level table
         for (int i = 0; i < all.Length; i++)
         {
             Assert.Equal(i, all[i].Level);

@@ -37,8 +37,8 @@ internal sealed class TestGround : IDisposable
         var car = TruckFactory.BuildTruck(s, def, truck, Vec3.Zero, 0f, SharedMaterials.Lit);
         var cargo = TruckFactory.BuildCargo(s, def, truck, Vec3.Zero, 0f);
         var script = new SceneNode("scriptObject", s);
-        var cars = new SceneNode[5]; var delivery = new SceneNode[5];
-        for (int i = 0; i < 5; i++) { cars[i] = i == truck ? car : new SceneNode("none" + i, s); delivery[i] = i == truck ? cargo : cars[i]; }
+        var cars = new SceneNode[TruckCatalog.All.Length]; var delivery = new SceneNode[cars.Length];
+        for (int i = 0; i < cars.Length; i++) { cars[i] = i == truck ? car : new SceneNode("none" + i, s); delivery[i] = i == truck ? cargo : cars[i]; }
         script.AddComponent<gameplay>(g => { g.cars = cars; g.delivery = delivery; });
     }
 
