@@ -59,6 +59,8 @@ public sealed class MenuLayoutTests
     [InlineData(1024, 768)]
     [InlineData(720, 1280)]
     [InlineData(1080, 1920)]
+    [InlineData(800, 800)]
+    [InlineData(1280, 1024)]
     public void Each_screen_keeps_its_text_readable_and_its_buttons_apart(int w, int h)
     {
         // The phone shows every button (free points only exist there).

@@ -177,8 +177,7 @@ public static partial class MenuScene
                 var pos = new Vec3((i % 4 - 1.5f) * 1.75f, (1 - i / 4) * 1.55f, 0);
                 var btn = LevelButton(page, level, pos);
                 int slot = i;
-                // Four by three on a wide screen, three by four on a tall one.
-                AtEdge(btn.node, m => m.portrait ? new Vec3((slot % 3 - 1) * 1.75f, (1.5f - slot / 3) * 1.55f, 0) : new Vec3((slot % 4 - 1.5f) * 1.75f, (1 - slot / 4) * 1.55f, 0));
+                AtEdge(btn.node, m => TileAt(m, slot));
                 ui.levels[level] = btn.node;
                 colliders.Add(btn);
             }
@@ -187,13 +186,31 @@ public static partial class MenuScene
         g.SetActive(false);
     }
 
-    // The level grid on a tall screen: between the title and the page arrows, as large as the width allows.
-    private const float GridHalfRows = 1.5f * 1.55f + 0.65f, GridHalfCols = 1.75f + 0.75f;
+    // The level grid on a tall screen: between the title and the page arrows, as large as the space allows, four by
+    // three or three by four, whichever lets the tiles be larger.
+    private const float TileHalfW = 0.75f, TileHalfH = 0.65f, TilePitchX = 1.75f, TilePitchY = 1.55f;
     private static float LevelGridTop(MenuShape m) => m.halfHeight - 4.6f;
     private static float LevelGridBottom(MenuShape m) => -m.halfHeight + 3.8f;
+
+    private static float GridScale(MenuShape m, int columns)
+    {
+        int rows = CommonFunctions.totalLevels / CommonFunctions.totalLevelPages / columns;
+        float halfW = (columns - 1) * 0.5f * TilePitchX + TileHalfW, halfH = (rows - 1) * 0.5f * TilePitchY + TileHalfH;
+        return MathF.Min(4.2f, MathF.Min((LevelGridTop(m) - LevelGridBottom(m)) * 0.5f / halfH, (m.halfWidth - 1.2f) / halfW));
+    }
+
+    private static int LevelGridColumns(MenuShape m) => !m.portrait || GridScale(m, 4) >= GridScale(m, 3) ? 4 : 3;
+
     // Wide: the grid keeps clear of the page arrows at its sides (a near-square window brings them in).
-    private static float LevelGridScale(MenuShape m) => !m.portrait ? MathF.Min(3f, (MathF.Min(15f, m.halfWidth - 2.1f) - 1.4f) / (1.5f * 1.75f + 0.75f))
-        : MathF.Min(4.2f, MathF.Min((LevelGridTop(m) - LevelGridBottom(m)) * 0.5f / GridHalfRows, (m.halfWidth - 0.5f) / GridHalfCols));
+    private static float LevelGridScale(MenuShape m) => !m.portrait
+        ? MathF.Min(3f, (MathF.Min(15f, m.halfWidth - 2.1f) - 1.4f) / (1.5f * TilePitchX + TileHalfW))
+        : GridScale(m, LevelGridColumns(m));
+
+    private static Vec3 TileAt(MenuShape m, int slot)
+    {
+        int columns = LevelGridColumns(m), rows = CommonFunctions.totalLevels / CommonFunctions.totalLevelPages / columns;
+        return new Vec3((slot % columns - (columns - 1) * 0.5f) * TilePitchX, ((rows - 1) * 0.5f - slot / columns) * TilePitchY, 0);
+    }
 
     private static readonly Rgba LockFill = Rgba.FromHex(0xE9DFC4);
     private static readonly Rgba UnlockFill = Rgba.FromHex(0x22406E);
