@@ -21,7 +21,7 @@ internal sealed class BareWorld : IDisposable
     private readonly JVector[] _wheelOffsets;
     private readonly float _rayLength;
     private readonly List<(JBody src, JBody dst)> _pairs = new();
-    private (JVector, JQuaternion, JVector, JVector)[] _saved = Array.Empty<(JVector, JQuaternion, JVector, JVector)>();
+    private (JVector, JQuaternion, JVector, JVector, bool)[] _saved = Array.Empty<(JVector, JQuaternion, JVector, JVector, bool)>();
     private readonly DynamicTree.RayCastFilterPre _notTruck;
     private int _rays, _grounded;
 
@@ -34,6 +34,11 @@ internal sealed class BareWorld : IDisposable
         _world = new World { SolveMode = SolveMode.Deterministic, Gravity = Physics.gravity.ToJ() };
         var filter = new TriggerFilter();
         _world.NarrowPhaseFilter = filter;
+        // As a careful hand would (and as ours does): pairs without a dynamic body never enter the tree's pair
+        // set, or the scenery's thousands of static-on-static overlaps would be tested every step.
+        _world.DynamicTree.Filter = (a, b) => World.DefaultDynamicTreeFilter(a, b)
+            && (a is not RigidBodyShape sa || b is not RigidBodyShape sb || sa.RigidBody == null || sb.RigidBody == null
+                || sa.RigidBody.MotionType == MotionType.Dynamic || sb.RigidBody.MotionType == MotionType.Dynamic);
         var source = car.node.GetComponent<Haulway.Platform.Bodies.RigidBody>()!.jbody!.World;
         JBody? truck = null;
         var solid = new List<RigidBodyShape>();
@@ -69,6 +74,8 @@ internal sealed class BareWorld : IDisposable
             jb.EnableCcd = src.EnableCcd;
             jb.AllowedMotion = src.AllowedMotion;
             jb.AffectedByGravity = src.AffectedByGravity;
+            // Light props sleep until the truck hits them: a bare copy left awake would step them all.
+            if (src.MotionType == MotionType.Dynamic && !src.IsActive) jb.SetActivationState(false);
             if (src.Tag is Haulway.Platform.Bodies.RigidBody rb && rb.node == car.node) truck = jb;
             if (src.MotionType != MotionType.Static) _pairs.Add((src, jb));
             BodyCount++;
@@ -87,7 +94,7 @@ internal sealed class BareWorld : IDisposable
         // The wheels' own ray length; their forces come from the game's wheels (see Step).
         _rayLength = w.suspensionRange + w.wheelRadius;
         _notTruck = proxy => proxy is RigidBodyShape s && s.RigidBody != _truck;
-        _saved = new (JVector, JQuaternion, JVector, JVector)[_pairs.Count];
+        _saved = new (JVector, JQuaternion, JVector, JVector, bool)[_pairs.Count];
     }
 
     /// <summary>
@@ -121,13 +128,13 @@ internal sealed class BareWorld : IDisposable
         _world.Step(dt, false);
     }
 
-    /// <summary>Remembers the poses and velocities of the source world's moving bodies.</summary>
+    /// <summary>Remembers the poses, velocities and sleep of the source world's moving bodies.</summary>
     public void Capture()
     {
         for (int i = 0; i < _pairs.Count; i++)
         {
             var src = _pairs[i].src;
-            _saved[i] = (src.Position, src.Orientation, src.Velocity, src.AngularVelocity);
+            _saved[i] = (src.Position, src.Orientation, src.Velocity, src.AngularVelocity, src.IsActive);
         }
     }
 
@@ -137,13 +144,17 @@ internal sealed class BareWorld : IDisposable
         for (int i = 0; i < _pairs.Count; i++)
         {
             var dst = _pairs[i].dst;
-            var (p, o, v, w) = _saved[i];
+            var (p, o, v, w, awake) = _saved[i];
+            // Setting a pose wakes a body: a prop asleep on both sides is left as it lies.
+            if (!awake && !dst.IsActive) continue;
             dst.Position = p; dst.Orientation = o; dst.Velocity = v; dst.AngularVelocity = w;
+            if (!awake) dst.SetActivationState(false);
         }
     }
 
-    /// <summary>The bare truck's speed and whether it is still awake (a sleeping truck would flatter the bare side).</summary>
-    public string TruckState => $"{_truck.Velocity.Length():F1} m/s{(_truck.IsActive ? "" : ", asleep")}, {_grounded * 100 / Math.Max(1, _rays)}% of rays grounded";
+    /// <summary>The bare truck's speed and whether it is still awake (a sleeping truck would flatter the bare side), and how many bodies are awake on each side.</summary>
+    public string TruckState => $"{_truck.Velocity.Length():F1} m/s{(_truck.IsActive ? "" : ", asleep")}, {_grounded * 100 / Math.Max(1, _rays)}% of rays grounded, " +
+        $"{_pairs.Count(p => p.dst.IsActive)} of {_pairs.Count} moving bodies awake (ours {_pairs.Count(p => p.src.IsActive)})";
 
     public void Dispose() => _world.Dispose();
 

@@ -31,7 +31,7 @@ internal static class StepBench
         var r = rounds[Rounds / 2];
         Console.WriteLine($"step: level {level}, {r.Bodies} bodies: whole frames ours {r.OursRtf:F0}x real time, bare Jitter2 {r.BareRtf:F0}x " +
             $"(rounds {rounds[0].FrameRatio:F2}..{rounds[Rounds - 1].FrameRatio:F2}); fixed step ours {r.OursStep * 1e6:F0} us, bare {r.BareStep * 1e6:F0} us (medians)");
-        Console.WriteLine($"ratio frames/level{level} ours/bare real-time factor = {r.FrameRatio:F2} (aim >= 0.8)");
+        Console.WriteLine($"ratio frames/level{level} ours/bare real-time factor = {r.FrameRatio:F2} (aim >= 0.85)");
         Console.WriteLine($"ratio step/level{level} ours/bare step time = {r.StepRatio:F2}");
         if (r.EndedEarly) Console.WriteLine("step: note: the run reached its outcome while measuring; the vehicle stood still for part of it.");
         return r;
