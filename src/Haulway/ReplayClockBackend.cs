@@ -21,6 +21,7 @@ public sealed class ReplayClockBackend : IPlatformBackend
 
     public IPlatformBackend Inner => _inner;
     public string Kind => _inner.Kind;
+    public bool Draws => _inner.Draws;
     public IAudioDevice Audio => _inner.Audio;
 
     /// <summary>True once the player left a replay in the window with Escape.</summary>

@@ -11,7 +11,10 @@ public abstract partial class Collider
     internal Jitter2.Dynamics.RigidBody? staticBody;
     /// <summary>Registered as a static collider (with a body, or waiting for a usable scale).</summary>
     internal bool isStaticEntry;
-    internal int staticStamp;
+    /// <summary>Order of registration among the world's statics: moved ones are synced in it.</summary>
+    internal int staticOrder;
+    /// <summary>In the world's list of statics whose node moved since the last sync.</summary>
+    internal bool moveQueued;
     internal Vec3 staticScale;
     internal bool queued;
     /// <summary>Serial number in the world, for a stable order of trigger pairs.</summary>
@@ -30,7 +33,7 @@ public abstract partial class Collider
     protected internal override Component CloneInstance()
     {
         var c = (Collider)base.CloneInstance();
-        c.world = null; c.ownerBody = null; c.staticBody = null; c.isStaticEntry = false; c.queued = false; c.serial = 0;
+        c.world = null; c.ownerBody = null; c.staticBody = null; c.isStaticEntry = false; c.queued = false; c.moveQueued = false; c.serial = 0;
         c.shapes = new List<Jitter2.Collision.Shapes.RigidBodyShape>();
         return c;
     }

@@ -75,7 +75,10 @@ public sealed partial class PhysicsWorld
         var scale = n.lossyScale;
         // Registered even without a body (a pop-up's buttons at scale 0), so a later scale change brings it in.
         c.isStaticEntry = true;
-        c.staticStamp = CleanStamp(n);
+        c.staticOrder = ++_staticOrder;
+        n.staticColliders++;
+        // Clean now, so the node's next change tells us.
+        _ = CleanStamp(n);
         c.staticScale = scale;
         _statics.Add(c);
         _solid.Clear();
@@ -98,6 +101,7 @@ public sealed partial class PhysicsWorld
     {
         if (!c.isStaticEntry) return;
         c.isStaticEntry = false;
+        c.node.staticColliders--;
         if (c.staticBody != null) _world.Remove(c.staticBody);
         c.staticBody = null;
         c.shapes.Clear();

@@ -4,21 +4,45 @@ namespace Haulway.Platform.Bodies;
 
 public sealed partial class PhysicsWorld
 {
+    /// <summary>A static collider's node (or an ancestor) changed its transform; synced at the next step or query.</summary>
+    internal void QueueStaticMove(Collider c)
+    {
+        if (c.moveQueued || _disposed) return;
+        c.moveQueued = true;
+        _movedStatics.Add(c);
+    }
+
     /// <summary>Static colliders whose node moved take the new pose; a changed scale rebuilds the shape.</summary>
     private void SyncStatics()
     {
-        for (int i = 0; i < _statics.Count; i++)
+        var moved = _movedStatics;
+        if (moved.Count > 0)
         {
-            var c = _statics[i];
-            var n = c.node;
-            if (n.transformStamp == c.staticStamp) continue;
-            c.staticStamp = CleanStamp(n);
-            var scale = n.lossyScale;
-            if (Vec3.DistanceSquared(scale, c.staticScale) > 1e-12f) { MarkDirty(c); continue; }
-            var jb = c.staticBody;
-            if (jb == null) continue;
-            jb.Position = n.position.ToJ();
-            jb.Orientation = n.rotation.ToJ();
+            // In registration order, as a walk over every static would meet them: the same moves in the same order
+            // keep a run repeatable.
+            for (int i = 1; i < moved.Count; i++)
+            {
+                var x = moved[i];
+                int j = i - 1;
+                while (j >= 0 && moved[j].staticOrder > x.staticOrder) { moved[j + 1] = moved[j]; j--; }
+                moved[j + 1] = x;
+            }
+            for (int i = 0; i < moved.Count; i++)
+            {
+                var c = moved[i];
+                c.moveQueued = false;
+                if (!c.isStaticEntry || c.world != this) continue;
+                var n = c.node;
+                // Left clean, so its next change tells us again.
+                _ = CleanStamp(n);
+                var scale = n.lossyScale;
+                if (Vec3.DistanceSquared(scale, c.staticScale) > 1e-12f) { MarkDirty(c); continue; }
+                var jb = c.staticBody;
+                if (jb == null) continue;
+                jb.Position = n.position.ToJ();
+                jb.Orientation = n.rotation.ToJ();
+            }
+            moved.Clear();
         }
         if (_dirtyColliders.Count > 0) Flush();
     }

@@ -17,6 +17,8 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly PhysicsContactFilter _filter;
     private readonly List<RigidBody> _bodies = new();
     private readonly List<Collider> _statics = new();
+    private readonly List<Collider> _movedStatics = new();
+    private int _staticOrder;
     private readonly List<Collider> _dirtyColliders = new();
     private readonly List<RigidBody> _dirtyBodies = new();
     private readonly List<Collider> _gather = new();
@@ -65,13 +67,15 @@ public sealed partial class PhysicsWorld : IDisposable
         foreach (var c in _statics) Detach(c);
         foreach (var c in _dirtyColliders) Detach(c);
         foreach (var b in _dirtyBodies) { b.queued = false; b.world = null; }
-        _bodies.Clear(); _statics.Clear(); _dirtyColliders.Clear(); _dirtyBodies.Clear();
+        foreach (var c in _movedStatics) c.moveQueued = false;
+        _bodies.Clear(); _statics.Clear(); _movedStatics.Clear(); _dirtyColliders.Clear(); _dirtyBodies.Clear();
         ClearTriggers();
         _world.Dispose();
     }
 
     private static void Detach(Collider c)
     {
+        if (c.isStaticEntry) c.node.staticColliders--;
         c.ownerBody = null; c.staticBody = null; c.isStaticEntry = false; c.shapes.Clear(); c.queued = false; c.world = null;
     }
 }

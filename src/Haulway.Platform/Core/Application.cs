@@ -9,6 +9,9 @@ public static class Application
     /// <summary>True on the desktop development platform.</summary>
     public static bool isEditor => platform == PlatformKind.Desktop;
     public static bool isHeadless { get => EngineContext.Current.isHeadless; set => EngineContext.Current.isHeadless = value; }
+    /// <summary>False under a backend that never draws (headless): drawing-only work such as culling can be skipped.
+    /// Set by the engine from its backend.</summary>
+    public static bool rendersFrames => EngineContext.Current.rendersFrames;
     public static bool isFocused { get => EngineContext.Current.isFocused; set => EngineContext.Current.isFocused = value; }
 
     /// <summary>Where saves live (prefs.json, leaderboard).</summary>

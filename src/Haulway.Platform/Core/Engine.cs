@@ -49,6 +49,7 @@ public sealed class Engine : IDisposable
         Time.Reset(c);
         Application.ResetQuit(c);
         c.audioDevice = backend.Audio;
+        c.rendersFrames = backend.Draws;
         c.hookErrorCount = 0;
     }
 

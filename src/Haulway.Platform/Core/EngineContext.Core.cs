@@ -29,6 +29,7 @@ public sealed partial class EngineContext
     // Application
     internal PlatformKind platform = PlatformKind.Desktop;
     internal bool isHeadless;
+    internal bool rendersFrames = true;
     internal bool isFocused = true;
     internal string dataPath = Path.Combine(Path.GetTempPath(), "haulway");
     internal Func<NetworkReachability> reachabilityProbe = NetworkProbe.Probe;

@@ -9,6 +9,9 @@ public interface IPlatformBackend : IDisposable
     /// <summary>"windowed" or "headless".</summary>
     string Kind { get; }
 
+    /// <summary>False when nothing is ever drawn (headless): work done only for drawing, such as culling, is skipped.</summary>
+    bool Draws => true;
+
     /// <summary>Audio device (a null device when there is no sound card or audio is off).</summary>
     IAudioDevice Audio { get; }
 

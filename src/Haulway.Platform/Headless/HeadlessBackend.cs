@@ -19,6 +19,7 @@ public sealed class HeadlessBackend : IPlatformBackend
     public int Width { get; }
     public int Height { get; }
     public string Kind => "headless";
+    public bool Draws => false;
     public IAudioDevice Audio { get; } = new NullAudioDevice();
     /// <summary>Frames run so far.</summary>
     public long Frames { get; private set; }

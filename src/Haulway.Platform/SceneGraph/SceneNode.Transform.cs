@@ -18,6 +18,10 @@ public sealed partial class SceneNode
     /// <summary>Changes whenever this node's world transform may have changed (own or an ancestor's local values).</summary>
     public int transformStamp { get; private set; }
 
+    /// <summary>Static colliders of this node registered in a physics world: a move tells them, so the world
+    /// never walks its statics looking for one that moved.</summary>
+    internal int staticColliders;
+
     // A dirty node always has dirty descendants (a child refreshes its parent first), so an already
     // dirty node needs no walk.
     private void MarkDirty()
@@ -25,7 +29,14 @@ public sealed partial class SceneNode
         if (_dirty) return;
         transformStamp = EngineContext.PerFlow ? NextStamp() : ++s_stamp;
         _dirty = true;
+        if (staticColliders != 0) TellStaticsMoved();
         MarkChildrenDirty();
+    }
+
+    private void TellStaticsMoved()
+    {
+        for (int i = 0; i < _components.Count; i++)
+            if (_components[i] is Collider { isStaticEntry: true } c) c.world?.QueueStaticMove(c);
     }
 
     private static int NextStamp()

@@ -99,6 +99,17 @@ public class RaycastTests
         popup.position = new Vec3(5, 0, 0);
         Assert.False(Hit(new Vec3(0.9f, 5, 0)));
         Assert.True(Hit(new Vec3(6f, 5, 0)));
+        popup.position = Vec3.Zero; // every later move is seen too, not only the first
+        Assert.True(Hit(new Vec3(0.9f, 5, 0)));
+
+        // Closed, moved while closed (no body to move), then opened where it now is.
+        popup.localScale = new Vec3(0, 1, 1);
+        Assert.False(Hit(new Vec3(0.9f, 5, 0)));
+        popup.position = new Vec3(-5, 0, 0);
+        Assert.False(Hit(new Vec3(-4f, 5, 0)));
+        popup.localScale = Vec3.One;
+        Assert.True(Hit(new Vec3(-4f, 5, 0)));
+        Assert.False(Hit(new Vec3(0.9f, 5, 0)));
 
         static bool Hit(Vec3 from) => P.Raycast(from, -Vec3.UnitY, out _, 10f);
     }

@@ -18,6 +18,8 @@ public sealed class DistanceCull : Component
 
     public override void LateUpdate()
     {
+        // Nothing is drawn headless: the tiles need not be sorted.
+        if (!Application.rendersFrames) return;
         if (Component.IsMissing(_camera) || !_camera!.isActiveAndEnabled) _camera = node.scene.FindMainCamera();
         if (_camera == null) return;
         var eye = _camera.node.position;
