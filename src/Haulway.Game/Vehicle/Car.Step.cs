@@ -18,7 +18,8 @@ public partial class Car
         int scheme = CommonFunctions.ControlScheme;
         if (Application.platform == PlatformKind.Desktop)
         {
-            steeringInput = scheme is 4 or 5 ? gameplay.wheelAngle / -100f : Input.GetAxis("Horizontal");
+            if (scheme is 4 or 5) steeringInput = gameplay.wheelAngle / -100f;
+            else steeringInput = DesktopSteering(dt);
             return;
         }
         switch (scheme)
@@ -53,20 +54,39 @@ public partial class Car
         }
     }
 
+    // A fixed axis (the autopilot, a script) steers as given; keys and the stick follow it with the return of
+    // SteeringReturn. A captured input (an overlay open) reads as centred.
+    private float DesktopSteering(float dt)
+    {
+        var state = Input.State;
+        if (state.HorizontalOverride is float fixedAxis) return Input.captured ? 0f : fixedAxis;
+        float target = Input.captured ? 0f : state.Axis("Horizontal", raw: true);
+        return SteeringReturn.Follow(steeringInput, target, bodySpeed, dt, state.Sensitivity, state.Gravity);
+    }
+
     private void ReadPedals(float dt)
     {
         if (objGamePlay == null) return;
-        if (objGamePlay.isAccelerate)
+        bool accelerate = objGamePlay.isAccelerate, brakePedal = objGamePlay.isBrake;
+        if (accelerate)
         {
             if (motorInput <= 1f) motorInput += motorInputIncr * dt;
             // Accelerating cancels reverse motion quickly.
             if (motorSpeed < 0f) motorSpeed += 2f;
         }
-        if (objGamePlay.isBrake)
+        bool braking = brakePedal && ForwardSpeed > StopSpeed;
+        if (braking)
         {
-            if (motorSpeed > 0f) motorInput += -3f * motorInputIncr * dt;
-            else if (motorSpeed < 0f) motorInput += motorInputIncr / -10f * dt;
+            // The wheels brake; the motor is let go meanwhile, so it neither pushes nor winds up a reverse.
+            motorInput = 0f;
         }
+        else if (brakePedal)
+        {
+            // At rest (or already backing) the brake pedal reverses; a motor exactly at rest counts as forwards.
+            if (motorSpeed >= 0f) motorInput += -3f * motorInputIncr * dt;
+            else motorInput += motorInputIncr / -10f * dt;
+        }
+        ControlWheels(braking, accelerate || brakePedal, dt);
     }
 
     private void SteerWheelNodes()

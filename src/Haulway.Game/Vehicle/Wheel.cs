@@ -2,7 +2,9 @@ namespace Haulway.Game.Vehicle;
 
 /// <summary>
 /// One raycast wheel: suspension spring and damper plus forward and sideways friction with slip, applied to the
-/// truck's body at the contact point. A driven wheel feeds its forward friction back to the motor.
+/// truck's body at the contact point. A driven wheel feeds its forward friction back to the motor. The ground
+/// under the ray sets the grip (see <see cref="SurfaceTable"/>): the tyre never passes on more force across the
+/// ground than its grip times its load, and loose ground holds the wheel back.
 /// </summary>
 public partial class Wheel : Component
 {
@@ -40,7 +42,6 @@ public partial class Wheel : Component
     public Vec3 lastForce { get; private set; }
     public RayHit lastHit => hit;
 
-
     public override void Awake()
     {
         parent = node.root.GetComponent<RigidBody>();
@@ -66,7 +67,7 @@ public partial class Wheel : Component
 
         if (onGround && parent != null)
         {
-            ReadGround();
+            var g = ReadGround();
             var up = node.up;
             var fwd = node.forward;
             var right = node.right;
@@ -76,25 +77,30 @@ public partial class Wheel : Component
             float compression = 1f - hit.distance / rayLength;
             var springForce = -down * compression * suspensionForce;
             var dampForce = up * lv.Y * -suspensionDamp;
+            load = MathF.Max(0f, compression * suspensionForce - lv.Y * suspensionDamp);
 
             float forwardDelta = lv.Z - speed;
-            float f = Mathx.Lerp(forwardFriction, forwardSlipFriction, forwardSlip * forwardSlip);
+            float f = Mathx.Lerp(forwardFriction, forwardSlipFriction, forwardSlip * forwardSlip) * g.Forward;
             f = Mathx.Lerp(f, compression * f, compressionFrictionFactor);
             if (frictionSmoothing > 0f) f = Mathx.Lerp(usedForwardFriction, f, dt / frictionSmoothing);
             usedForwardFriction = f;
-            var forwardForce = fwd * -forwardDelta * usedForwardFriction;
-            forwardSlip = Mathx.Lerp(forwardForce.Length() / forwardSlipForce, forwardDelta / forwardSlipVelocity, forwardStiffnessFactor);
+            float along = -forwardDelta * usedForwardFriction;
+            forwardSlip = Mathx.Lerp(MathF.Abs(along) / forwardSlipForce, forwardDelta / forwardSlipVelocity, forwardStiffnessFactor);
 
             float sideSpeed = lv.X;
-            float s = Mathx.Lerp(sidewaysFriction, sidewaysSlipFriction, sideSlip * sideSlip);
+            float s = Mathx.Lerp(sidewaysFriction, sidewaysSlipFriction, sideSlip * sideSlip) * g.Side;
             s = Mathx.Lerp(s, compression * s, compressionFrictionFactor);
             if (frictionSmoothing > 0f) s = Mathx.Lerp(usedSideFriction, s, dt / frictionSmoothing);
             usedSideFriction = s;
-            var sideForce = right * -sideSpeed * usedSideFriction;
-            sideSlip = Mathx.Lerp(sideForce.Length() / sidewaysSlipForce, sideSpeed / sidewaysSlipVelocity, sidewaysStiffnessFactor);
-            var sideDamp = right * sideSpeed * -sidewaysDamp;
+            float across = -sideSpeed * usedSideFriction;
+            sideSlip = Mathx.Lerp(MathF.Abs(across) / sidewaysSlipForce, sideSpeed / sidewaysSlipVelocity, sidewaysStiffnessFactor);
+            float acrossDamp = sideSpeed * -sidewaysDamp;
 
-            lastForce = springForce + dampForce + forwardForce + sideForce + sideDamp;
+            along += Resistance(lv.Z, g);
+            if (hold) Hold(lv, fwd, right, g, ref along, ref across);
+            float k = GripShare(along, across + acrossDamp, g);
+
+            lastForce = springForce + dampForce + fwd * (along * k) + right * (across * k) + right * (acrossDamp * k);
             parent.AddForceAtPosition(lastForce, hit.point);
 
             if (driven) car?.AddForceOnMotor(forwardDelta * usedForwardFriction * dt);
@@ -104,9 +110,11 @@ public partial class Wheel : Component
             float drop = MathF.Max(hit.distance - wheelRadius, 0f);
             if (graphic != null) graphic.position = origin + down * drop;
         }
-        else if (graphic != null)
+        else
         {
-            graphic.position = origin + down * suspensionRange;
+            load = 0f;
+            anchored = false;
+            if (graphic != null) graphic.position = origin + down * suspensionRange;
         }
 
         graphic?.Rotate(new Vec3(1f, 0f, 0f), dt * (speed / wheelCircumference * 360f), Space.Self);

@@ -104,10 +104,18 @@ public class CarControlTests : IDisposable
         _car.motorInput = 0f; _car.motorSpeed = -5f;
         Steps(1);
         Assert.Equal(-Dt / 10f, _car.motorInput, 6);
+        // A truck standing still with its motor exactly at rest reverses too.
         _car.motorInput = 0f; _car.motorSpeed = 0f;
         Steps(1);
-        Assert.Equal(0f, _car.motorInput);
+        Assert.Equal(-3f * Dt, _car.motorInput, 5);
         Assert.Equal(0f, _car.steeringAngle); // never computed without a driven axle
+        // Rolling forwards, the brake pedal brakes with the wheels and lets the motor go.
+        _run.Body.velocity = _car.node.forward * 5f;
+        _car.motorInput = 0.5f; _car.motorSpeed = 5f;
+        Steps(1);
+        Assert.Equal(0f, _car.motorInput);
+        _run.Body.velocity = Vec3.Zero;
+        _car.motorInput = 0f;
 
         gameplay.isPaused = true;
         _car.motorSpeed = 5f;

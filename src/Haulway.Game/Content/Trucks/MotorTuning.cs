@@ -9,10 +9,13 @@ public sealed record MotorTuning
     public float MotorDrag { get; init; } = 1f;
     public float MaxSteeringAngle { get; init; } = 50f;
     public float HighSpeed { get; init; } = 19f;
+    /// <summary>Engine drag with the pedals up, as a share of each driven wheel's load (about the slowing in g).</summary>
+    public float EngineBrake { get; init; } = 0.15f;
 
     public void ApplyTo(Car c)
     {
         c.maxMotorSpeed = MaxMotorSpeed; c.maxTorque = MaxTorque; c.minTorque = MinTorque;
         c.motorDrag = MotorDrag; c.maxSteeringAngle = MaxSteeringAngle; c.highSpeed = HighSpeed;
+        c.engineBrake = EngineBrake;
     }
 }

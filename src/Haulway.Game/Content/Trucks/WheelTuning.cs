@@ -11,6 +11,10 @@ public sealed record WheelTuning
     public float SidewaysFriction { get; init; } = 60f;
     public float SidewaysSlipFriction { get; init; } = 23f;
     public float SidewaysSlipForce { get; init; } = 15f;
+    /// <summary>The brake's strongest pull as a share of the wheel's load (about the deceleration in g on asphalt).</summary>
+    public float BrakeGrip { get; init; } = 0.8f;
+    /// <summary>How much soft ground's rolling resistance holds these tyres back (big tyres float, small ones dig in).</summary>
+    public float RollingFactor { get; init; } = 1f;
 
     public void ApplyTo(Wheel w)
     {
@@ -18,5 +22,6 @@ public sealed record WheelTuning
         w.suspensionForce = SuspensionForce; w.suspensionDamp = SuspensionDamp;
         w.forwardFriction = ForwardFriction;
         w.sidewaysFriction = SidewaysFriction; w.sidewaysSlipFriction = SidewaysSlipFriction; w.sidewaysSlipForce = SidewaysSlipForce;
+        w.brakeGrip = BrakeGrip; w.rollingFactor = RollingFactor;
     }
 }

@@ -70,11 +70,13 @@ public class ContactSoundsTests
         using (var run = new LevelRun(level: 0))
         {
             run.Scene.Find("effects")!.GetComponent<ImpactSounds>()!.played += (c, _, p) => heard.Add((c, p));
-            // Full throttle, then hard left: the truck's right side meets the farm's steel press.
+            // Full throttle, a hard left off the road, then straight on: the truck slides into the farm's scenery right side first.
             Input.State.SetKey(Key.UpArrow, true);
-            run.Seconds(1f);
+            run.Seconds(0.6f);
             Input.State.SetKey(Key.LeftArrow, true);
-            run.Seconds(2.6f);
+            run.Seconds(1.5f);
+            Input.State.SetKey(Key.LeftArrow, false);
+            run.Seconds(2.5f);
         }
         var crash = Assert.Single(heard, h => h.clip == "crash");
         Assert.True(crash.pan > 0.3f, $"the crash sits at pan {crash.pan:F2}");

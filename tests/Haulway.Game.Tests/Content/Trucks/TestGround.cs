@@ -2,28 +2,29 @@ using Haulway.Game.Content;
 
 namespace Haulway.Game.Tests.Content.Trucks;
 
-/// <summary>A truck with its cargo on a flat floor (optionally with a ramp ahead), run by the real engine and physics.</summary>
+/// <summary>A truck with its cargo on a flat floor of one surface (optionally with a ramp ahead), run by the real engine and physics.</summary>
 internal sealed class TestGround : IDisposable
 {
     public readonly Engine Engine;
     public readonly Scene Scene;
 
-    public TestGround(int truck, float rampDegrees = 0f, float rampAt = 30f)
+    public TestGround(int truck, float rampDegrees = 0f, float rampAt = 30f, SurfaceKind ground = SurfaceKind.Asphalt, float floorLength = 400f)
     {
         LevelRun.ResetStatics();
         CommonFunctions.PrepareProgress();
         MenuUI.selectedCar = truck;
-        SceneManager.Register("test-ground", s => Build(s, truck, rampDegrees, rampAt));
+        SceneManager.Register("test-ground", s => Build(s, truck, rampDegrees, rampAt, ground, floorLength));
         Engine = new Engine(new HeadlessBackend());
         Engine.RethrowHookErrors = true;
         Scene = SceneManager.LoadNow("test-ground");
     }
 
-    private static void Build(Scene s, int truck, float ramp, float rampAt)
+    private static void Build(Scene s, int truck, float ramp, float rampAt, SurfaceKind ground, float floorLength)
     {
         var floor = new SceneNode("floor", s);
-        floor.position = new Vec3(0, -0.5f, 100);
-        floor.AddComponent<BoxCollider>(c => c.size = new Vec3(60, 1, 400));
+        floor.position = new Vec3(0, -0.5f, floorLength * 0.5f - 100f);
+        floor.AddComponent<BoxCollider>(c => c.size = new Vec3(60, 1, floorLength));
+        floor.AddComponent<GroundTag>(t => t.kind = ground);
         if (ramp > 0f)
         {
             // A long slab tilted up the +Z direction, its low edge just under the floor at z = rampAt.
