@@ -58,7 +58,7 @@ public partial class Wheel
         float f = 0f;
         if (drag > 0f) f -= load * drag * Math.Clamp(rolling / CreepSpeed, -1f, 1f);
         // The brake holds the truck back only while it rolls forwards; at rest the brake pedal reverses.
-        if (brake > 0f && rolling > 0f) f -= load * brake * brakeGrip * g.Forward * MathF.Min(rolling / CreepSpeed, 1f);
+        if (brake > 0f && rolling > 0f) f -= load * brake * brakeGrip * MathF.Min(g.Forward, 1f) * MathF.Min(rolling / CreepSpeed, 1f);
         return f;
     }
 

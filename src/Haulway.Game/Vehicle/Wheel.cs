@@ -80,7 +80,7 @@ public partial class Wheel : Component
             load = MathF.Max(0f, compression * suspensionForce - lv.Y * suspensionDamp);
 
             float forwardDelta = lv.Z - speed;
-            float f = Mathx.Lerp(forwardFriction, forwardSlipFriction, forwardSlip * forwardSlip) * g.Forward;
+            float f = Mathx.Lerp(forwardFriction, forwardSlipFriction, forwardSlip * forwardSlip) * MathF.Min(g.Forward, 1f);
             f = Mathx.Lerp(f, compression * f, compressionFrictionFactor);
             if (frictionSmoothing > 0f) f = Mathx.Lerp(usedForwardFriction, f, dt / frictionSmoothing);
             usedForwardFriction = f;
@@ -88,7 +88,7 @@ public partial class Wheel : Component
             forwardSlip = Mathx.Lerp(MathF.Abs(along) / forwardSlipForce, forwardDelta / forwardSlipVelocity, forwardStiffnessFactor);
 
             float sideSpeed = lv.X;
-            float s = Mathx.Lerp(sidewaysFriction, sidewaysSlipFriction, sideSlip * sideSlip) * g.Side;
+            float s = Mathx.Lerp(sidewaysFriction, sidewaysSlipFriction, sideSlip * sideSlip) * MathF.Min(g.Side, 1f);
             s = Mathx.Lerp(s, compression * s, compressionFrictionFactor);
             if (frictionSmoothing > 0f) s = Mathx.Lerp(usedSideFriction, s, dt / frictionSmoothing);
             usedSideFriction = s;

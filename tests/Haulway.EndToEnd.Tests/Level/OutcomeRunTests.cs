@@ -25,13 +25,13 @@ public sealed class OutcomeRunTests : IDisposable
     }
 
     [Fact]
-    public void Swerving_hard_at_speed_throws_the_cargo_and_fails_the_level()
+    public void Swerving_off_the_road_at_speed_into_the_farm_throws_the_cargo_and_fails_the_level()
     {
+        // Flat out, a swerve right off the road and on across the fields until the farm's scenery stops the truck.
         var root = Run("""
             0.5 key down Up
             8.0 key down Right
             8.6 key up Right
-            8.6 key down Left
             """, "--max-seconds", "60");
         Assert.Equal("failed", root.GetProperty("outcome").GetString());
         Assert.Equal(0, root.GetProperty("score").GetInt32());

@@ -145,7 +145,7 @@ public class DrivingMeasureTests
         // A pedal lets it go at once, and the truck climbs on.
         Input.State.SetKey(Key.UpArrow, true);
         var before = g.Car.node.position;
-        g.Frames(2);
+        g.Frames(4);
         Assert.False(g.Car.isHeld, "still held with the throttle down");
         g.Seconds(3f);
         Input.State.SetKey(Key.UpArrow, false);

@@ -2,7 +2,7 @@ namespace Haulway.Game.Tests.Vehicle;
 
 /// <summary>One wheel step over a static floor at y = 0, checked against forces worked out by hand
 /// (default tuning: ray 0.75 m, spring 190, damper 17, friction 40 / 60 scaled by 1 − 0.7·(1 − compression)),
-/// the ground force held within the grip of the floor (untagged: asphalt, grip 1) times the wheel's load.</summary>
+/// the ground force held within the grip of the floor (untagged: asphalt) times the wheel's load.</summary>
 public class WheelLawTests : IDisposable
 {
     private const float Dt = 0.02f;
@@ -42,13 +42,13 @@ public class WheelLawTests : IDisposable
         // name, wheel height, body velocity, smoothing, expected force
         { "half compression at rest", 0.675f, Vec3.Zero, 1f, new Vec3(0, 19f, 0) },
         { "sinking adds the damper", 0.675f, new Vec3(0, -1f, 0), 1f, new Vec3(0, 19f + 17f, 0) },
-        // f = 40·0.37 = 14.8, s = 60·0.37 = 22.2; side damping 2 per m/s. The load is 19, asphalt's grip 1.
+        // f = 40·0.37 = 14.8, s = 60·0.37 = 22.2; side damping 2 per m/s. The load is 19; asphalt grips 1.3 along, 1 across.
         { "smoothing off uses the target factors", 0.675f, new Vec3(0.2f, 0, 0.4f), 0f, new Vec3(-4.44f - 0.4f, 19f, -5.92f) },
         { "smoothing below the step also does", 0.675f, new Vec3(0.2f, 0, 0.4f), 0.01f, new Vec3(-4.44f - 0.4f, 19f, -5.92f) },
         // With smoothing 1 the factors start at dt/1 of the target.
         { "smoothing builds friction from 0", 0.675f, new Vec3(1f, 0, 2f), 1f, new Vec3(-22.2f * Dt - 2f, 19f, -29.6f * Dt) },
-        // Asked for (−24.2, −29.6) with only 19 of grip each way, the tyre slides: scaled back onto the grip ellipse.
-        { "beyond the grip the tyre slides", 0.675f, new Vec3(1f, 0, 2f), 0f, new Vec3(-24.2f, 0, -29.6f) * 0.497f + new Vec3(0, 19f, 0) },
+        // Asked for (−24.2, −29.6) against grip 19 across and 24.7 along, the tyre slides: scaled back onto the grip ellipse.
+        { "beyond the grip the tyre slides", 0.675f, new Vec3(1f, 0, 2f), 0f, new Vec3(-24.2f, 0, -29.6f) * 0.572f + new Vec3(0, 19f, 0) },
         // Contact at the ray's end: no spring, so all but no load, and grip to match.
         { "full extension", 0.7499f, new Vec3(0, 0, 2f), 0f, new Vec3(0, 0.025f, -0.025f) },
     };

@@ -70,7 +70,12 @@ public class SolidSceneryTests
         var fwd = run.Car.node.forward;
         for (int f = 0; f < 120 && Vec3.Dot(run.Car.node.position - placed, fwd) < 0f; f++) run.Frames(1);
         Assert.True(run.Body.velocity.Length() > 25f / 3.6f, $"the bale stopped the truck ({run.Body.velocity.Length() * 3.6f} km/h)");
+        // Stop short of where it flew: a truck held at rest against the bale would keep it awake.
         Input.State.SetKey(Key.UpArrow, false);
+        run.Frames(1);
+        Input.State.SetKey(Key.DownArrow, true);
+        run.Seconds(1.5f);
+        Input.State.SetKey(Key.DownArrow, false);
         for (int f = 0; f < 600 && !body.IsSleeping(); f++) run.Frames(1);
         Assert.True(body.IsSleeping(), "the bale was still moving 10 s after the hit");
         Assert.True(Vec3.Distance(bale.position, placed) > 3f, $"the bale moved only {Vec3.Distance(bale.position, placed)} m");

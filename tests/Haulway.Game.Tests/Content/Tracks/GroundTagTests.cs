@@ -46,11 +46,11 @@ public class GroundTagTests
     {
         Assert.Equal(Enum.GetValues<SurfaceKind>().Length, SurfaceTable.Rows.Length);
         var road = SurfaceTable.Of(SurfaceKind.Asphalt);
-        Assert.Equal((1f, 1f, 0f, false), (road.Forward, road.Side, road.Rolling, road.Loose));
+        Assert.Equal((1f, 0f, false), (road.Side, road.Rolling, road.Loose));
         foreach (var k in new[] { SurfaceKind.Shoulder, SurfaceKind.Grass, SurfaceKind.Sand, SurfaceKind.Snow, SurfaceKind.QuarryGravel })
         {
             var row = SurfaceTable.Of(k);
-            Assert.True(row.Loose && row.Side < road.Side && row.Rolling > 0f, row.Name);
+            Assert.True(row.Loose && row.Side < road.Side && row.Forward < road.Forward && row.Rolling > 0f, row.Name);
         }
     }
 }
