@@ -13,16 +13,16 @@ namespace Haulway.Game.Effects;
 public sealed class SpeedSounds : Component
 {
     public SoundSource? wind, skid;
-    /// <summary>One rolling loop per <see cref="GroundKind"/>.</summary>
-    public SoundSource?[] rolling = new SoundSource?[GroundSounds.Count];
-    public float windVolume = 0.45f, skidVolume = 0.55f;
-    /// <summary>Rolling loudness per ground at top speed with all four wheels on it.</summary>
-    public float[] rollingVolume = { 0.30f, 0.45f, 0.42f, 0.40f, 0.45f };
+    /// <summary>One rolling loop per entry of <see cref="GroundSounds.Loops"/> (null where the place has no such ground).</summary>
+    public SoundSource?[] rolling = new SoundSource?[GroundSounds.Loops.Length];
+    public float windVolume = 0.45f, skidVolume = 0.7f;
+    /// <summary>Rolling loudness per loop at top speed with all four wheels on its ground.</summary>
+    public float[] rollingVolume = { 0.30f, 0.55f, 0.62f, 0.55f, 0.58f };
     public Place place;
 
     private gameplay? _game;
-    private readonly float[] _share = new float[GroundSounds.Count];
-    private readonly float[] _scrub = new float[GroundSounds.Count];
+    private readonly float[] _share = new float[GroundSounds.Loops.Length];
+    private readonly float[] _scrub = new float[GroundSounds.Loops.Length];
     private float _slide;
 
     /// <summary>How hard the tyres slide on hard ground now, 0..1 (tools and tests).</summary>
@@ -49,11 +49,11 @@ public sealed class SpeedSounds : Component
         {
             var wheel = car.WheelAt(w);
             if (wheel == null || !wheel.onGround) continue;
-            var g = GroundSounds.Under(wheel, place);
+            int g = GroundSounds.LoopOf(wheel.ground);
             float slip = Slip(wheel, body);
-            _share[(int)g] += 0.25f;
-            if (GroundSounds.IsHard(g)) { hardSlip += slip; hard++; }
-            else _scrub[(int)g] += 0.25f * slip;
+            _share[g] += 0.25f;
+            if (!wheel.surface.Loose) { hardSlip += slip; hard++; }
+            else _scrub[g] += 0.25f * slip;
         }
         // The slide eases in and out over a few frames so a single jolt does not chirp.
         float wantSlide = hard == 0 ? 0f : Mathx.Clamp01(hardSlip / hard);
@@ -67,16 +67,16 @@ public sealed class SpeedSounds : Component
             float v = rollingVolume[g] * (_share[g] * roll * (0.25f + 0.75f * share) + 0.8f * _scrub[g] * roll);
             Set(rolling[g], MathF.Min(v, 1f), 0.8f + 0.4f * share + 0.2f * _scrub[g]);
         }
-        Set(skid, skidVolume * _slide * roll, 0.92f + 0.16f * _slide);
+        Set(skid, skidVolume * MathF.Sqrt(_slide) * roll, 0.92f + 0.16f * _slide);
     }
 
-    /// <summary>How much a grounded wheel slides, 0..1: sideways past a grip of 1.5 m/s, or spinning or locked past 3 m/s.</summary>
+    /// <summary>How much a grounded wheel slides, 0..1: sideways past a grip of 1.2 m/s, or spinning or locked past 3 m/s.</summary>
     public static float Slip(Wheel wheel, RigidBody body)
     {
         var v = body.GetPointVelocity(wheel.lastHit.point);
         float side = MathF.Abs(Vec3.Dot(v, wheel.node.right));
         float along = MathF.Abs(Vec3.Dot(v, wheel.node.forward) - wheel.speed);
-        return Mathx.Clamp01((side - 1.5f) / 4f + MathF.Max(0f, along - 3f) / 8f);
+        return Mathx.Clamp01((side - 1.2f) / 3.5f + MathF.Max(0f, along - 3f) / 8f);
     }
 
     private static void Set(SoundSource? s, float volume, float pitch)
@@ -96,13 +96,11 @@ public sealed class SpeedSounds : Component
         });
         var w = Loop("wind", DrivingSounds.Get("wind"));
         var k = Loop("skid", WorldSounds.Get("skid"));
-        var rolls = new SoundSource?[GroundSounds.Count];
+        var rolls = new SoundSource?[GroundSounds.Loops.Length];
         for (int g = 0; g < rolls.Length; g++)
         {
-            var ground = (GroundKind)g;
-            // Only the road and this place's own ground are ever under the wheels.
-            if (ground != GroundKind.Asphalt && ground != GroundSounds.Verge(place)) continue;
-            string name = GroundSounds.LoopOf(ground);
+            if (!GroundSounds.Heard(g, place)) continue;
+            string name = GroundSounds.Loops[g];
             rolls[g] = Loop(name, DrivingSounds.Get(name) ?? WorldSounds.Get(name));
         }
         return parent.AddComponent<SpeedSounds>(c => { c.wind = w; c.skid = k; c.rolling = rolls; c.place = place; });

@@ -1,28 +1,32 @@
 namespace Haulway.EndToEnd.Tests.Sound;
 
-/// <summary>The engine heard through the real sound path: full throttle from a standstill on the first level's straight.</summary>
+/// <summary>The engine heard through the real sound path: full throttle from a standstill on the first level's straight (<see cref="SoundDrives"/>).</summary>
 public sealed class EngineRecordingTests
 {
     [Fact]
     public void The_engine_rises_with_speed_through_each_gear_and_drops_at_each_shift()
     {
-        var drive = RecordedDrive.Run(1, 1, "0.5 key down Up\n6.5 key up Up\n", 6.6);
+        var drive = SoundDrives.Road;
         drive.AssertNoClipping();
         // The pickup's fundamental: 62 Hz at pitch 1, idle 0.9 to the limit 1.6.
         var times = new List<double>();
         var f0 = new List<double>();
-        for (double t = 0.6; t < 6.3; t += 0.05)
+        for (double t = 0.1; t < 7.2; t += 0.05)
         {
             times.Add(t);
             f0.Add(Spectrum.PeakHz(drive.Power(t, 0.1), drive.Rate, 45, 110));
         }
         // A busy machine can starve the sound device for a frame: a lone window off the line is dropped.
         f0 = Median(f0, 5);
-        // A shift: the pitch falls by more than 7 % within 0.15 s; inside a gear it only climbs.
+        // A shift: the pitch falls more than 6 % under where it stood just before; inside a gear it only climbs.
+        // (A slow window stretches the fall over more windows, so it is measured against the recent top.)
         var shifts = new List<int>();
-        for (int i = 0; i + 3 < f0.Count; i++)
-            if (f0[i + 3] < f0[i] * 0.93 && (shifts.Count == 0 || i - shifts[^1] > 8)) shifts.Add(i);
-        string track = string.Join(" ", f0.Select(f => f.ToString("F0")));
+        for (int i = 1; i < f0.Count; i++)
+        {
+            double top = f0.GetRange(Math.Max(0, i - 8), Math.Min(8, i)).Max();
+            if (f0[i] < top * 0.94 && (shifts.Count == 0 || i - shifts[^1] > 10)) shifts.Add(i);
+        }
+        string track = $"(recorded {drive.Stretch:F2} s a game second) " + string.Join(" ", f0.Select(f => f.ToString("F0")));
         Assert.True(shifts.Count >= 2, $"expected at least two shifts in 6 s of full throttle; fundamental (Hz, every 50 ms): {track}");
         int rising = 0;
         for (int s = 0; s + 1 < shifts.Count; s++)

@@ -27,11 +27,11 @@ public class SpeedFeelTests
         var sounds = run.Scene.FindIncludingInactive("effects")!.GetComponent<SpeedSounds>()!;
         var dust = run.Scene.FindIncludingInactive("wheelDust")!.GetComponent<WheelDust>()!;
         Assert.True(sounds.wind!.volume > 0.3f, $"wind {sounds.wind.volume}");
-        var road = sounds.rolling[(int)GroundKind.Asphalt]!;
-        var grass = sounds.rolling[(int)GroundKind.Grass]!;
+        var road = sounds.rolling[GroundSounds.Tyres]!;
+        var grass = sounds.rolling[GroundSounds.GrassLoop]!;
         Assert.True(road.volume > 0.1f, $"road {road.volume}");
         Assert.Equal(0f, grass.volume, 2);
-        Assert.Null(sounds.rolling[(int)GroundKind.Sand]); // a farm has no sand to roll on
+        Assert.Null(sounds.rolling[GroundSounds.SandLoop]); // a farm has no sand to roll on
         Assert.Equal(0, dust.alive);
 
         // Off the road onto the grass: the swish takes over from the hum and the wheels raise dust.

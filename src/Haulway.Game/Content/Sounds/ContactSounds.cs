@@ -12,7 +12,7 @@ public static class ContactSounds
     /// <summary>A hit that changes a body's speed by less than this (m/s) is a resting or grazing contact.</summary>
     public const float MinSpeedChange = 0.8f;
     /// <summary>From here up a hit on metal or a building is a crash.</summary>
-    public const float CrashSpeedChange = 5f;
+    public const float CrashSpeedChange = 4f;
     /// <summary>The speed change that plays at full volume.</summary>
     public const float FullSpeedChange = 9f;
 
@@ -64,6 +64,8 @@ public static class ContactSounds
         };
         // Loudness grows like the square root of the hit, so a tap is quiet but never lost; heavy hits sound deeper.
         volume = 0.2f + 0.8f * MathF.Sqrt(s);
+        // A crash is never a quiet one: it stands over the engine the moment it happens.
+        if (crash && clip == "crash") volume = MathF.Max(volume, 0.75f);
         pitch = 1.1f - 0.25f * s;
         return true;
     }

@@ -11,7 +11,7 @@ public sealed class EngineSound : Component
 {
     public const float IdlePitch = 0.9f, LimitPitch = 1.6f;
     /// <summary>Volume of the loaded loop at full throttle and the rev limit, before the truck's own level.</summary>
-    public float level = 0.5f;
+    public float level = 0.62f;
     public SoundSource? coast;
 
     private SoundSource? _engine;

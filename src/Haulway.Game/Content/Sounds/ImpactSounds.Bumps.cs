@@ -31,7 +31,7 @@ public sealed partial class ImpactSounds
                 if (closing > ThumpSpeed && _airborne < AirTime && Time.fixedTime - _thumpAt[w] > 0.15f)
                 {
                     _thumpAt[w] = Time.fixedTime;
-                    Play("thump", 0.25f + 0.75f * Mathx.Clamp01((closing - ThumpSpeed) / 4f), 1f, wheel.lastHit.point);
+                    Play("thump", 0.5f + 0.5f * Mathx.Clamp01((closing - ThumpSpeed) / 4f), 1f, wheel.lastHit.point);
                 }
             }
             _wasOnGround[w] = on;

@@ -61,9 +61,11 @@ public sealed partial class ImpactSounds : Component
     /// <summary>Plays a one-shot of the world at <paramref name="at"/>; silent without the clip (no sound device).</summary>
     private void Play(string clip, float volume, float pitch, Vec3 at)
     {
-        float pan = StereoField.Pan(at);
+        var truck = _game?.car?.node;
+        float pan = truck != null ? StereoField.Pan(at, truck) : StereoField.Pan(at);
         volume *= StereoField.Distance(at);
         played?.Invoke(clip, volume, pan);
+        Log.Trace($"Sound: {clip} at volume {volume:F2}, pan {pan:F2}, {Time.time:F2} s");
         if (voice == null) return;
         if (WorldSounds.Get(clip) is { } c) voice.PlayOneShot(c, volume, pan, pitch);
     }

@@ -7,6 +7,16 @@ namespace Haulway.Game.Content.Sounds;
 /// </summary>
 public static class StereoField
 {
+    /// <summary>
+    /// The pan of a sound on <paramref name="body"/>'s side: half from the camera, half from which side of the body it
+    /// is on, so a hit on the truck's right is heard on the right even while the chase camera swings round.
+    /// </summary>
+    public static float Pan(Vec3 world, SceneNode body)
+    {
+        float side = Math.Clamp(Vec3.Dot(world - body.position, body.right) / 1.1f, -1f, 1f);
+        return Math.Clamp(0.5f * Pan(world) + 0.5f * side, -1f, 1f);
+    }
+
     public static float Pan(Vec3 world)
     {
         var cam = CameraRef.main;

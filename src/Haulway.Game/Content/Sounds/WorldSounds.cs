@@ -41,7 +41,7 @@ public static class WorldSounds
             "rock" => (0.4f, () => Hit(0.4f, 150f, 0.04f, 0.7f, 0x1A05, 2000f)),
             "building" => (0.7f, () => Hit(0.7f, 70f, 0.14f, 0.55f, 0x1A06, 900f)),
             "bale" => (0.35f, () => Hit(0.35f, 80f, 0.06f, 0.8f, 0x1A07, 700f)),
-            "thump" => (0.3f, () => Hit(0.3f, 60f, 0.06f, 0.2f, 0x1A08, 500f)),
+            "thump" => (0.35f, () => Hit(0.35f, 95f, 0.07f, 0.35f, 0x1A08, 1000f)),
             "landing" => (0.6f, () => Hit(0.6f, 50f, 0.12f, 0.45f, 0x1A09, 900f)),
             "cargo-shift" => (0.35f, () => Hit(0.35f, 130f, 0.05f, 0.5f, 0x1A0A, 1100f, crackle: 0.3f)),
             "cargo-lost" => (1.1f, Lost),
@@ -187,7 +187,7 @@ public static class WorldSounds
                 float v = BandPass(noise.Next(), fq, 0.35f, ref low, ref band);
                 // Whole cycles in the loop: 1100 Hz wavering 3 Hz either way, at 2 Hz.
                 float squeal = MathF.Sin(2f * MathF.PI * 1100f * t + 1.5f * MathF.Sin(2f * MathF.PI * 2f * t));
-                if (pass == 1) x[i] = v + 0.25f * squeal;
+                if (pass == 1) x[i] = v + 0.6f * squeal;
             }
         LowPass(x, 3500f, circular: true);
         Normalize(x, 0.4f);

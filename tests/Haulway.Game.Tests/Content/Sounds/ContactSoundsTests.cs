@@ -8,6 +8,7 @@ public class ContactSoundsTests
     [Theory]
     [InlineData(ContactKind.MetalBarrier, 0.5f, null)] // resting or grazing
     [InlineData(ContactKind.MetalBarrier, 2f, "metal")]
+    [InlineData(ContactKind.MetalBarrier, 4.5f, "crash")]
     [InlineData(ContactKind.MetalBarrier, 8f, "crash")]
     [InlineData(ContactKind.Building, 8f, "crash")]
     [InlineData(ContactKind.FenceWood, 8f, "wood")]
