@@ -25,7 +25,7 @@ public partial class MenuUI
         for (int i = 0; i < trStatBars.Length && i < fills.Length; i++)
             if (!SceneNode.IsMissing(trStatBars[i])) trStatBars[i].localScale = new Vec3(MathF.Max(0.02f, fills[i]) * MenuScene.StatBarLength, 1f, 1f);
         SetText(tmTruckNote, Locked(k)
-            ? "LOCKED · " + CommonFunctions.getGameDictionaryData(StoreKeys.TruckPrice(k)) + " points"
+            ? "LOCKED · " + Points(Price(k)) + " points"
             : "Levels cleared: " + ClearedLevels(k) + " of " + CommonFunctions.totalLevels);
         ShowSilhouettes();
     }

@@ -219,7 +219,7 @@ public class GarageTests
 
         m.Click("btnNext", settle: 0.6f);
         Assert.Equal("VAN", ui.tmTruckName.text);
-        Assert.Equal("LOCKED · 5000 points", ui.tmTruckNote.text);
+        Assert.Equal("LOCKED · 5,000 points", ui.tmTruckNote.text);
         // The specified price label keeps the bare number; the player reads the card.
         Assert.Equal("5000", ui.tmPurchasePoints.text);
         Assert.False(ui.tmPurchasePoints.node.activeInHierarchy);
