@@ -15,7 +15,7 @@ public sealed class SpeedSounds : Component
     public SoundSource? wind, skid;
     /// <summary>One rolling loop per entry of <see cref="GroundSounds.Loops"/> (null where the place has no such ground).</summary>
     public SoundSource?[] rolling = new SoundSource?[GroundSounds.Loops.Length];
-    public float windVolume = 0.45f, skidVolume = 0.7f;
+    public float windVolume = 0.45f, skidVolume = 0.9f;
     /// <summary>Rolling loudness per loop at top speed with all four wheels on its ground.</summary>
     public float[] rollingVolume = { 0.30f, 0.55f, 0.62f, 0.55f, 0.58f };
     public Place place;

@@ -26,12 +26,26 @@ internal sealed class RecordedDrive
         int e = Mono.Length - 1;
         while (e > 0 && MathF.Abs(Mono[e]) < 1e-3f) e--;
         End = e;
-        int b = 0;
-        while (b < e && MathF.Abs(Mono[b]) < 1e-3f) b++;
+        // The level's sources start while it is still being built, and the device starves through the rest of its
+        // first, long frame: the run's own sound starts after the last gap in the first half of the recording.
+        int b = 0, gap = wav.SampleRate / 10;
+        for (int i = 0, quiet = 0; i < e / 2 + gap; i++)
+        {
+            quiet = MathF.Abs(Mono[i]) < 1e-3f ? quiet + 1 : 0;
+            if (quiet == 0 && i > 0 && MathF.Abs(Mono[i - 1]) < 1e-3f && LastQuiet(i) >= gap) b = i;
+            if (i == 0 && quiet == 0) b = 0;
+        }
         Start = b;
     }
 
     public int Rate => Wav.SampleRate;
+
+    private int LastQuiet(int i)
+    {
+        int n = 0;
+        while (i - 1 - n >= 0 && MathF.Abs(Mono[i - 1 - n]) < 1e-3f) n++;
+        return n;
+    }
 
     /// <summary>The sample of game time <paramref name="seconds"/>.</summary>
     public int At(double seconds) => Start + (int)((End - Start) * (seconds / Length));

@@ -10,8 +10,8 @@ public sealed class WorldRecordingTests
     {
         var s = SoundDrives.Swerve;
         s.AssertNoClipping();
-        // The skid's band against the whole sound at its strongest, sliding and driving straight from the same start.
-        double straight = MostSkid(SoundDrives.Road, 1.5, 3.2), sliding = MostSkid(s, 1.5, 3.2);
+        // The skid's band against the whole sound while the tyres slide, and at the same time driving straight.
+        double straight = Share(SoundDrives.Road, 2.2, 3.1, 950, 1250), sliding = Share(s, 2.2, 3.1, 950, 1250);
         Assert.True(sliding > straight + 5, $"skid band {straight:F1} dB of the sound driving straight, {sliding:F1} dB in the swerve");
 
         // The crash: the loudest moment of its run, well over the driving before it and over a tap on the barrier,
@@ -21,7 +21,7 @@ public sealed class WorldRecordingTests
         crash.AssertNoClipping();
         tap.AssertNoClipping();
         // A loaded machine stretches the window's time unevenly: each hit is found as the loudest moment of its run.
-        var (crashAt, crashDb) = LoudestPeak(crash, 1.5, 4.3);
+        var (crashAt, crashDb) = LoudestPeak(crash, 1.5, 4.7);
         var (_, tapDb) = LoudestPeak(tap, 1.5, 4.0);
         var (_, driving) = LoudestPeak(crash, 0.5, 2.5);
         Assert.True(crashDb > driving + 6, $"crash peak {crashDb:F1} dBFS over driving peaks of {driving:F1} dBFS:\n{crash.Output}");
@@ -45,13 +45,6 @@ public sealed class WorldRecordingTests
         Assert.True(g > r + 3, $"2-5 kHz is {r:F1} dB of the sound on the road and {g:F1} dB on the grass");
         double distance = SpectralDistance(road, grass, 4.0, 7.0);
         Assert.True(distance > 1, $"the spectra differ by only {distance:F1} dB a band");
-    }
-
-    private static double MostSkid(RecordedDrive d, double from, double to)
-    {
-        double most = double.NegativeInfinity;
-        for (double t = from; t + 0.3 <= to; t += 0.1) most = Math.Max(most, Share(d, t, t + 0.3, 950, 1250));
-        return most;
     }
 
     private static double Share(RecordedDrive d, double from, double to, double lo, double hi)
