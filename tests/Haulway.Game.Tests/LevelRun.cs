@@ -9,7 +9,7 @@ internal sealed class LevelRun : IDisposable
     public readonly Scene Scene;
 
     public LevelRun(int level = 0, int car = 0, int control = 0, IInputSource? input = null, int width = 1280, int height = 720,
-        TruckDefinition[]? trucks = null)
+        TruckDefinition[]? trucks = null, bool drawn = false)
     {
         ResetStatics();
         if (trucks != null) UseTrucks(trucks);
@@ -18,7 +18,7 @@ internal sealed class LevelRun : IDisposable
         MenuUI.selectedLevel = level;
         MenuUI.selectedCar = car;
         SceneManager.Register(GameplayScene.Name, GameplayScene.Build);
-        Engine = new Engine(new HeadlessBackend(width, height));
+        Engine = new Engine(new HeadlessBackend(width, height) { Draws = drawn });
         Engine.RethrowHookErrors = true;
         if (input != null) Engine.InputSources.Add(input);
         Scene = SceneManager.LoadNow(GameplayScene.Name);

@@ -24,7 +24,8 @@ public sealed class BlobShadow : Component
 
     public override void LateUpdate()
     {
-        if (target == null || shadowRenderer == null || material == null) return;
+        // Only drawn: headless, the ray down is spared.
+        if (target == null || shadowRenderer == null || material == null || !Application.rendersFrames) return;
         var from = target.TransformPoint(centre) + new Vec3(0, 0.5f, 0);
         int n = target.activeInHierarchy ? Physics.RaycastAll(new Ray(from, -Vec3.UnitY), 40f, Mask, _hits) : 0;
         int best = -1;

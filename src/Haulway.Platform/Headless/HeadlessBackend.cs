@@ -19,7 +19,8 @@ public sealed class HeadlessBackend : IPlatformBackend
     public int Width { get; }
     public int Height { get; }
     public string Kind => "headless";
-    public bool Draws => false;
+    /// <summary>False: headless, drawing-only work is skipped. A test of such work (a shadow's placing) sets it.</summary>
+    public bool Draws { get; init; }
     public IAudioDevice Audio { get; } = new NullAudioDevice();
     /// <summary>Frames run so far.</summary>
     public long Frames { get; private set; }

@@ -6,7 +6,7 @@ public class BlobShadowTests
     [Fact]
     public void Shadow_follows_the_truck_on_the_ground_and_shrinks_and_fades_as_it_rises()
     {
-        using var run = new LevelRun(0);
+        using var run = new LevelRun(0, drawn: true);
         Input.State.SetKey(Key.UpArrow, true);
         run.Seconds(2f);
         var shadow = run.Scene.Find("truckShadow")!;
