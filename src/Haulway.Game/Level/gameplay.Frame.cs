@@ -58,11 +58,15 @@ public partial class gameplay
             ReleaseFrozenBody();
             isAccelerate = true;
             isBrake = false;
+            // Off the brake onto the throttle in one frame: the brake's release still lets go of its reverse.
+            if (Input.GetActionUp(GameAction.Brake) && objCar != null) objCar.motorInput = 0f;
         }
         else if (Input.GetActionUp(GameAction.Accelerate))
         {
             isAccelerate = false;
             if (objCar != null) objCar.motorInput = 0f;
+            // Off the throttle onto the brake in one frame: the brake's press is not lost behind the release.
+            if (Input.GetActionDown(GameAction.Brake)) { ReleaseFrozenBody(); isBrake = true; }
         }
         else if (Input.GetActionDown(GameAction.Brake))
         {

@@ -30,6 +30,28 @@ public class FrameLoopTests
         Assert.Equal(0f, run.Car.motorInput);
     }
 
+    [Fact]
+    public void Rolling_from_one_pedal_onto_the_other_in_one_frame_keeps_both_changes()
+    {
+        using var run = new LevelRun(level: 0);
+        run.Frames(1);
+        Input.State.SetKey(Key.UpArrow, true);
+        run.Seconds(1f);
+        Input.State.SetKey(Key.UpArrow, false);
+        Input.State.SetKey(Key.DownArrow, true);
+        run.Frames(1);
+        Assert.True(run.Game.isBrake, "the brake press was lost behind the throttle's release");
+        Assert.False(run.Game.isAccelerate);
+
+        run.Car.motorInput = -0.5f; // backing
+        Input.State.SetKey(Key.DownArrow, false);
+        Input.State.SetKey(Key.UpArrow, true);
+        run.Frames(1);
+        Assert.True(run.Game.isAccelerate);
+        Assert.False(run.Game.isBrake);
+        Assert.InRange(run.Car.motorInput, 0f, 0.05f); // the reverse let go, the throttle building from zero
+    }
+
     [Theory]
     [InlineData(RigidbodyConstraints.FreezePositionX, RigidbodyConstraints.None)]
     [InlineData(RigidbodyConstraints.FreezePositionZ, RigidbodyConstraints.None)]
