@@ -39,8 +39,11 @@ public static class GameplayScene
 
         int car = Math.Clamp(MenuUI.selectedCar, 0, cars.Length - 1);
         var d = TruckCatalog.All[car];
-        BlobShadow.Build(scene, "truckShadow", cars[car], new Vec3(0, 0, d.ChassisCenter.Z), d.ChassisSize.X * 0.62f, d.ChassisSize.Z * 0.58f, cars[car], delivery[car]);
-        BlobShadow.Build(scene, "cargoShadow", delivery[car], Vec3.Zero, d.CargoSize.X * 0.6f, d.CargoSize.Z * 0.6f, cars[car], delivery[car]);
+        // From the truck's node, under its chassis; the load's from its middle, looking past itself onto the bed.
+        var truckShadow = BlobShadow.Build(scene, "truckShadow", cars[car], new Vec3(0, 0, d.ChassisCenter.Z), TruckFactory.RestHeight(d), d.ChassisSize.X * 0.85f, d.ChassisSize.Z * 0.62f, cars[car], delivery[car]);
+        var c = cars[car].GetComponent<Car>()!;
+        truckShadow.wheels = new[] { c.wheelFL, c.wheelFR, c.wheelBL, c.wheelBR }.Select(w => w?.GetComponent<Wheel>()).ToArray();
+        BlobShadow.Build(scene, "cargoShadow", delivery[car], Vec3.Zero, d.CargoSize.Y * 0.5f, d.CargoSize.X * 0.6f, d.CargoSize.Z * 0.6f, delivery[car]);
 
         var camNode = new SceneNode("Main Camera", scene) { tag = "MainCamera" };
         var back = Vec3.Transform(-Vec3.UnitZ, Mathx.Euler(0, built.StartYaw, 0));

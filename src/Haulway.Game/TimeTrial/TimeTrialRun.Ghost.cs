@@ -22,7 +22,7 @@ public sealed partial class TimeTrialRun
         ghost.Pose(0);
         // A fainter shadow of its own, under the ghost, so its jumps read as the truck's do.
         var d = TruckCatalog.All[truck - 1];
-        var shadow = BlobShadow.Build(node.scene, "ghostShadow", ghost.parts[0], new Vec3(0, 0, d.ChassisCenter.Z), d.ChassisSize.X * 0.62f, d.ChassisSize.Z * 0.58f, car.node, game?.delivery.ElementAtOrDefault(truck - 1));
+        var shadow = BlobShadow.Build(node.scene, "ghostShadow", ghost.parts[0], new Vec3(0, 0, d.ChassisCenter.Z), TruckFactory.RestHeight(d), d.ChassisSize.X * 0.85f, d.ChassisSize.Z * 0.62f, car.node, game?.delivery.ElementAtOrDefault(truck - 1));
         shadow.darkness = GhostShadowDarkness;
         ghostShadow = shadow;
         shadow.node.SetParent(ghost.node, true);
