@@ -13,6 +13,7 @@ public static class GameBoot
         SceneManager.Register(GameplayScene.Name, GameplayScene.Build);
         ServiceOverlay.Install();
         Settings.SettingsPanel.Install();
+        DrivingAids.Install();
     }
 
     /// <summary>The scene a launch starts in: a level asked for on the command line starts straight in it.</summary>
@@ -44,5 +45,11 @@ public static class GameBoot
     }
 
     /// <summary>The autopilot input source when asked for, else null.</summary>
-    public static IInputSource? CreateAutopilot(GameStart o) => o.Autopilot ? new Autopilot() : null;
+    public static IInputSource? CreateAutopilot(GameStart o)
+    {
+        if (!o.Autopilot) return null;
+        // It holds and lets go of the pedals itself, and steers at the usual speed, whatever the player's settings.
+        DrivingAids.Pin(new DrivingAids());
+        return new Autopilot();
+    }
 }

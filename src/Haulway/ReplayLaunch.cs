@@ -31,6 +31,7 @@ public static class ReplayLaunch
     public static void PreRoll(ReplayFile r)
     {
         foreach (var (a, slot, k) in r.keys) Input.bindings.ForceSlot(a, slot, k);
+        DrivingAids.Pin(r.aids);
         var s = Input.State;
         foreach (var k in r.held) s.SetKey(k, true);
         s.SetHorizontalOverride(r.axis);

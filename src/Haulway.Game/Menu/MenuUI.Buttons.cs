@@ -53,6 +53,10 @@ public partial class MenuUI
                 Click(n);
                 Settings.SettingsPanel.Show();
                 break;
+            case "btnAccess":
+                Click(n);
+                Settings.SettingsPanel.ShowAccess();
+                break;
             case "btnLeaderBoard":
                 Click(n);
                 LeaderboardButton();

@@ -42,6 +42,10 @@ public sealed partial class GameSettings
     public CameraView CameraView;
     public bool Ghost;
     public OnScreenControls OnScreenControls;
+    // The accessibility page.
+    public PedalMode AcceleratorMode, BrakeMode;
+    /// <summary>Percent of the usual speed the steering follows the keys at.</summary>
+    public int SteeringSensitivity;
     public readonly InputBindings Bindings = InputBindings.Defaults();
 
     public GameSettings()

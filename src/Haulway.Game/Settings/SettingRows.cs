@@ -17,6 +17,12 @@ public static class SettingRows
     public static readonly ToggleRow Ghost = new("ghost", "Ghost car", true, s => ref s.Ghost);
     public static readonly ChoiceRow<OnScreenControls> OnScreenControls = new("onScreenControls", "On-screen controls", Settings.OnScreenControls.Auto, s => ref s.OnScreenControls, "Auto", "Show", "Hide");
 
+    // The accessibility page.
+    public static readonly ChoiceRow<PedalMode> AcceleratorMode = new("acceleratorMode", "Accelerator", PedalMode.Hold, s => ref s.AcceleratorMode, "Hold", "Press on / off") { OnAccessPage = true };
+    public static readonly ChoiceRow<PedalMode> BrakeMode = new("brakeMode", "Brake", PedalMode.Hold, s => ref s.BrakeMode, "Hold", "Press on / off") { OnAccessPage = true };
+    public static readonly SliderRow SteeringSensitivity = new("steeringSensitivity", "Steering sensitivity", 100, s => ref s.SteeringSensitivity, 50, 200, 10) { OnAccessPage = true };
+
     public static IReadOnlyList<SettingRow> All { get; } =
-        [MasterVolume, EffectsVolume, EngineVolume, Fullscreen, VSync, FpsCounter, AntiAliasing, CameraView, Ghost, OnScreenControls];
+        [MasterVolume, EffectsVolume, EngineVolume, Fullscreen, VSync, FpsCounter, AntiAliasing, CameraView, Ghost, OnScreenControls,
+         AcceleratorMode, BrakeMode, SteeringSensitivity];
 }

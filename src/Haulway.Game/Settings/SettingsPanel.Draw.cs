@@ -21,15 +21,15 @@ public sealed partial class SettingsPanel
 
     private void DrawPanel()
     {
-        var L = Layout.Now();
+        var L = _page == Page.Keys ? Layout.Now(KeyRows) : PageLayout();
         float u = L.U;
         Box(new RectF(0, 0, Screen.width, Screen.height), new Rgba(0.03f, 0.05f, 0.08f, 0.55f));
         var p = L.Panel;
         Box(new RectF(p.x + 6f * u, p.y + 8f * u, p.width, p.height), new Rgba(0, 0, 0, 0.3f));
         Box(p, PopupKit.PanelColor);
         Box(new RectF(p.x, p.y, p.width, L.BandH), PopupKit.Blue);
-        Text(new RectF(p.x, p.y + L.BandH * 0.2f, p.width, L.BandH), _page == Page.Keys ? "KEYS" : "SETTINGS", 38f * u, Rgba.White, 0.5f, bold: true);
-        if (_page == Page.Main) DrawMain(L); else DrawKeys(L);
+        Text(new RectF(p.x, p.y + L.BandH * 0.2f, p.width, L.BandH), _page switch { Page.Keys => "KEYS", Page.Access => "ACCESSIBILITY", _ => "SETTINGS" }, 38f * u, Rgba.White, 0.5f, bold: true);
+        if (_page == Page.Keys) DrawKeys(L); else DrawMain(L);
     }
 
     private void DrawMain(in Layout L)
@@ -41,7 +41,7 @@ public sealed partial class SettingsPanel
             var row = RowAt(i);
             var r = L.Row(i);
             if (i == _focus) FocusRing(r, u);
-            Text(new RectF(r.x + 14f * u, r.y + (r.height - size * 1.2f) * 0.5f, r.width * 0.5f, r.height), row?.Label ?? KeyBindingsLabel, size, PopupKit.Ink, 0f);
+            Text(new RectF(r.x + 14f * u, r.y + (r.height - size * 1.2f) * 0.5f, r.width * 0.5f, r.height), row?.Label ?? (i == AccessItem ? AccessLabel : KeyBindingsLabel), size, PopupKit.Ink, 0f);
             var c = L.Control(i);
             if (row is SliderRow slider)
             {
@@ -54,7 +54,7 @@ public sealed partial class SettingsPanel
                 Text(new RectF(t.xMax + 12f * u, r.y + (r.height - size * 1.2f) * 0.5f, 80f * u, r.height), slider.Text(s), size, PopupKit.Ink, 1f);
             }
             else if (row == null)
-                Pill(c, PopupKit.ButtonColor, "Change keys  >", size);
+                Pill(c, PopupKit.ButtonColor, i == AccessItem ? "Text, colour, motion, driving  >" : "Change keys  >", size);
             else if (row.Kind == SettingKind.Choice)
                 Pill(c, PopupKit.ButtonColor, row.ControlText(s), size);
             else
@@ -64,7 +64,7 @@ public sealed partial class SettingsPanel
                 Pill(half, on ? PopupKit.Green : Off, row.Text(s), size);
             }
         }
-        DrawButtons(L, "Reset to defaults", "Done", ResetItem);
+        DrawButtons(L, OnAccess ? "Reset this page" : "Reset to defaults", OnAccess ? (_accessOnly ? "Done" : "Back") : "Done", ResetItem);
     }
 
     private void DrawKeys(in Layout L)

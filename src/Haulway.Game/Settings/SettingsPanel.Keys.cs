@@ -43,7 +43,7 @@ public sealed partial class SettingsPanel
         if (Pressed(GameAction.FocusRight)) { if (_focus < KeyRows) _keySlot = 1; else _focus = KeyRows + 1; }
         if (Pressed(GameAction.Confirm)) ActivateKey(_focus, _keySlot);
         if (!S.MouseDown(0)) return;
-        var L = Layout.Now();
+        var L = Layout.Now(KeyRows);
         var m = Mouse;
         for (int row = 0; row < KeyRows; row++)
             for (int slot = 0; slot < InputBindings.Slots; slot++)
@@ -74,7 +74,7 @@ public sealed partial class SettingsPanel
     private void WaitForKey()
     {
         int row = _waitingSlot / InputBindings.Slots, slot = _waitingSlot % InputBindings.Slots;
-        if (S.KeyDown(Key.Escape) || S.PadButtonDown(PadButton.B) || (S.MouseDown(0) && !SlotRect(Layout.Now(), row, slot).Contains(Mouse)))
+        if (S.KeyDown(Key.Escape) || S.PadButtonDown(PadButton.B) || (S.MouseDown(0) && !SlotRect(Layout.Now(KeyRows), row, slot).Contains(Mouse)))
         {
             _waitingSlot = -1;
             _message = "Nothing changed.";

@@ -9,7 +9,7 @@ public sealed partial class SettingsPanel
         public readonly RectF Panel;
         public readonly float BandH, ControlX, ControlW;
 
-        private Layout(float w, float h)
+        private Layout(float w, float h, int rows)
         {
             // Scaled with the height, and with the width too on a window stood on end, so nothing spills out sideways.
             U = MathF.Max(0.5f, MathF.Min(h / 720f, (w - 24f) / 880f));
@@ -17,13 +17,18 @@ public sealed partial class SettingsPanel
             Panel = new RectF((w - pw) * 0.5f, (h - ph) * 0.5f, pw, ph);
             BandH = 64f * U;
             float bottom = 110f * U;
-            RowH = (ph - BandH - bottom - 16f * U) / RowItems;
+            // A short page keeps rows of the usual height rather than stretching them down the panel.
+            RowH = MathF.Min(48f * U, (ph - BandH - bottom - 16f * U) / rows);
+            _rows = rows;
             Top = Panel.y + BandH + 10f * U;
             ControlX = Panel.x + pw * 0.52f;
             ControlW = pw * 0.44f;
         }
 
-        public static Layout Now() => new(Screen.width, Screen.height);
+        private readonly int _rows;
+
+        /// <summary>The layout of a page of <paramref name="rows"/> rows above the two buttons.</summary>
+        public static Layout Now(int rows) => new(Screen.width, Screen.height, rows);
 
         /// <summary>The smallest text drawn, in pixels: the row labels and values.</summary>
         public float SmallestText => MathF.Min(22f * U, RowH * 0.6f);
@@ -38,7 +43,7 @@ public sealed partial class SettingsPanel
             return new RectF(i == 0 ? cx - bw - 14f * U : cx + 14f * U, y, bw, bh);
         }
 
-        public RectF ItemRect(int i) => i < RowItems ? Row(i) : Button(i - RowItems);
+        public RectF ItemRect(int i) => i < _rows ? Row(i) : Button(i - _rows);
 
         public RectF Track(int row)
         {

@@ -2,21 +2,44 @@ namespace Haulway.Game.Settings;
 
 public sealed partial class SettingsPanel
 {
-    // The main page: a row per setting (SettingRows.All), then the key bindings' row and the two buttons.
-    private static IReadOnlyList<SettingRow> Rows => SettingRows.All;
-    private static int KeyBindingsItem => Rows.Count;
-    private static int ResetItem => Rows.Count + 1;
-    private static int DoneItem => Rows.Count + 2;
-    private static int ItemCount => Rows.Count + 3;
-    private static int RowItems => Rows.Count + 1;
+    // The first page: a row per setting of SettingRows.All not on the accessibility page, then the rows that open the
+    // accessibility and key pages, then the two buttons. The accessibility page: its settings, then the two buttons.
+    private static readonly SettingRow[] s_mainRows = SettingRows.All.Where(r => !r.OnAccessPage).ToArray();
+    private static readonly SettingRow[] s_accessRows = SettingRows.All.Where(r => r.OnAccessPage).ToArray();
+    private const int MainLinks = 2;
+    private bool OnAccess => _page == Page.Access;
+    private SettingRow[] Rows => OnAccess ? s_accessRows : s_mainRows;
+    private int AccessItem => OnAccess ? -1 : Rows.Length;
+    private int KeyBindingsItem => OnAccess ? -1 : Rows.Length + 1;
+    private int RowItems => Rows.Length + (OnAccess ? 0 : MainLinks);
+    private int ResetItem => RowItems;
+    private int DoneItem => RowItems + 1;
+    private int ItemCount => RowItems + 2;
+    private Layout PageLayout() => Layout.Now(RowItems);
 
-    private const string KeyBindingsLabel = "Key bindings";
+    private const string KeyBindingsLabel = "Key bindings", AccessLabel = "Accessibility";
+    // Opened straight from the menu's accessibility button: backing out closes the panel rather than showing the first page.
+    private bool _accessOnly;
+
+    private void OpenAccess(bool only)
+    {
+        _page = Page.Access;
+        _focus = 0;
+        _accessOnly = only;
+    }
+
+    private void BackFromAccess()
+    {
+        if (_accessOnly) { Close(); return; }
+        _page = Page.Main;
+        _focus = AccessItem;
+    }
 
     private int _dragging = -1;
 
     private void UpdateMain()
     {
-        if (BackPressed()) { Click(); Close(); return; }
+        if (BackPressed()) { Click(); if (OnAccess) BackFromAccess(); else Close(); return; }
         if (Pressed(GameAction.FocusUp)) _focus = (_focus + ItemCount - 1) % ItemCount;
         if (Pressed(GameAction.FocusDown) || Pressed(GameAction.FocusNext)) _focus = (_focus + 1) % ItemCount;
         if (Pressed(GameAction.FocusLeft)) Change(_focus, -1);
@@ -28,7 +51,7 @@ public sealed partial class SettingsPanel
     private void MainMouse()
     {
         var m = Mouse;
-        var L = Layout.Now();
+        var L = PageLayout();
         if (_dragging >= 0)
         {
             if (S.MouseHeld(0)) SetSlider(_dragging, L.SliderShare(m.X));
@@ -54,7 +77,7 @@ public sealed partial class SettingsPanel
         if (!L.Panel.Contains(m)) { Click(); Close(); }
     }
 
-    private static SettingRow? RowAt(int item) => item >= 0 && item < Rows.Count ? Rows[item] : null;
+    private SettingRow? RowAt(int item) => item >= 0 && item < Rows.Length ? Rows[item] : null;
 
     private void SetSlider(int item, float share)
     {
@@ -81,8 +104,14 @@ public sealed partial class SettingsPanel
         // A switch flips, a choice moves on, a slider goes a step up.
         if (RowAt(item) != null) Change(item, 1);
         else if (item == KeyBindingsItem) { Click(); OpenKeys(); }
+        else if (item == AccessItem) { Click(); OpenAccess(only: false); }
+        else if (item == ResetItem && OnAccess)
+        {
+            foreach (var row in s_accessRows) row.Reset(s);
+            Changed();
+        }
         else if (item == ResetItem) { s.ResetToDefaults(); Changed(); }
-        else if (item == DoneItem) { Click(); Close(); }
+        else if (item == DoneItem) { Click(); if (OnAccess) BackFromAccess(); else Close(); }
     }
 
     private void Changed()

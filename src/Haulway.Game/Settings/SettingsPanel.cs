@@ -23,7 +23,7 @@ public sealed partial class SettingsPanel : Component
     public const string NodeName = "SettingsPanel";
     private const int Depth = -120_000;
 
-    private enum Page { Closed, Main, Keys }
+    private enum Page { Closed, Main, Keys, Access }
 
     private Page _page = Page.Closed;
     private int _focus;
@@ -37,7 +37,7 @@ public sealed partial class SettingsPanel : Component
     /// top-left): for tests and tools.</summary>
     public static (RectF panel, RectF left, RectF right, float smallestText) LayoutNow()
     {
-        var l = Layout.Now();
+        var l = Layout.Now(s_mainRows.Length + MainLinks);
         return (l.Panel, l.Button(0), l.Button(1), l.SmallestText);
     }
 
@@ -66,10 +66,19 @@ public sealed partial class SettingsPanel : Component
         p.Open();
     }
 
+    /// <summary>Opens the panel of the active scene on its accessibility page; backing out of it closes the panel.</summary>
+    public static void ShowAccess()
+    {
+        var p = SceneManager.activeScene.FindObjectOfType<SettingsPanel>() ?? AddTo(SceneManager.activeScene);
+        p.Open();
+        p.OpenAccess(only: true);
+    }
+
     public void Open()
     {
         _page = Page.Main;
         _focus = 0;
+        _accessOnly = false;
         _waitingSlot = -1;
         _message = null;
         isOpen = true;
@@ -112,7 +121,7 @@ public sealed partial class SettingsPanel : Component
         if (_page == Page.Closed) return;
         Input.captured = true;
         if (Time.frameCount == _openedFrame) return;
-        if (_page == Page.Main) UpdateMain(); else UpdateKeys();
+        if (_page == Page.Keys) UpdateKeys(); else UpdateMain();
     }
 
     // The full-screen key and Alt+Enter change the window outside the panel; the setting follows them.

@@ -61,16 +61,16 @@ public sealed partial class ReplayFile
         }
         string Next(string what) => ReadLine()
             ?? throw new InputScriptException(file, n + 1, $"the replay ends early: expected {what} (truncated file?)");
-        string Field(string name)
+        string Field(string name, string? read = null)
         {
-            string line = Next($"\"{name} ...\"");
+            string line = read ?? Next($"\"{name} ...\"");
             if (!line.StartsWith(name + " ", StringComparison.Ordinal) && line != name)
                 throw new InputScriptException(file, n, $"expected \"{name} ...\", found \"{Clip(line)}\"");
             return line.Length > name.Length ? line[(name.Length + 1)..].Trim() : "";
         }
-        int Int(string name, int min, int max)
+        int Int(string name, int min, int max, string? read = null)
         {
-            string v = Field(name);
+            string v = Field(name, read);
             if (!int.TryParse(v, NumberStyles.Integer, Inv, out int i)) throw new InputScriptException(file, n, $"{name} \"{Clip(v)}\" is not a whole number");
             if (i < min || i > max) throw new InputScriptException(file, n, $"{name} {i} is out of range ({min}-{max})");
             return i;
@@ -112,7 +112,14 @@ public sealed partial class ReplayFile
         if (axis != "none")
             r.axis = float.TryParse(axis, NumberStyles.Float, Inv, out float a) && a >= -1f && a <= 1f ? a : throw new InputScriptException(file, n, $"axis \"{Clip(axis)}\" is not a number in -1..1");
 
-        int frameCount = Int("frames", 0, MaxFrames);
+        // The aids line came later: a file without it was driven without aids.
+        string? aidsLine = Next("\"aids ...\" or \"frames ...\"");
+        if (aidsLine.StartsWith("aids ", StringComparison.Ordinal) || aidsLine == "aids")
+        {
+            r.aids = DrivingAids.Parse(aidsLine[4..], out string problem) ?? throw new InputScriptException(file, n, problem);
+            aidsLine = null;
+        }
+        int frameCount = Int("frames", 0, MaxFrames, aidsLine);
         while (r.frames.Count < frameCount)
         {
             string line = Next("a frame length");

@@ -45,6 +45,8 @@ public sealed partial class ReplayFile
     /// <summary>The key bindings the run was driven with: the tape holds keys, the game reads actions.</summary>
     public List<(GameAction action, int slot, Key key)> keys = new();
     public float? axis;
+    /// <summary>How the run was driven besides its keys; a file written before they were recorded had none.</summary>
+    public DrivingAids aids = new();
     public List<float> frames = new();
     public List<string> tape = new();
     /// <summary>The tape parsed (after <see cref="Parse"/>).</summary>
@@ -69,6 +71,7 @@ public sealed partial class ReplayFile
         foreach (var (act, slot, k) in keys) sb.Append(' ').Append(act).Append(':').Append(slot).Append(':').Append(k);
         sb.Append('\n');
         sb.Append("axis ").Append(axis is float a ? a.ToString("R", Inv) : "none").Append('\n');
+        sb.Append("aids ").Append(aids.Format()).Append('\n');
         // Frame lengths, run-length coded: a headless run is one line, a window run one line per frame.
         sb.Append("frames ").Append(frames.Count).Append('\n');
         for (int i = 0; i < frames.Count;)

@@ -50,6 +50,7 @@ public sealed partial class TimeTrialRun
         held = new List<Key>(tape!.HeldAtStart),
         keys = Input.bindings.All().ToList(),
         axis = tape.AxisAtStart,
+        aids = DrivingAids.Current.Copy(),
         frames = tape.Frames.ToList(),
         tape = tape.Lines(),
     };

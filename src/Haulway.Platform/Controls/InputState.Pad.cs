@@ -73,6 +73,7 @@ public sealed partial class InputState
             _actionWas[i] = _actionHeld[i];
             _actionHeld[i] = ActionSourceHeld((GameAction)i);
         }
+        LatchPedals();
     }
 
     private bool ActionSourceHeld(GameAction a)

@@ -58,6 +58,7 @@ public sealed partial class InputState
         for (int b = 0; b < 3; b++) if (_rawMouse[b]) SetMouseButton(b, false);
         ReleasePad();
         SetOnScreenSteering(0f);
+        ReleaseLatches();
     }
 
     public bool RawKey(Key k) => _rawKeys[(int)k];
@@ -131,7 +132,7 @@ public sealed partial class InputState
         _pendingTouches.Clear();
         LatchPadAndActions();
 
-        _horizontal = Smooth(_horizontal, HorizontalTarget(), dt);
+        _horizontal = Smooth(_horizontal, HorizontalTarget(), dt * _steeringSensitivity);
         float vt = 0f;
         if (ActionHeld(GameAction.Accelerate)) vt += 1f;
         if (ActionHeld(GameAction.Brake)) vt -= 1f;

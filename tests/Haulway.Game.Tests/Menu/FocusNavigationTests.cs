@@ -37,8 +37,8 @@ public class FocusNavigationTests
     }
 
     [Theory]
-    [InlineData("main", "btnPlay btnSettings btnControls btnSound btnLeaderBoard btnRate btnMoreGames")]
-    [InlineData("garage", "btnPlay btnSettings btnNext btnControls btnSound btnLeaderBoard btnRate btnMoreGames")]
+    [InlineData("main", "btnPlay btnSettings btnAccess btnControls btnSound btnLeaderBoard btnRate btnMoreGames")]
+    [InlineData("garage", "btnPlay btnSettings btnAccess btnNext btnControls btnSound btnLeaderBoard btnRate btnMoreGames")]
     [InlineData("levels", "0 1 2 3 4 5 6 7 8 9 10 11 btnLevelNext btnLevelBack")]
     [InlineData("controls", "btnControl1 btnControl2 btnControl5 btnControl6 btnPopupControlsBack")] // no tilt on the desktop
     [InlineData("quit", "btnQuitStay btnQuit")]

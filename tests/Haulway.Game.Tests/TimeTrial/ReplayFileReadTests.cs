@@ -53,6 +53,20 @@ public sealed class ReplayFileReadTests : IDisposable
         Assert.Equal((2, 1, 72_340L, 300, 2), (r.level, r.truck, r.ms, r.frames.Count, r.events.Count));
     }
 
+    [Fact]
+    public void The_driving_aids_read_back_and_a_file_from_before_them_reads_as_none()
+    {
+        var r = Sample();
+        r.aids = new DrivingAids { toggleAccelerator = true, steering = 70 };
+        var back = ReplayFile.Load(Write("aids.replay", r.Format()));
+        Assert.Equal((true, false, 70), (back.aids.toggleAccelerator, back.aids.toggleBrake, back.aids.steering));
+
+        string old = string.Join('\n', Sample().Format().Split('\n').Where(l => !l.StartsWith("aids", StringComparison.Ordinal)));
+        Assert.True(ReplayFile.Load(Write("old.replay", old)).aids.None);
+        var e = Assert.Throws<InputScriptException>(() => ReplayFile.Parse(r.Format().Replace("steering=70", "steering=900"), "bad.replay"));
+        Assert.Contains("\"steering=900\" is not a driving aid", e.Message);
+    }
+
     [Theory]
     [InlineData("/dev/zero", "a device")]
     [InlineData("/dev/urandom", "a device")]

@@ -19,6 +19,17 @@ public static class MenuIcons
         }
     }
 
+    /// <summary>A figure with its arms out in a ring: the accessibility options.</summary>
+    public static void Person(MeshBuilder b, float s, Rgba c)
+    {
+        GuiMeshes.Arc(b, Vec2.Zero, 0.43f * s, 0.5f * s, 0f, 360f, 0f, c, 28);
+        GuiMeshes.Disc(b, new Vec2(0, 0.24f * s), 0.08f * s, 0f, c, 12);
+        GuiMeshes.Bar(b, new Vec2(-0.28f, 0.1f) * s, new Vec2(0.28f, 0.1f) * s, 0.08f * s, 0f, c);
+        GuiMeshes.Bar(b, new Vec2(0, 0.12f) * s, new Vec2(0, -0.08f) * s, 0.12f * s, 0f, c);
+        GuiMeshes.Bar(b, new Vec2(-0.02f, -0.06f) * s, new Vec2(-0.16f, -0.32f) * s, 0.09f * s, 0f, c);
+        GuiMeshes.Bar(b, new Vec2(0.02f, -0.06f) * s, new Vec2(0.16f, -0.32f) * s, 0.09f * s, 0f, c);
+    }
+
     public static void Podium(MeshBuilder b, float s, Rgba c)
     {
         Rect(b, new Vec2(-0.32f, -0.15f) * s, 0.28f * s, 0.5f * s, c);

@@ -22,7 +22,7 @@ public static partial class MenuScene
         Func<bool> settled = () => !ui.moving;
         nav.AddScreen(new FocusScope("levels", ui.goLevelGUI, levelItems.ToArray()) { onBack = ui.Back, live = settled });
 
-        var garage = new List<ObserverCollider> { B("btnPlay"), B("btnSettings") };
+        var garage = new List<ObserverCollider> { B("btnPlay"), B("btnSettings"), B("btnAccess") };
         garage.AddRange(unlocks);
         garage.AddRange(All("btnNext", "btnPrev", "btnFreeCash"));
         garage.AddRange(All(BottomRow));
@@ -33,7 +33,7 @@ public static partial class MenuScene
             reachable = c => !c.node.name.StartsWith("btnUnlock", StringComparison.Ordinal) || c.node.name == "btnUnlock" + MenuUI.selectedCar,
         });
 
-        nav.AddScreen(new FocusScope("main", ui.goMenuGUI, new[] { B("btnPlay"), B("btnSettings"), B("btnFreeCash") }.Concat(All(BottomRow)).ToArray()) { onBack = ui.Back, live = settled });
+        nav.AddScreen(new FocusScope("main", ui.goMenuGUI, new[] { B("btnPlay"), B("btnSettings"), B("btnAccess"), B("btnFreeCash") }.Concat(All(BottomRow)).ToArray()) { onBack = ui.Back, live = settled });
 
         void Popup(SceneNode root, string back, params string[] names) =>
             nav.AddPopup(new FocusScope(root.name, root, All(names)) { back = B(back) });

@@ -62,6 +62,7 @@ public static partial class MenuScene
         ui.trBtnPlay = play.node;
         // The settings gear rides beside the play button, into the garage with it.
         colliders.Add(Button(play.node, "btnSettings", new Vec3(5.4f, 0, 0), 2.4f, 2.4f, Blue, ui.matbtnNrml, null, b => MenuIcons.Gear(b, 1.5f, Rgba.White)));
+        colliders.Add(Button(play.node, "btnAccess", new Vec3(8.2f, 0, 0), 2.4f, 2.4f, Blue, ui.matbtnNrml, null, b => MenuIcons.Person(b, 1.6f, Rgba.White)));
 
         float step = BottomStep(hw);
         float[] xs = { -2f * step, -step, 0f, step, 2f * step };

@@ -1,0 +1,54 @@
+namespace Haulway.Platform.Controls;
+
+public sealed partial class InputState
+{
+    // Per action: whether a press latches it on until the next press (a player who cannot hold a key), and the
+    // latch itself with the source's state last frame, to see the presses.
+    private readonly bool[] _toggles = new bool[ActionCount];
+    private readonly bool[] _latched = new bool[ActionCount];
+    private readonly bool[] _sourceWas = new bool[ActionCount];
+
+    /// <summary>
+    /// Makes <paramref name="a"/> (the accelerator or the brake) a switch: a press holds it until the next press, or
+    /// until a press of the other pedal. Read at each <see cref="Latch"/>; turning it off lets go of the latch.
+    /// </summary>
+    public void SetToggle(GameAction a, bool on)
+    {
+        if (a is not (GameAction.Accelerate or GameAction.Brake)) throw new ArgumentOutOfRangeException(nameof(a), a, "only the pedals can be switches");
+        _toggles[(int)a] = on;
+        if (!on) _latched[(int)a] = false;
+    }
+
+    public bool IsToggle(GameAction a) => (uint)a < (uint)ActionCount && _toggles[(int)a];
+
+    /// <summary>Lets go of every latched pedal (a level starts or ends), so none drives on into the next scene.</summary>
+    public void ReleaseLatches() => Array.Clear(_latched);
+
+    /// <summary>How fast the "Horizontal" axis follows the steering keys, as a share of the usual speed
+    /// (0.25–4): lower gives finer steering from a tap, higher a quicker lock.</summary>
+    public float SteeringSensitivity
+    {
+        get => _steeringSensitivity;
+        set => _steeringSensitivity = float.IsFinite(value) ? Math.Clamp(value, 0.25f, 4f) : 1f;
+    }
+    private float _steeringSensitivity = 1f;
+
+    // Pedals set as switches read their latch, not the key; a press of one lets go of the other's latch.
+    private void LatchPedals()
+    {
+        const int acc = (int)GameAction.Accelerate, brake = (int)GameAction.Brake;
+        Press(acc, brake);
+        Press(brake, acc);
+        if (_toggles[acc]) _actionHeld[acc] = _latched[acc];
+        if (_toggles[brake]) _actionHeld[brake] = _latched[brake];
+    }
+
+    private void Press(int i, int other)
+    {
+        bool source = _actionHeld[i], pressed = source && !_sourceWas[i];
+        _sourceWas[i] = source;
+        if (!pressed) return;
+        if (_toggles[i]) _latched[i] = !_latched[i];
+        if (_toggles[other] && (_latched[i] || !_toggles[i])) _latched[other] = false;
+    }
+}
