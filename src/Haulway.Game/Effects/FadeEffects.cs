@@ -83,7 +83,9 @@ public sealed class FadeEffects : Component
 
     public override void OnGUI()
     {
-        Alpha = Mathx.Clamp01(Alpha + FadeDir * FadeSpeed * Time.deltaTime);
+        // Reduced motion: no fade takes longer than the tween package lets a camera fade take.
+        float speed = Tween.reduceMotion ? MathF.Max(FadeSpeed, 1f / Tween.ReducedFadeTime) : FadeSpeed;
+        Alpha = Mathx.Clamp01(Alpha + FadeDir * speed * Time.deltaTime);
 
         var oldColor = Gui.color;
         int oldDepth = Gui.depth;

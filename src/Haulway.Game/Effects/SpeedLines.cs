@@ -44,7 +44,7 @@ public sealed class SpeedLines : Component
     public override void LateUpdate()
     {
         if (gameplay.isPaused || gameplay.isGameStopped) { Show(false); return; }
-        float want = Strength(_game?.car?.speedShare ?? 0f) * maxAlpha;
+        float want = Strength(_game?.car?.speedShare ?? 0f) * maxAlpha * Motion.camera;
         _alpha = Mathx.Lerp(_alpha, want, 4f * Time.deltaTime);
         if (_alpha < 0.01f) { Show(false); return; }
         Show(true);

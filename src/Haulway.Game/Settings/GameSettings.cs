@@ -46,6 +46,9 @@ public sealed partial class GameSettings
     public PedalMode AcceleratorMode, BrakeMode;
     /// <summary>Percent of the usual speed the steering follows the keys at.</summary>
     public int SteeringSensitivity;
+    /// <summary>Percent of the camera's own motion kept.</summary>
+    public int CameraMotion;
+    public bool ReduceMotion;
     public readonly InputBindings Bindings = InputBindings.Defaults();
 
     public GameSettings()

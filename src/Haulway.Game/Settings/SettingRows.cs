@@ -21,8 +21,10 @@ public static class SettingRows
     public static readonly ChoiceRow<PedalMode> AcceleratorMode = new("acceleratorMode", "Accelerator", PedalMode.Hold, s => ref s.AcceleratorMode, "Hold", "Press on / off") { OnAccessPage = true };
     public static readonly ChoiceRow<PedalMode> BrakeMode = new("brakeMode", "Brake", PedalMode.Hold, s => ref s.BrakeMode, "Hold", "Press on / off") { OnAccessPage = true };
     public static readonly SliderRow SteeringSensitivity = new("steeringSensitivity", "Steering sensitivity", 100, s => ref s.SteeringSensitivity, 50, 200, 10) { OnAccessPage = true };
+    public static readonly SliderRow CameraMotion = new("cameraMotion", "Camera motion", 100, s => ref s.CameraMotion) { OnAccessPage = true };
+    public static readonly ToggleRow ReduceMotion = new("reduceMotion", "Reduce motion", false, s => ref s.ReduceMotion) { OnAccessPage = true };
 
     public static IReadOnlyList<SettingRow> All { get; } =
         [MasterVolume, EffectsVolume, EngineVolume, Fullscreen, VSync, FpsCounter, AntiAliasing, CameraView, Ghost, OnScreenControls,
-         AcceleratorMode, BrakeMode, SteeringSensitivity];
+         AcceleratorMode, BrakeMode, SteeringSensitivity, CameraMotion, ReduceMotion];
 }

@@ -9,6 +9,8 @@ public static class SettingsApplier
         SoundMix.Set(s.MasterVolume / 100f, s.EffectsVolume / 100f, s.EngineVolume / 100f);
         Input.State.Bindings.CopyFrom(s.Bindings);
         SmoothFollow.view = s.CameraView;
+        Motion.camera = s.CameraMotion / 100f;
+        Tween.reduceMotion = s.ReduceMotion;
         if (s == GameSettings.Current) GameSettings.Announce();
         if (!window) return;
         Screen.fullScreen = s.Fullscreen;

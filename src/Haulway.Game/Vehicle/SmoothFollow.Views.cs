@@ -40,7 +40,7 @@ public partial class SmoothFollow
     // Low on the nose, looking ahead over the road; the heading follows quickly and the horizon stays level.
     private void FollowBumper(SceneNode t, float wantedYaw, float yaw, float dt)
     {
-        yaw = LerpAngle(yaw, wantedYaw, rotationDamping * 3f * dt * Upright(t));
+        yaw = LerpAngle(yaw, wantedYaw, Motion.Follow(rotationDamping * 3f * dt) * Upright(t));
         var ahead = Vec3.Transform(Vec3.UnitZ, Mathx.Euler(0f, yaw, 0f));
         var p = t.position + ahead * bumperZ;
         p.Y = t.position.Y + bumperY;

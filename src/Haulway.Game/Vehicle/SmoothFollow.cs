@@ -59,7 +59,7 @@ public partial class SmoothFollow : Component
         float wantedHeight = t.position.Y + up;
         float h = transform.position.Y;
 
-        yaw = LerpAngle(yaw, wantedYaw, rotationDamping * dt * Upright(t));
+        yaw = LerpAngle(yaw, wantedYaw, Motion.Follow(rotationDamping * dt) * Upright(t));
         h = Mathx.Lerp(h, wantedHeight, heightDamping * dt);
 
         var p = t.position - Vec3.Transform(Vec3.UnitZ, Mathx.Euler(0f, yaw, 0f)) * dist;

@@ -32,5 +32,5 @@ public sealed class SpeedFov : Component
 
     /// <summary>The field of view the camera eases toward at <paramref name="share"/> of the top speed.</summary>
     public float Wanted(CameraView view, float share) =>
-        (view == CameraView.Bumper ? bumperFov : baseFov) + widen * share * share;
+        (view == CameraView.Bumper ? bumperFov : baseFov) + widen * share * share * Motion.camera;
 }

@@ -122,7 +122,8 @@ public static partial class Tween
     {
         tw.time = MathF.Max(0f, args.GetFloat("time", 1f));
         tw.delay = args.GetFloat("delay", 0f);
-        tw.easeType = args.GetEase(EaseType.linear);
+        tw.easeType = Calm(args.GetEase(EaseType.linear));
+        if (tw.kind == TweenKind.CameraFade && reduceMotion) tw.time = MathF.Min(tw.time, ReducedFadeTime);
         tw.loopType = args.GetLoop(LoopType.none);
         tw.ignoreTimeScale = args.GetBool("ignoretimescale");
         if (args.TryGetValue("oncomplete", out var oc) && oc is Action act) tw.onCompleteAction = act;
