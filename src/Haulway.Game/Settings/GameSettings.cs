@@ -49,6 +49,7 @@ public sealed partial class GameSettings
     /// <summary>Percent of the camera's own motion kept.</summary>
     public int CameraMotion;
     public bool ReduceMotion;
+    public ColourPalette Palette;
     public readonly InputBindings Bindings = InputBindings.Defaults();
 
     public GameSettings()

@@ -11,6 +11,7 @@ public static class SettingsApplier
         SmoothFollow.view = s.CameraView;
         Motion.camera = s.CameraMotion / 100f;
         Tween.reduceMotion = s.ReduceMotion;
+        Colours.palette = s.Palette;
         if (s == GameSettings.Current) GameSettings.Announce();
         if (!window) return;
         Screen.fullScreen = s.Fullscreen;

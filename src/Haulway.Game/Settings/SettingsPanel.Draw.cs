@@ -5,7 +5,7 @@ namespace Haulway.Game.Settings;
 public sealed partial class SettingsPanel
 {
     private static readonly string[] s_keyNames = Enumerable.Range(0, (int)Enum.GetValues<Key>().Max() + 1).Select(i => KeyName((Key)i)).ToArray();
-    private static readonly Rgba Focus = Rgba.FromHex(0xF2B632), Track = Rgba.FromHex(0xC9C4B8), Off = Rgba.FromHex(0x8A8F99);
+    private static readonly Rgba Track = Rgba.FromHex(0xC9C4B8), Off = Rgba.FromHex(0x6B717C);
 
     public override void OnGUI()
     {
@@ -150,7 +150,7 @@ public sealed partial class SettingsPanel
     private static void FocusRing(RectF r, float u)
     {
         float t = 3f * u;
-        var c = Focus;
+        var c = Colours.FocusRing;
         Box(new RectF(r.x - t, r.y - t, r.width + 2 * t, t), c);
         Box(new RectF(r.x - t, r.yMax, r.width + 2 * t, t), c);
         Box(new RectF(r.x - t, r.y, t, r.height), c);

@@ -9,7 +9,8 @@ public sealed partial class ClearedPanel : Component
 {
     public const string NewRecordText = "NEW RECORD", FirstClearText = "FIRST CLEAR";
     public static readonly Rgba Gold = Rgba.FromHex(0xE8B02E);
-    private static readonly Rgba Faded = Rgba.FromHex(0x6A6F78), Gained = Rgba.FromHex(0x2C8A3C);
+    /// <summary>The record line's text on the panel: no record, a new record.</summary>
+    public static readonly Rgba Faded = Rgba.FromHex(0x6A6F78), Gained = Rgba.FromHex(0x2C8A3C);
 
     /// <summary>The milliseconds after the pop-up's own "mm:ss" time.</summary>
     public TextLabel? milliseconds;

@@ -6,7 +6,8 @@ namespace Haulway.Game.TimeTrial;
 /// </summary>
 public sealed class GhostCar : Component
 {
-    public static readonly Rgba Tint = new(0.62f, 0.86f, 1f, 0.4f);
+    /// <summary>The ghost's tint in the chosen palette; its alpha is the ghost's at full strength.</summary>
+    public static Rgba Tint => Colours.Ghost;
 
     public GhostTrack? track;
     /// <summary>The body's node, then each wheel's, in the track's part order.</summary>
@@ -25,11 +26,12 @@ public sealed class GhostCar : Component
     {
         float d = parts.Length > 0 ? Vec3.Distance(parts[0].position, truck) : float.MaxValue;
         float t = Math.Clamp((d - length * 0.5f) / length, 0f, 1f);
-        float a = Tint.a * t * t * (3f - 2f * t);
-        if (a == alpha) return;
+        var tint = Tint;
+        float a = tint.a * t * t * (3f - 2f * t);
+        if (a == alpha && (material == null || (material.color.r == tint.r && material.color.b == tint.b))) return;
         bool was = alpha != 0f;
         alpha = a;
-        if (material != null) material.color = new Rgba(Tint.r, Tint.g, Tint.b, a);
+        if (material != null) material.color = new Rgba(tint.r, tint.g, tint.b, a);
         if (was != (a != 0f))
             foreach (var p in parts) p.SetActive(a != 0f);
     }

@@ -2,14 +2,16 @@ using Haulway.Game.Content;
 
 namespace Haulway.Game.TimeTrial;
 
-/// <summary>Under the timer pill: the split just crossed and, against the best run, how far ahead (green) or behind (red).</summary>
+/// <summary>Under the timer pill: the split just crossed and, against the best run, how far ahead or behind: a sign, an
+/// arrow (down for time gained, up for time lost) and the palette's colour.</summary>
 public sealed class SplitHud : Component
 {
     public const float ShowSeconds = 2f;
-    public static readonly Rgba Ahead = Rgba.FromHex(0x3FD05A), Behind = Rgba.FromHex(0xF05545);
-
     public TextLabel? time, delta;
     public SceneNode? plate;
+    /// <summary>Points down; turned over for a split behind.</summary>
+    public SceneNode? arrow;
+    public MaterialRef? arrowMaterial;
     private float hideAt = -1f;
 
     public override void Start() => Hide();
@@ -25,9 +27,20 @@ public sealed class SplitHud : Component
         {
             delta.node.SetActive(true);
             delta.text = RecordBook.FormatDelta(ms - b);
-            delta.color = ms <= b ? Ahead : Behind;
+            bool ahead = ms <= b;
+            delta.color = ahead ? Colours.Ahead : Colours.Behind;
+            if (arrow != null)
+            {
+                arrow.SetActive(true);
+                arrow.localRotation = Mathx.Euler(0f, 0f, ahead ? 0f : 180f);
+                if (arrowMaterial != null) arrowMaterial.color = delta.color;
+            }
         }
-        else delta.node.SetActive(false);
+        else
+        {
+            delta.node.SetActive(false);
+            arrow?.SetActive(false);
+        }
         hideAt = (float)Time.realtimeSinceStartup + ShowSeconds;
     }
 
@@ -42,6 +55,7 @@ public sealed class SplitHud : Component
         time?.node.SetActive(false);
         delta?.node.SetActive(false);
         plate?.SetActive(false);
+        arrow?.SetActive(false);
     }
 
     /// <summary>Builds the split display just under the timer pill <paramref name="timer"/> (its node and drawings).</summary>
@@ -55,8 +69,14 @@ public sealed class SplitHud : Component
         plate.localPosition = new Vec3(0, 0, 0.1f);
         plate.AddComponent<MeshRenderer>(r => { r.mesh = pb.Build("split-plate"); r.sharedMaterial = SharedMaterials.UnlitAlpha; r.castShadows = false; });
         var time = Label(scene, root, "splitTime", new Vec3(-0.25f, 0, 0), TextAnchor.MiddleRight, Rgba.White);
-        var delta = Label(scene, root, "splitDelta", new Vec3(0.25f, 0, 0), TextAnchor.MiddleLeft, Ahead);
-        return root.AddComponent<SplitHud>(h => { h.time = time; h.delta = delta; h.plate = plate; });
+        var delta = Label(scene, root, "splitDelta", new Vec3(0.85f, 0, 0), TextAnchor.MiddleLeft, Colours.Ahead);
+        var ab = new MeshBuilder();
+        ab.Triangle(new Vec3(-0.22f, 0.16f, 0), new Vec3(0.22f, 0.16f, 0), new Vec3(0, -0.24f, 0), Rgba.White);
+        var arrowMat = new MaterialRef(ShaderNames.UnlitAlpha, "split-arrow") { color = Colours.Ahead, transparent = true };
+        var arrow = Ui(new SceneNode("splitArrow", scene, root));
+        arrow.localPosition = new Vec3(0.55f, 0, 0);
+        arrow.AddComponent<MeshRenderer>(r => { r.mesh = ab.Build("split-arrow"); r.sharedMaterial = arrowMat; r.castShadows = false; });
+        return root.AddComponent<SplitHud>(h => { h.time = time; h.delta = delta; h.plate = plate; h.arrow = arrow; h.arrowMaterial = arrowMat; });
     }
 
     private static TextLabel Label(Scene scene, SceneNode parent, string name, Vec3 at, TextAnchor anchor, Rgba color)

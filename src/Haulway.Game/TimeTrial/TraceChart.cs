@@ -9,7 +9,9 @@ namespace Haulway.Game.TimeTrial;
 public sealed class TraceChart : Component
 {
     public static readonly Rgba RunColor = Rgba.FromHex(0x2C8A3C), BestColor = Rgba.FromHex(0x5A9BE0);
-    private static readonly Rgba Mark = Rgba.FromHex(0xB9B2A4), Ink = Rgba.FromHex(0x5C6068);
+    private static readonly Rgba Mark = Rgba.FromHex(0xB9B2A4);
+    /// <summary>The chart's split times on the panel.</summary>
+    public static readonly Rgba Ink = Rgba.FromHex(0x5C6068);
     private const float RunWidth = 0.16f, BestWidth = 0.07f;
     // Still 12 px where a portrait window shrinks the pop-up to under half.
     private const float LabelSize = 0.56f;
@@ -58,8 +60,9 @@ public sealed class TraceChart : Component
         long bestMs = bestSplitsMs != null && i < bestSplitsMs.Length ? bestSplitsMs[i] : 0;
         if (ms > 0 && bestMs > 0)
         {
-            label.text = RecordBook.FormatDelta(ms - bestMs);
-            label.color = ms <= bestMs ? RunColor : SplitHud.Behind;
+            // The sign and an arrow say it as well as the colour: down for time gained, up for time lost.
+            label.text = (ms <= bestMs ? "\u25BC" : "\u25B2") + RecordBook.FormatDelta(ms - bestMs);
+            label.color = ms <= bestMs ? Colours.AheadOnPanel : Colours.BehindOnPanel;
         }
         else
         {

@@ -26,9 +26,12 @@ internal sealed class TextDrawer : IDisposable
         var bold = Path.Combine(FontDir, "DejaVuSans-Bold.ttf");
         if (File.Exists(regular))
         {
-            // Latin-1: accents and symbols as well as ASCII.
-            var codepoints = new int[224];
-            for (int i = 0; i < codepoints.Length; i++) codepoints[i] = 32 + i;
+            // Latin-1: accents and symbols as well as ASCII; and the arrows and tick that mark gains, losses and
+            // the band reached without colour.
+            int[] marks = [0x2191, 0x2193, 0x25B2, 0x25BC, 0x2713];
+            var codepoints = new int[224 + marks.Length];
+            for (int i = 0; i < 224; i++) codepoints[i] = 32 + i;
+            marks.CopyTo(codepoints, 224);
             _regular = LoadFont(regular, codepoints);
             _ownsFonts = _regular.Texture.Id != 0;
             _bold = _ownsFonts && File.Exists(bold) ? LoadFont(bold, codepoints) : _regular;

@@ -11,7 +11,8 @@ public static class MenuWidgets
 {
     public const int UILayer = Collider.UILayer;
     public static readonly Rgba Shadow = new(0f, 0f, 0f, 0.3f);
-    public static readonly Rgba Green = Rgba.FromHex(0x35B24A);
+    // Dark enough for white words at 3:1.
+    public static readonly Rgba Green = Rgba.FromHex(0x2A9A3F);
     public static readonly Rgba Blue = Rgba.FromHex(0x2F6FD6);
     public static readonly Rgba Red = Rgba.FromHex(0xD6402F);
     public static readonly Rgba Gold = Rgba.FromHex(0xF2B531);

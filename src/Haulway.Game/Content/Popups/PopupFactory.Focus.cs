@@ -38,7 +38,13 @@ public static partial class PopupFactory
             GuiMeshes.RoundedRect(b, Vec2.Zero, w, h, 0.45f, 0f, Rgba.White);
             var mesh = b.Build("score-band");
             chip.AddComponent<MeshRenderer>(r => { r.mesh = mesh; r.sharedMaterial = PopupKit.Flat("score-band", Rgba.White); r.sortingOrder = PopupKit.OrderButton; r.castShadows = false; });
-            PopupKit.Label(scene, chip, "lblBand", "", Vec2.Zero, 0.62f, PopupKit.Ink, TextAnchor.MiddleCenter, bold: true);
+            PopupKit.Label(scene, chip, "lblBand", "", new Vec2(0.25f, 0f), 0.62f, PopupKit.Ink, TextAnchor.MiddleCenter, bold: true);
+            var tick = new MeshBuilder();
+            Menu.MenuIcons.Check(tick, 0.9f, Rgba.White);
+            var mark = Ui(new SceneNode("markReached", scene, chip));
+            mark.localPosition = new Vec3(-w * 0.5f + 0.5f, 0f, -0.02f);
+            mark.AddComponent<MeshRenderer>(r => { r.mesh = tick.Build("band-tick"); r.sharedMaterial = SharedMaterials.UnlitAlpha; r.sortingOrder = PopupKit.OrderButton + 1; r.castShadows = false; });
+            mark.SetActive(false);
             chips[i] = chip;
         }
         cleared.AddComponent<ScoreBands>(c => c.chips = chips);

@@ -13,8 +13,9 @@ public sealed class ScoreBands : Component
     public const int Count = 5;
     public SceneNode[] chips = Array.Empty<SceneNode>();
 
-    private static readonly Rgba Reached = Rgba.FromHex(0x3FA34D), Other = Rgba.FromHex(0xDAD5CB);
-    private static readonly Rgba ReachedInk = Rgba.White, OtherInk = Rgba.FromHex(0x5C6068);
+    /// <summary>A band not reached, and its text; the band reached has white text on the palette's colour.</summary>
+    public static readonly Rgba Other = Rgba.FromHex(0xDAD5CB), OtherInk = Rgba.FromHex(0x4A4E56);
+    private static readonly Rgba ReachedInk = Rgba.White;
 
     private int _level = -1;
     private string? _score;
@@ -51,7 +52,9 @@ public sealed class ScoreBands : Component
             var label = chips[i].Find("lblBand")?.GetComponent<TextLabel>();
             if (label != null) { label.text = texts[i]; label.color = lit ? ReachedInk : OtherInk; }
             var mat = chips[i].GetComponent<MeshRenderer>()?.sharedMaterial;
-            if (mat != null) mat.color = lit ? Reached : Other;
+            if (mat != null) mat.color = lit ? Colours.BandLit : Other;
+            // The band reached carries a tick too, not its colour alone.
+            chips[i].Find("markReached")?.SetActive(lit);
         }
     }
 

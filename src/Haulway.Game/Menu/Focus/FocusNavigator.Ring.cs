@@ -5,13 +5,12 @@ namespace Haulway.Game.Menu.Focus;
 
 public sealed partial class FocusNavigator
 {
-    private static readonly Rgba RingColor = Rgba.FromHex(0xFFD23F);
     private static readonly Rgba RingEdge = new(0.08f, 0.09f, 0.12f, 0.85f);
 
     private SceneNode? _ring;
     private MeshRenderer? _ringRenderer;
     private ObserverCollider? _ringOn;
-    private readonly Dictionary<(float, float, float), MeshRef> _ringMeshes = new();
+    private readonly Dictionary<(float, float, float, Settings.ColourPalette), MeshRef> _ringMeshes = new();
 
     /// <summary>The ring's band and gap in the units of the scope's root, the same on every button whatever its
     /// own scale (the level tiles sit on pages scaled up three times).</summary>
@@ -53,14 +52,14 @@ public sealed partial class FocusNavigator
     // A rounded frame just outside the button's box, in the button's own units; one mesh per button size.
     private MeshRef RingMesh(float w, float h, float k)
     {
-        if (_ringMeshes.TryGetValue((w, h, k), out var m)) return m;
+        if (_ringMeshes.TryGetValue((w, h, k, Colours.palette), out var m)) return m;
         float r = MathF.Min(w, h) * 0.22f;
         float gap = ringGap / k, band = ringBand / k, edge = band * 0.35f;
         var b = new MeshBuilder();
         Frame(b, w + 2f * (gap + band + edge), h + 2f * (gap + band + edge), r + gap + band + edge, band + 2f * edge, 0.01f, RingEdge);
-        Frame(b, w + 2f * (gap + band), h + 2f * (gap + band), r + gap + band, band, 0f, RingColor);
+        Frame(b, w + 2f * (gap + band), h + 2f * (gap + band), r + gap + band, band, 0f, Colours.FocusRing);
         m = b.Build("focus-ring");
-        _ringMeshes[(w, h, k)] = m;
+        _ringMeshes[(w, h, k, Colours.palette)] = m;
         return m;
     }
 
