@@ -1,3 +1,4 @@
+using Haulway.Game.Content.Scenery;
 using Haulway.Game.Content.Tracks;
 
 namespace Haulway.Game.Content.Sounds;
@@ -16,11 +17,21 @@ public static class ContactSounds
     /// <summary>The speed change that plays at full volume.</summary>
     public const float FullSpeedChange = 9f;
 
-    /// <summary>What the collider is, read from its node's name and its parents'.</summary>
+    /// <summary>What the collider is: what the scenery says it is made of, else read from its node's name and its parents'.</summary>
     public static ContactKind Classify(Collider? other, RigidBody? otherBody, Place place)
     {
         if (other == null) return otherBody == null ? ContactKind.None : ContactKind.Prop;
         if (otherBody != null && Named(otherBody.node, "delivery")) return ContactKind.Cargo;
+        if (SceneryBody.KindOf(other, out var made)) return made switch {
+            SceneryKind.Tree or SceneryKind.Cactus => ContactKind.Tree,
+            SceneryKind.Rock => ContactKind.Rock,
+            SceneryKind.Building => ContactKind.Building,
+            SceneryKind.Wood or SceneryKind.Crate => ContactKind.FenceWood,
+            SceneryKind.Metal => ContactKind.MetalBarrier,
+            SceneryKind.Bale => ContactKind.Bale,
+            SceneryKind.Cone => ContactKind.Cone,
+            _ => ContactKind.Prop,
+        };
         for (var n = other.node; n != null; n = n.parent)
         {
             string name = n.name;

@@ -1,3 +1,4 @@
+using Haulway.Game.Content.Scenery;
 using Haulway.Game.Content.Sounds;
 using Haulway.Game.Content.Tracks;
 
@@ -56,6 +57,20 @@ public class ContactSoundsTests
         foreach (var name in path.Split('/')) parent = new SceneNode(name, scene, parent);
         var collider = parent!.AddComponent<BoxCollider>();
         Assert.Equal(kind, ContactSounds.Classify(collider, null, place));
+    }
+
+    [Theory]
+    [InlineData(SceneryKind.Cactus, ContactKind.Tree)]
+    [InlineData(SceneryKind.Metal, ContactKind.MetalBarrier)]
+    [InlineData(SceneryKind.Crate, ContactKind.FenceWood)]
+    [InlineData(SceneryKind.Cone, ContactKind.Cone)]
+    [InlineData(SceneryKind.Sign, ContactKind.Prop)]
+    public void What_the_scenery_says_it_is_made_of_comes_before_its_name(SceneryKind made, ContactKind kind)
+    {
+        var scene = new Scene("contacts");
+        var n = new SceneNode("barrier3", scene, new SceneNode("barriers", scene));
+        n.AddComponent<SceneryBody>(b => b.kind = made);
+        Assert.Equal(kind, ContactSounds.Classify(n.AddComponent<BoxCollider>(), null, Place.Farmland));
     }
 
     [Fact]
