@@ -14,6 +14,7 @@ public static class GameBoot
         ServiceOverlay.Install();
         Settings.SettingsPanel.Install();
         DrivingAids.Install();
+        Captions.Install();
     }
 
     /// <summary>The scene a launch starts in: a level asked for on the command line starts straight in it.</summary>

@@ -58,6 +58,9 @@ public sealed class MicroSoundSystem : Component
         }
     }
 
+    /// <summary>A clip was asked to play, by name (captions).</summary>
+    public event Action<string>? played;
+
     /// <summary>The first voice that is not playing, or null.</summary>
     public SoundSource? GetAudioSource()
     {
@@ -70,6 +73,8 @@ public sealed class MicroSoundSystem : Component
     /// <summary>Plays the named clip once on a free voice; false when every voice is busy or the name is unknown.</summary>
     public bool Play(string clipName)
     {
+        // Heard of even when no voice is free or there is no sound device: captions show what was meant to sound.
+        if (clipName != null) played?.Invoke(clipName);
         var voice = GetAudioSource();
         if (voice == null) return false;
         if (clipName == null || !Clips.TryGetValue(clipName, out var clip)) return false;

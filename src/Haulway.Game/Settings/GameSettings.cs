@@ -50,6 +50,7 @@ public sealed partial class GameSettings
     public int CameraMotion;
     public bool ReduceMotion;
     public ColourPalette Palette;
+    public bool Captions;
     public readonly InputBindings Bindings = InputBindings.Defaults();
 
     public GameSettings()

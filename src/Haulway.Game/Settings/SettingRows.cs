@@ -24,8 +24,9 @@ public static class SettingRows
     public static readonly SliderRow CameraMotion = new("cameraMotion", "Camera motion", 100, s => ref s.CameraMotion) { OnAccessPage = true };
     public static readonly ToggleRow ReduceMotion = new("reduceMotion", "Reduce motion", false, s => ref s.ReduceMotion) { OnAccessPage = true };
     public static readonly ChoiceRow<ColourPalette> Palette = new("palette", "Colours", ColourPalette.Standard, s => ref s.Palette, "Standard", "Red-green safe", "Blue-yellow safe") { OnAccessPage = true };
+    public static readonly ToggleRow Captions = new("captions", "Sound captions", false, s => ref s.Captions) { OnAccessPage = true };
 
     public static IReadOnlyList<SettingRow> All { get; } =
         [MasterVolume, EffectsVolume, EngineVolume, Fullscreen, VSync, FpsCounter, AntiAliasing, CameraView, Ghost, OnScreenControls,
-         AcceleratorMode, BrakeMode, SteeringSensitivity, CameraMotion, ReduceMotion, Palette];
+         AcceleratorMode, BrakeMode, SteeringSensitivity, CameraMotion, ReduceMotion, Palette, Captions];
 }

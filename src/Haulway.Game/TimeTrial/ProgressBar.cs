@@ -48,7 +48,7 @@ public sealed class ProgressBar : Component
         // The fill's mesh starts at its node, so scaling x grows it from the left end.
         Quad(scene, fill, "fillQuad", new Vec2(Width * 0.5f, 0), Width, Height, Colours.Progress, 0f);
         var marker = Ui(new SceneNode("ghostMarker", scene, root));
-        Quad(scene, marker, "markerQuad", Vec2.Zero, 0.28f, Height + 0.5f, new Rgba(0.55f, 0.85f, 1f, 0.95f), 0f);
+        Quad(scene, marker, "markerQuad", Vec2.Zero, 0.28f, Height + 0.5f, Colours.Ghost.WithAlpha(0.95f), 0f);
         marker.SetActive(false);
         return root.AddComponent<ProgressBar>(p => { p.fill = fill; p.marker = marker; });
     }

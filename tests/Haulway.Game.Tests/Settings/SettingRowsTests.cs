@@ -133,7 +133,7 @@ public sealed class SettingRowsTests : IDisposable
     private static readonly string[] s_laterKeys =
     [
         "\"acceleratorMode\": \"hold\"", "\"brakeMode\": \"hold\"", "\"steeringSensitivity\": 100",
-        "\"cameraMotion\": 100", "\"reduceMotion\": false", "\"palette\": \"standard\"",
+        "\"cameraMotion\": 100", "\"reduceMotion\": false", "\"palette\": \"standard\"", "\"captions\": false",
     ];
 
     private static string WithLaterKeys(string earlier) =>

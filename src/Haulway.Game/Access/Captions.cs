@@ -1,0 +1,164 @@
+using Haulway.Game.Content.Sounds;
+using Haulway.Game.Effects;
+using Haulway.Game.Settings;
+
+namespace Haulway.Game.Access;
+
+/// <summary>
+/// Short lines above the speedometer for the sounds a player must know of: the horn, hits, the cargo shifting and
+/// lost, the off-course warning. Heard from the same events the sound code raises, so they show with no sound device
+/// too; on with the "captions" setting. A level scene gets one as it loads. Main thread only.
+/// </summary>
+public sealed class Captions : Component
+{
+    public const string NodeName = "Captions";
+    /// <summary>How long a caption stays, seconds; a repeat of the same one keeps it up rather than adding a line.</summary>
+    public const float ShowSeconds = 2.5f;
+    public const int MaxLines = 3;
+    private const int Depth = -110_000;
+
+    private static readonly Dictionary<string, string> s_words = new(StringComparer.Ordinal) {
+        ["horn"] = "Horn", ["crash"] = "Crash!", ["metal"] = "Clang of metal", ["building"] = "Thud against a wall",
+        ["bang"] = "Knock", ["wood"] = "Wood cracks", ["tree"] = "Hits a tree", ["rock"] = "Hits a rock",
+        ["bale"] = "Soft thump", ["knock"] = "Knock on the kerb", ["landing"] = "Lands hard",
+        ["cargo-shift"] = "Cargo shifts", ["thud"] = "Cargo shifts", ["cargo-lost"] = "Cargo lost!",
+    };
+    // Each caption with where it was heard, made once.
+    private static readonly Dictionary<(string, int), string> s_placed = new();
+
+    private sealed class Slot { public bool installed; }
+
+    private readonly string?[] _text = new string?[MaxLines];
+    private readonly float[] _until = new float[MaxLines];
+    private bool _on;
+    private ImpactSounds? _impacts;
+    private MicroSoundSystem? _micro;
+    private OffCourse? _offCourse;
+    private int _warned = -1;
+    private TextureRef? _white;
+    private readonly Action<string, float, float> _onWorld;
+    private readonly Action<string> _onMicro;
+
+    public Captions()
+    {
+        _onWorld = (clip, _, pan) => Say(clip, pan);
+        _onMicro = clip => Say(clip, 0f);
+    }
+
+    /// <summary>The captions up now, newest last (tests and tools).</summary>
+    public IEnumerable<string> Shown
+    {
+        get
+        {
+            float now = (float)Time.realtimeSinceStartup;
+            for (int i = 0; i < MaxLines; i++) if (_text[i] != null && _until[i] > now) yield return _text[i]!;
+        }
+    }
+
+    /// <summary>Puts captions into every level scene loaded from now on (once per engine context).</summary>
+    public static void Install()
+    {
+        var s = EngineContext.CurrentSlot<Slot>();
+        if (s.installed) return;
+        s.installed = true;
+        SceneManager.SceneLoaded += scene =>
+        {
+            if (scene.FindObjectOfType<ImpactSounds>() != null && scene.FindObjectOfType<Captions>() == null)
+                new SceneNode(NodeName, scene).AddComponent<Captions>();
+        };
+    }
+
+    public override void Awake()
+    {
+        _on = GameSettings.Current.Captions;
+        GameSettings.Changed += OnSettingChanged;
+    }
+
+    public override void Start()
+    {
+        _impacts = node.scene.FindObjectOfType<ImpactSounds>();
+        _micro = MicroSoundSystem.Instance;
+        _offCourse = node.scene.FindObjectOfType<OffCourse>();
+        if (_impacts != null) _impacts.played += _onWorld;
+        if (_micro != null) _micro.played += _onMicro;
+    }
+
+    public override void OnDestroy()
+    {
+        GameSettings.Changed -= OnSettingChanged;
+        if (_impacts != null) _impacts.played -= _onWorld;
+        if (_micro != null) _micro.played -= _onMicro;
+    }
+
+    private void OnSettingChanged(SettingRow row)
+    {
+        if (row == SettingRows.Captions) _on = SettingRows.Captions.Get(GameSettings.Current);
+    }
+
+    public override void Update()
+    {
+        if (!_on || _offCourse == null) return;
+        float left = _offCourse.secondsLeft;
+        int s = left < 0f ? -1 : (int)MathF.Ceiling(left);
+        if (s == _warned) return;
+        _warned = s;
+        if (s > 0) Put(s == (int)MathF.Ceiling(_offCourse.countdown) ? "Warning: back to the road!" : "Warning: " + Seconds(s));
+    }
+
+    private static readonly string[] s_seconds = Enumerable.Range(0, 61).Select(i => i + " s to the road").ToArray();
+    private static string Seconds(int s) => s_seconds[Math.Clamp(s, 0, s_seconds.Length - 1)];
+
+    /// <summary>Shows the caption of a sound named <paramref name="clip"/>, heard at <paramref name="pan"/> (−1 left, 1 right).</summary>
+    public void Say(string clip, float pan)
+    {
+        if (!_on || !s_words.TryGetValue(clip, out var words)) return;
+        int side = pan < -0.3f ? -1 : pan > 0.3f ? 1 : 0;
+        if (!s_placed.TryGetValue((clip, side), out var text))
+            s_placed[(clip, side)] = text = side < 0 ? "(left) " + words : side > 0 ? words + " (right)" : words;
+        Put(text);
+    }
+
+    private void Put(string text)
+    {
+        float now = (float)Time.realtimeSinceStartup;
+        for (int i = 0; i < MaxLines; i++)
+            if (_text[i] == text && _until[i] > now) { _until[i] = now + ShowSeconds; return; }
+        // Oldest out: shift up and add at the end.
+        for (int i = 0; i < MaxLines - 1; i++) { _text[i] = _text[i + 1]; _until[i] = _until[i + 1]; }
+        _text[MaxLines - 1] = text;
+        _until[MaxLines - 1] = now + ShowSeconds;
+    }
+
+    public override void OnGUI()
+    {
+        if (!_on) return;
+        float now = (float)Time.realtimeSinceStartup;
+        float u = MathF.Max(0.5f, MathF.Min(Screen.width, Screen.height) / 720f);
+        float size = 26f * u, lineH = size * 1.45f, w = 560f * u;
+        float y = Screen.height - 112f * u;
+        var oldColor = Gui.color;
+        int oldDepth = Gui.depth;
+        Gui.depth = Depth;
+        for (int i = MaxLines - 1; i >= 0; i--)
+        {
+            if (_text[i] == null || _until[i] <= now) continue;
+            y -= lineH;
+            var r = new RectF((Screen.width - w) * 0.5f, y, w, lineH - 4f * u);
+            Gui.color = new Rgba(0f, 0f, 0f, 0.78f);
+            Gui.DrawTexture(r, White());
+            Gui.color = Rgba.White;
+            Gui.Label(new RectF(r.x, r.y + (r.height - size * 1.2f) * 0.5f, r.width, r.height), _text[i]!, size, 0.5f, bold: true);
+        }
+        Gui.color = oldColor;
+        Gui.depth = oldDepth;
+    }
+
+    private TextureRef White()
+    {
+        if (_white != null) return _white;
+        _white = new TextureRef(1, 1, "captions-white");
+        _white.Fill(Rgba.White);
+        _white.Apply();
+        return _white;
+    }
+}

@@ -1,0 +1,64 @@
+using Haulway.Game.Content.Tracks;
+using Haulway.Game.Settings;
+
+namespace Haulway.Game.Tests.Access;
+
+/// <summary>Captions of the sounds that matter, on level 1, from the events the sound code raises.</summary>
+public sealed class CaptionsTests
+{
+    private static (LevelRun run, Captions captions) Level(bool on)
+    {
+        Captions.Install();
+        var run = new LevelRun();
+        SettingRows.Captions.Set(GameSettings.Current, on);
+        run.Frames(2);
+        return (run, run.Scene.FindObjectOfType<Captions>()!);
+    }
+
+    [Fact]
+    public void The_horn_and_hits_are_captioned_with_the_side_they_were_heard_on_and_nothing_shows_with_the_setting_off()
+    {
+        var (run, c) = Level(on: true);
+        using (run)
+        {
+            run.Key(Key.H);
+            Assert.Equal(["Horn"], c.Shown);
+            c.Say("crash", -0.8f);
+            c.Say("cargo-lost", 0f);
+            c.Say("thump", 0f);                 // the suspension's thumps are not worth a line
+            c.Say("rock", 0.9f);
+            Assert.Equal(["(left) Crash!", "Cargo lost!", "Hits a rock (right)"], c.Shown);
+            run.Frames(1);
+            Assert.Contains(run.Engine.Gui.commands, g => g.text == "Cargo lost!");
+            run.Key(Key.H);                     // a fourth line pushes the oldest out
+            Assert.Equal(["Cargo lost!", "Hits a rock (right)", "Horn"], c.Shown);
+        }
+
+        var (quiet, none) = Level(on: false);
+        using (quiet)
+        {
+            quiet.Key(Key.H);
+            none.Say("crash", 0f);
+            Assert.Empty(none.Shown);
+        }
+    }
+
+    [Fact]
+    public void Far_from_the_road_the_warning_and_its_countdown_are_captioned()
+    {
+        var (run, c) = Level(on: true);
+        using (run)
+        {
+            var t = TrackBuilder.LayoutOf(TrackCatalog.All[0]);
+            int i = t.Centre.Length / 3;
+            var to = t.Centre[i] + t.Right(i) * 60f + new Vec3(0, 2f, 0);
+            var offset = run.Cargo.position - run.Car.node.position;
+            run.Car.node.position = to;
+            run.Cargo.position = to + offset;
+            run.Frames(3);
+            Assert.Contains("Warning: back to the road!", c.Shown);
+            run.Seconds(1.1f);
+            Assert.Contains("Warning: 5 s to the road", c.Shown);
+        }
+    }
+}
