@@ -103,6 +103,33 @@ public class DrivingMeasureTests
         Assert.True(Vec3.Distance(rest, run.Car.node.position) < 0.03f, $"creeps {Vec3.Distance(rest, run.Car.node.position):F3} m after coming to rest");
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void Full_steer_at_45_for_0_8_s_turns_sharply_without_tipping_the_empty_truck(int truck)
+    {
+        using var g = new TestGround(truck);
+        g.Cargo.SetActive(false);
+        g.Seconds(1f);
+        Input.State.SetKey(Key.UpArrow, true);
+        for (int f = 0; f < 900 && g.Speed < 45f * Kmh; f++) g.Frames(1);
+        float yaw0 = g.Car.node.eulerAngles.Y, lowest = 1f;
+        Input.State.SetKey(Key.RightArrow, true);
+        for (int f = 0; f < 120; f++)
+        {
+            if (f == 48) Input.State.SetKey(Key.RightArrow, false);
+            Input.State.SetKey(Key.UpArrow, g.Speed < 45f * Kmh);
+            g.Frames(1);
+            lowest = MathF.Min(lowest, g.Car.node.up.Y);
+        }
+        float turned = Mathx.DeltaAngle(yaw0, g.Car.node.eulerAngles.Y), tilt = MathF.Acos(lowest) * Mathx.Rad2Deg;
+        Assert.True(turned > 20f, $"turned only {turned:F1}°");
+        Assert.True(tilt < 6f, $"leant {tilt:F1}° in the turn");
+    }
+
     /// <summary>The steepest climb of any track's road over 10 m, degrees.</summary>
     private static float SteepestGrade()
     {
