@@ -19,7 +19,7 @@ public partial class MenuUI
     {
         int k = selectedCar;
         var def = k >= 0 && k < TruckCatalog.All.Length ? TruckCatalog.All[k] : null;
-        SetText(tmTruckName, def == null ? "" : def.Name.ToUpperInvariant());
+        SetText(tmTruckName, def == null ? "" : def.Title);
         var stats = TruckStats.Of(k);
         float[] fills = { stats.speed, stats.grip, stats.load };
         for (int i = 0; i < trStatBars.Length && i < fills.Length; i++)

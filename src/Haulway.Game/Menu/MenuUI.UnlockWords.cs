@@ -9,7 +9,7 @@ public partial class MenuUI
     public TextLabel tmUnlockPlain = null!, tmUnlockDonePlain = null!;
 
     private static string TruckWord(int k) =>
-        k >= 0 && k < TruckCatalog.All.Length ? TruckCatalog.All[k].Name.ToUpperInvariant() : "TRUCK";
+        k >= 0 && k < TruckCatalog.All.Length ? TruckCatalog.All[k].Title : "TRUCK";
 
     private static string Points(int n) => n.ToString("N0", CultureInfo.InvariantCulture);
 

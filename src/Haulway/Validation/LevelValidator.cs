@@ -75,9 +75,18 @@ public static class LevelValidator
         return ValidationSummary.Write(plan, runs, wall.Elapsed.TotalSeconds, "in this process", output);
     }
 
-    /// <summary>The runs --validate makes (0-based level and truck, table order), or null after saying which choice is out of range.</summary>
-    public static List<(int Level, int Truck)>? Plan(LaunchOptions o, TextWriter output)
+    /// <summary>The runs --validate makes (0-based level and truck, table order), or null after saying which choice
+    /// is out of range or what is wrong with the truck files of <paramref name="truckFolder"/> (the game's by default),
+    /// which the game itself would only log and play around.</summary>
+    public static List<(int Level, int Truck)>? Plan(LaunchOptions o, TextWriter output, string? truckFolder = null)
     {
+        var errors = new List<string>();
+        if (TruckFiles.Load(truckFolder ?? TruckFiles.ContentFolder, errors) == null)
+        {
+            foreach (var e in errors) output.WriteLine("truck file " + e);
+            output.WriteLine($"{errors.Count} truck file error(s): fix them before validating.");
+            return null;
+        }
         var levels = o.Level is int l ? new[] { l - 1 } : Enumerable.Range(0, CommonFunctions.totalLevels).ToArray();
         var trucks = o.Truck is int t ? new[] { t - 1 } : Enumerable.Range(0, CommonFunctions.totalPlayerTrucks).ToArray();
         foreach (int lv in levels)

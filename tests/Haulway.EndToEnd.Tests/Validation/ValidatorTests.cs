@@ -3,8 +3,8 @@ using Haulway.Validation;
 namespace Haulway.EndToEnd.Tests.Validation;
 
 /// <summary>
-/// The autopilot clears a spread of levels inside their target times, as --validate does. The whole table (24
-/// levels × 5 trucks, about two minutes) is left to .ci/validate-levels.
+/// The autopilot clears a spread of levels inside their target times, as --validate does. The whole table (every
+/// level × every truck, about two minutes) is left to .ci/validate-levels.
 /// </summary>
 public class ValidatorTests
 {
@@ -40,5 +40,24 @@ public class ValidatorTests
         var bad = new StringWriter();
         Assert.Equal(2, LevelValidator.Validate(new LaunchOptions { Level = 25 }, bad));
         Assert.Contains("No level 25", bad.ToString());
+    }
+
+    [Fact]
+    public void A_broken_truck_file_stops_validation_with_its_file_and_field()
+    {
+        var dir = Directory.CreateTempSubdirectory("haulway-validate-trucks-").FullName;
+        try
+        {
+            foreach (var f in Directory.GetFiles(TruckFiles.ContentFolder)) File.Copy(f, Path.Combine(dir, Path.GetFileName(f)));
+            string van = Path.Combine(dir, "van.truck.json");
+            File.WriteAllText(van, File.ReadAllText(van).Replace("\"maxMotorSpeed\": ", "\"maxMotorSpeed\": -", StringComparison.Ordinal));
+            var w = new StringWriter();
+            Assert.Null(LevelValidator.Plan(new LaunchOptions { Level = 1 }, w, dir));
+            var lines = w.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            Assert.StartsWith("truck file van.truck.json: motor.maxMotorSpeed: must be above 0", lines[0]);
+            Assert.Equal("1 truck file error(s): fix them before validating.", lines[^1].TrimEnd());
+            Assert.NotNull(LevelValidator.Plan(new LaunchOptions { Level = 1 }, new StringWriter()));
+        }
+        finally { Directory.Delete(dir, recursive: true); }
     }
 }

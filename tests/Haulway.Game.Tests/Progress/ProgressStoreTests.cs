@@ -31,7 +31,7 @@ public class ProgressStoreTests : IDisposable
     [Fact]
     public void A_sixth_truck_gets_its_flag_price_and_statuses_in_the_table_and_the_store()
     {
-        LevelRun.UseTrucks(Regression.GarageFloorCountTests.SixTrucks);
+        LevelRun.UseTrucks(Content.Trucks.ExtraTruck.SixTrucks);
         var keys = CommonFunctions.gameDictionaryEntries.Select(e => e.Key).ToList();
         Assert.Equal(2 * 6 + CommonFunctions.totalLevels * (2 + 6), keys.Count);
         Assert.Equal(new[] { "playertruck5locked", "playertruck5unlockedValue", "level0time" }, keys.Skip(10).Take(3));
@@ -54,7 +54,7 @@ public class ProgressStoreTests : IDisposable
         Log.Line += Hook;
         try
         {
-            LevelRun.UseTrucks(Regression.GarageFloorCountTests.SixTrucks);
+            LevelRun.UseTrucks(Content.Trucks.ExtraTruck.SixTrucks);
             CommonFunctions.PrepareProgress();
             CommonFunctions.PrepareProgress();
         }

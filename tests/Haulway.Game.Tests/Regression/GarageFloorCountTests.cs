@@ -9,8 +9,7 @@ namespace Haulway.Game.Tests.Regression;
 /// </summary>
 public class GarageFloorCountTests
 {
-    private static readonly TruckDefinition Courier = TruckCatalog.BuiltIn[1] with { Name = "courier", BodyColor = Rgba.FromHex(0x7A3FB0), Price = 45000 };
-    internal static TruckDefinition[] SixTrucks => TruckCatalog.BuiltIn.Append(Courier).ToArray();
+    private static TruckDefinition[] SixTrucks => Content.Trucks.ExtraTruck.SixTrucks;
 
     private static void EnterGarage(MenuStage m) => m.Click("btnPlay", settle: 1.7f);
 

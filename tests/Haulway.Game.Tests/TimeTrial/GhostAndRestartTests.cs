@@ -101,7 +101,7 @@ public sealed class GhostAndRestartTests : IDisposable
     public void The_ghost_fades_out_as_it_nears_the_players_truck(float lengths, float alpha)
     {
         var (start, rot) = StartPose();
-        float length = TruckMeshes.Body(TruckCatalog.Pickup).bounds.size.Z;
+        float length = TruckMeshes.Body(TruckCatalog.Named("pickup")).bounds.size.Z;
         var at = start + Vec3.Transform(Vec3.UnitZ, rot) * (lengths * length);
         var g = new GhostTrack(4);
         for (int i = 0; i < 100; i++)

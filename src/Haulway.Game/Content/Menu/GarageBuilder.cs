@@ -110,7 +110,7 @@ public static class GarageBuilder
         var sign = new SceneNode("Sign", scene, floor);
         sign.localPosition = new Vec3(0, 4.4f, RoomDepth + FacadeZ - 0.25f);
         var def = TruckCatalog.All[k];
-        sign.AddComponent<TextLabel>(t => { t.text = "BAY " + (k + 1) + " · " + def.Name.ToUpperInvariant(); t.characterSize = 0.9f; t.bold = true; t.color = Rgba.FromHex(0x2A2E36); });
+        sign.AddComponent<TextLabel>(t => { t.text = "BAY " + (k + 1) + " · " + def.Title; t.characterSize = 0.9f; t.bold = true; t.color = Rgba.FromHex(0x2A2E36); });
 
         var light = new SceneNode("PointLight", scene, floor);
         var lb = new MeshBuilder();

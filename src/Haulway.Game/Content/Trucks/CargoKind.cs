@@ -1,4 +1,13 @@
+using System.Text.Json.Serialization;
+
 namespace Haulway.Game.Content.Trucks;
 
 /// <summary>What a truck carries; decides the cargo's look.</summary>
-public enum CargoKind { Crates, Barrels, Logs, WaterTank, Container }
+public enum CargoKind
+{
+    [JsonStringEnumMemberName("crates")] Crates,
+    [JsonStringEnumMemberName("barrels")] Barrels,
+    [JsonStringEnumMemberName("logs")] Logs,
+    [JsonStringEnumMemberName("waterTank")] WaterTank,
+    [JsonStringEnumMemberName("container")] Container,
+}

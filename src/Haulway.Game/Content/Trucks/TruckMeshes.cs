@@ -55,7 +55,7 @@ public static class TruckMeshes
         b.Box(new Vec3(w * 0.5f - 0.05f, wallY, bedMid), new Vec3(0.1f, d.SideWallHeight, bedLen), col, d.TrimColor);
         b.Box(new Vec3(0, d.BedFloorY + d.HeadboardHeight * 0.5f, d.BedZMax - 0.05f), new Vec3(w, d.HeadboardHeight, 0.1f), col, d.TrimColor);
         b.Box(new Vec3(0, wallY, d.BedZMin + 0.05f), new Vec3(w, d.SideWallHeight, 0.1f), col, d.TrimColor);
-        if (d.Name == TruckCatalog.Van.Name) VanBox(b, d);
+        if (d.Body == BodyStyle.Box) VanBox(b, d);
         // Fenders over each wheel and mud flaps behind them.
         foreach (float sz in new[] { d.WheelZ, -d.WheelZ })
             foreach (float sx in new[] { -1f, 1f })

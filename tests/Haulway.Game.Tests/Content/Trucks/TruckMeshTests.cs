@@ -5,7 +5,7 @@ namespace Haulway.Game.Tests.Content.Trucks;
 /// <summary>The van's body: a box over its load that still shows the load and stands nowhere the load can leave by.</summary>
 public sealed class TruckMeshTests
 {
-    private static readonly TruckDefinition Van = TruckCatalog.Van;
+    private static readonly TruckDefinition Van = TruckCatalog.Named("van");
 
     // Where a ray first meets the mesh, or null.
     private static float? Hit(MeshRef m, Vec3 from, Vec3 dir, float max)
@@ -42,7 +42,7 @@ public sealed class TruckMeshTests
         Assert.NotNull(roof);
         Assert.True(5f - roof!.Value > LoadTop + 0.3f, $"roof at {5f - roof.Value} m, the load's top at {LoadTop} m");
         // The pickup's open bed: straight down onto its floor.
-        var p = TruckCatalog.Pickup;
+        var p = TruckCatalog.Named("pickup");
         float? floor = Hit(TruckMeshes.Body(p), new Vec3(0, 5f, (p.BedZMin + p.BedZMax) * 0.5f), down, 10f);
         Assert.Equal(p.BedFloorY, 5f - floor!.Value, 2);
     }
