@@ -1,16 +1,16 @@
 namespace Haulway.Game.Content.Trucks;
 
-/// <summary>Motor and steering of one truck's controller.</summary>
+/// <summary>Motor and steering of one truck's controller; every value is in the truck's file.</summary>
 public sealed record MotorTuning
 {
-    public float MaxMotorSpeed { get; init; } = 40f;
-    public float MaxTorque { get; init; } = 45f;
-    public float MinTorque { get; init; } = 35f;
-    public float MotorDrag { get; init; } = 1f;
-    public float MaxSteeringAngle { get; init; } = 50f;
-    public float HighSpeed { get; init; } = 19f;
+    public required float MaxMotorSpeed { get; init; }
+    public required float MaxTorque { get; init; }
+    public required float MinTorque { get; init; }
+    public required float MotorDrag { get; init; }
+    public required float MaxSteeringAngle { get; init; }
+    public required float HighSpeed { get; init; }
     /// <summary>Engine drag with the pedals up, as a share of each driven wheel's load (about the slowing in g).</summary>
-    public float EngineBrake { get; init; } = 0.15f;
+    public required float EngineBrake { get; init; }
 
     public void ApplyTo(Car c)
     {
