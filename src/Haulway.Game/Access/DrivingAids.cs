@@ -14,6 +14,12 @@ public sealed class DrivingAids
     public bool toggleAccelerator, toggleBrake;
     /// <summary>Percent of the usual speed the steering follows the keys at.</summary>
     public int steering = 100;
+    /// <summary>The pull toward the driving line: 0 off, 1 gentle to 3 strong.</summary>
+    public int steeringAssist;
+    /// <summary>Brakes before a bend taken too fast for the cargo.</summary>
+    public bool brakeAssist;
+    /// <summary>Lets go of the accelerator above <see cref="AssistDriver.SafeSpeed"/>.</summary>
+    public bool speedLimit;
 
     private sealed class Statics
     {
@@ -26,12 +32,18 @@ public sealed class DrivingAids
     public static DrivingAids Current => S.current;
 
     /// <summary>Whether the run is driven with the usual input and nothing else.</summary>
-    public bool None => !toggleAccelerator && !toggleBrake && steering == 100;
+    public bool None => !toggleAccelerator && !toggleBrake && steering == 100 && !Assisted;
+
+    /// <summary>Whether an assist drives with the player: such a run is kept apart from the records.</summary>
+    public bool Assisted => steeringAssist > 0 || brakeAssist || speedLimit;
 
     public static DrivingAids From(GameSettings s) => new() {
         toggleAccelerator = s.AcceleratorMode == PedalMode.Toggle,
         toggleBrake = s.BrakeMode == PedalMode.Toggle,
         steering = s.SteeringSensitivity,
+        steeringAssist = (int)s.SteeringAssist,
+        brakeAssist = s.BrakeAssist,
+        speedLimit = s.SpeedLimit,
     };
 
     public DrivingAids Copy() => (DrivingAids)MemberwiseClone();
@@ -61,6 +73,9 @@ public sealed class DrivingAids
         if (!s.pinned) s.current = From(GameSettings.Current);
         Input.State.ReleaseLatches();
         Put(s.current);
+        var scene = SceneManager.activeScene;
+        if (s.current.Assisted && scene.FindObjectOfType<Vehicle.Car>() != null)
+            new SceneNode(AssistDriver.NodeName, scene).AddComponent<AssistDriver>(d => d.aids = s.current);
     }
 
     private static void Put(DrivingAids a)
@@ -80,6 +95,9 @@ public sealed class DrivingAids
         if (toggleAccelerator) sb.Append(" toggle-accelerator");
         if (toggleBrake) sb.Append(" toggle-brake");
         sb.Append(" steering=").Append(steering.ToString(Inv));
+        if (steeringAssist > 0) sb.Append(" steering-assist=").Append(steeringAssist.ToString(Inv));
+        if (brakeAssist) sb.Append(" brake-assist");
+        if (speedLimit) sb.Append(" speed-limit");
         return sb.ToString(1, sb.Length - 1);
     }
 
@@ -92,6 +110,9 @@ public sealed class DrivingAids
         {
             if (word == "toggle-accelerator") a.toggleAccelerator = true;
             else if (word == "toggle-brake") a.toggleBrake = true;
+            else if (word == "brake-assist") a.brakeAssist = true;
+            else if (word == "speed-limit") a.speedLimit = true;
+            else if (word.StartsWith("steering-assist=", StringComparison.Ordinal) && int.TryParse(word.AsSpan(16), NumberStyles.None, Inv, out int k) && k is >= 1 and <= 3) a.steeringAssist = k;
             else if (word.StartsWith("steering=", StringComparison.Ordinal) && int.TryParse(word.AsSpan(9), NumberStyles.None, Inv, out int p) && p is >= 50 and <= 200) a.steering = p;
             else { problem = $"\"{(word.Length > 40 ? word[..40] + "…" : word)}\" is not a driving aid"; return null; }
         }

@@ -150,7 +150,7 @@ public sealed partial class Autopilot : IInputSource
         return _car != null && _line != null && _line.points.Length > 1;
     }
 
-    private static int Nearest(Vec3[] pts, Vec3 p, int from)
+    internal static int Nearest(Vec3[] pts, Vec3 p, int from)
     {
         int best = from;
         float bd = float.MaxValue;
@@ -163,7 +163,7 @@ public sealed partial class Autopilot : IInputSource
         return best;
     }
 
-    private static Vec3 PointAhead(Vec3[] pts, int i, float dist)
+    internal static Vec3 PointAhead(Vec3[] pts, int i, float dist)
     {
         float acc = 0f;
         for (int k = i + 1; k < pts.Length; k++)
@@ -176,7 +176,7 @@ public sealed partial class Autopilot : IInputSource
         return last + dir * (dist - acc);
     }
 
-    private static float CurvatureAhead(Vec3[] pts, int i, float dist)
+    internal static float CurvatureAhead(Vec3[] pts, int i, float dist)
     {
         float max = 0f, acc = 0f;
         for (int k = Math.Max(i, 1); k < pts.Length - 1 && acc < dist; k++)

@@ -51,6 +51,8 @@ public sealed partial class GameSettings
     public bool ReduceMotion;
     public ColourPalette Palette;
     public bool Captions;
+    public AssistStrength SteeringAssist;
+    public bool BrakeAssist, SpeedLimit;
     public readonly InputBindings Bindings = InputBindings.Defaults();
 
     public GameSettings()

@@ -25,8 +25,12 @@ public static class SettingRows
     public static readonly ToggleRow ReduceMotion = new("reduceMotion", "Reduce motion", false, s => ref s.ReduceMotion) { OnAccessPage = true };
     public static readonly ChoiceRow<ColourPalette> Palette = new("palette", "Colours", ColourPalette.Standard, s => ref s.Palette, "Standard", "Red-green safe", "Blue-yellow safe") { OnAccessPage = true };
     public static readonly ToggleRow Captions = new("captions", "Sound captions", false, s => ref s.Captions) { OnAccessPage = true };
+    public static readonly ChoiceRow<AssistStrength> SteeringAssist = new("steeringAssist", "Steering assist", AssistStrength.Off, s => ref s.SteeringAssist, "Off", "Gentle", "Medium", "Strong") { OnAccessPage = true };
+    public static readonly ToggleRow BrakeAssist = new("brakeAssist", "Brake assist", false, s => ref s.BrakeAssist) { OnAccessPage = true };
+    public static readonly ToggleRow SpeedLimit = new("speedLimit", "Cargo-safe speed limit", false, s => ref s.SpeedLimit) { OnAccessPage = true };
 
     public static IReadOnlyList<SettingRow> All { get; } =
         [MasterVolume, EffectsVolume, EngineVolume, Fullscreen, VSync, FpsCounter, AntiAliasing, CameraView, Ghost, OnScreenControls,
-         AcceleratorMode, BrakeMode, SteeringSensitivity, CameraMotion, ReduceMotion, Palette, Captions];
+         AcceleratorMode, BrakeMode, SteeringSensitivity, CameraMotion, ReduceMotion, Palette, Captions,
+         SteeringAssist, BrakeAssist, SpeedLimit];
 }

@@ -13,13 +13,17 @@ public sealed partial class TimeTrialRun
         var now = DateTime.UtcNow;
         // Taken before the record book is told: a record replaces the best run's splits in place.
         var bestSplits = best?.splitsMs;
-        RecordUpdate result = RecordBook.writable
+        // An assisted run is timed and replayed, but never filed with the unassisted records or raced as their ghost.
+        bool assisted = DrivingAids.Current.Assisted;
+        RecordUpdate result = RecordBook.writable && !assisted
             ? RecordBook.Submit(level, truck, ms, splits.Times, now)
             : new RecordUpdate(RecordBook.Beats(ms, best), best?.bestMs, best ?? new RunRecord { level = level, truck = truck, bestMs = ms });
-        if (result.IsNewRecord) SaveGhost(ms);
+        if (result.IsNewRecord && !assisted) SaveGhost(ms);
         // The best replay proves the best time: it is kept only where the time is.
-        if (recordReplays && tape != null) ReplayStore.Save(MakeReplay(ms), result.IsNewRecord && RecordBook.Saving, now);
+        if (recordReplays && tape != null) ReplayStore.Save(MakeReplay(ms), result.IsNewRecord && RecordBook.Saving && !assisted, now);
+        if (assisted) Log.Info($"Level {level} truck {truck} cleared in {RecordBook.Format(ms)} with assists ({DrivingAids.Current.Format()}): kept apart from the records.");
         ShowPanel(ms, result, bestSplits);
+        if (assisted) return;
         if (!RecordBook.writable) Log.Info($"Replay of level {level} truck {truck} cleared in {RecordBook.Format(ms)}.");
         else Log.Info(result.IsNewRecord
             ? $"Level {level} truck {truck} cleared in {RecordBook.Format(ms)}: a new best" + (result.PreviousBestMs is long p ? $" (was {RecordBook.Format(p)})." : ".")

@@ -74,6 +74,7 @@ public sealed partial class InputState
             _actionHeld[i] = ActionSourceHeld((GameAction)i);
         }
         LatchPedals();
+        RunAssist();
     }
 
     private bool ActionSourceHeld(GameAction a)
@@ -112,6 +113,6 @@ public sealed partial class InputState
         if (_actionHeld[(int)GameAction.Left]) t -= 1f;
         if (t == 0f && _onScreenSteering != 0f) t = _onScreenSteering;
         float stick = StickSteering();
-        return MathF.Abs(stick) > MathF.Abs(t) ? stick : t;
+        return Math.Clamp((MathF.Abs(stick) > MathF.Abs(t) ? stick : t) + _assistSteer, -1f, 1f);
     }
 }

@@ -33,6 +33,23 @@ public sealed partial class InputState
     }
     private float _steeringSensitivity = 1f;
 
+    /// <summary>Adjusts the pedals and steering at each latch (steering, brake and speed assists); null for none.</summary>
+    public IDrivingAssist? Assist { get; set; }
+    private float _assistSteer;
+
+    private void RunAssist()
+    {
+        _assistSteer = 0f;
+        if (Assist == null) return;
+        const int acc = (int)GameAction.Accelerate, brake = (int)GameAction.Brake;
+        bool a = _actionHeld[acc], b = _actionHeld[brake];
+        float steer = 0f;
+        Assist.Adjust(ref a, ref b, ref steer);
+        _actionHeld[acc] = a;
+        _actionHeld[brake] = b;
+        _assistSteer = float.IsFinite(steer) ? Math.Clamp(steer, -1f, 1f) : 0f;
+    }
+
     // Pedals set as switches read their latch, not the key; a press of one lets go of the other's latch.
     private void LatchPedals()
     {

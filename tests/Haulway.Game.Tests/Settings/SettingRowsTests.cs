@@ -134,6 +134,7 @@ public sealed class SettingRowsTests : IDisposable
     [
         "\"acceleratorMode\": \"hold\"", "\"brakeMode\": \"hold\"", "\"steeringSensitivity\": 100",
         "\"cameraMotion\": 100", "\"reduceMotion\": false", "\"palette\": \"standard\"", "\"captions\": false",
+        "\"steeringAssist\": \"off\"", "\"brakeAssist\": false", "\"speedLimit\": false",
     ];
 
     private static string WithLaterKeys(string earlier) =>
