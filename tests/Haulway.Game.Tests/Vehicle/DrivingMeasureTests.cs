@@ -130,6 +130,34 @@ public class DrivingMeasureTests
         Assert.True(tilt < 6f, $"leant {tilt:F1}° in the turn");
     }
 
+    /// <summary>Sent off at <paramref name="kmh"/> and steered hard right for 0.8 s: how far the heading turned and
+    /// how far the path did, degrees, a second later.</summary>
+    private static (float heading, float path) Swerve(SurfaceKind ground, float kmh)
+    {
+        using var g = new TestGround(0, ground: ground);
+        g.Seconds(1f);
+        var v = g.Car.node.forward * (kmh * Kmh);
+        g.Body.velocity = v;
+        g.Cargo.GetComponent<RigidBody>()!.velocity = v;
+        g.Car.motorSpeed = kmh * Kmh;
+        Input.State.SetKey(Key.RightArrow, true);
+        g.Seconds(0.8f);
+        Input.State.SetKey(Key.RightArrow, false);
+        g.Seconds(0.2f);
+        var now = g.Body.velocity;
+        return (Mathx.DeltaAngle(0f, g.Car.node.eulerAngles.Y), MathF.Atan2(now.X, now.Z) * Mathx.Rad2Deg);
+    }
+
+    [Fact]
+    public void A_hard_swerve_at_70_turns_on_asphalt_and_slides_on_grass()
+    {
+        var road = Swerve(SurfaceKind.Asphalt, 70f);
+        var grass = Swerve(SurfaceKind.Grass, 70f);
+        Assert.True(grass.path < 0.75f * road.path, $"the path turned {grass.path:F1}° on grass, {road.path:F1}° on asphalt");
+        Assert.True(grass.heading - grass.path > road.heading - road.path,
+            $"slip {grass.heading - grass.path:F1}° on grass, {road.heading - road.path:F1}° on asphalt");
+    }
+
     /// <summary>The steepest climb of any track's road over 10 m, degrees.</summary>
     private static float SteepestGrade()
     {
