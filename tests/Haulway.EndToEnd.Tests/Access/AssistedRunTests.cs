@@ -13,13 +13,13 @@ public sealed class AssistedRunTests : IDisposable
         try { Directory.Delete(_home, recursive: true); } catch (IOException) { }
     }
 
-    private GameProcess.Result HoldUp(string name, string settings)
+    private GameProcess.Result HoldUp(string name, string settings, string input = "0.2 key down Up\n")
     {
         string config = Path.Combine(_home, name, "config");
         Directory.CreateDirectory(config);
         File.WriteAllText(Path.Combine(config, "settings.json"), settings);
-        string script = Path.Combine(_home, "up.txt");
-        File.WriteAllText(script, "0.2 key down Up\n");
+        string script = Path.Combine(_home, name + ".txt");
+        File.WriteAllText(script, input);
         return GameProcess.Run(_home, "--headless", "--level", "1", "--script", script, "--max-seconds", "120",
             "--data-dir", Path.Combine(_home, name, "data"), "--config-dir", config);
     }
@@ -43,5 +43,14 @@ public sealed class AssistedRunTests : IDisposable
         var back = GameProcess.Run(_home, "--headless", "--replay", replay, "--data-dir", data, "--config-dir", Path.Combine(_home, "plain", "config"));
         Assert.True(back.ExitCode == 0, back.Stdout + back.Stderr);
         Assert.Equal("verified", back.Stdout.Trim().Split('\n')[^1]);
+    }
+
+    [Fact]
+    public void One_tap_of_a_switched_accelerator_with_the_assists_clears_level_1()
+    {
+        var r = HoldUp("tap", """{ "acceleratorMode": "toggle", "steeringAssist": "strong", "brakeAssist": true, "speedLimit": true }""",
+            "0.2 key down Up\n0.3 key up Up\n");
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        Assert.Contains("\"cleared\"", r.Stdout);
     }
 }
