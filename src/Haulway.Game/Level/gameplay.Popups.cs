@@ -8,6 +8,7 @@ public partial class gameplay
         if (goObj == null) { Log.Error("gameplay: a pop-up of the level is missing."); return; }
         goObj.SetActive(true);
         isPopup = true;
+        openPopups.Add(goObj);
         Tween.ScaleTo(goObj, Tween.Hash("x", FitPopup(goObj), "time", 0.3, "easetype", EaseType.easeOutBack, "ignoretimescale", true));
         SetButtonCollidersEnabled(false);
         FocusNavigator.Instance?.PopupOpened(goObj);
@@ -19,6 +20,7 @@ public partial class gameplay
         isPopup = bln;
         SetButtonCollidersEnabled(true);
         if (goObj == null) { Log.Error("gameplay: a pop-up of the level is missing."); return; }
+        openPopups.Remove(goObj);
         FocusNavigator.Instance?.PopupClosed(goObj);
         Tween.ScaleTo(goObj, Tween.Hash("x", 0, "time", 0.1, "easetype", EaseType.linear, "ignoretimescale", true,
             "oncomplete", "hideObj", "oncompleteparams", goObj, "oncompletetarget", node));

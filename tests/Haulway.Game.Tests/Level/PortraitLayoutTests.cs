@@ -60,4 +60,32 @@ public sealed class PortraitLayoutTests
         Assert.Equal(new Vec3(14f, 0.4f, 0), acc.localPosition);
         Assert.Equal(Vec3.One, acc.localScale);
     }
+
+    private static Vec3 PauseScale(LevelRun run)
+    {
+        run.Game.processButtonsUp(LevelTaps.On(run.Scene, "btnPause"));
+        run.Seconds(0.5f);
+        return run.Game.popupPause!.localScale;
+    }
+
+    [Theory]
+    [InlineData(720, 1280, 1280, 720)]
+    [InlineData(1280, 720, 720, 1280)]
+    public void A_pause_pop_up_open_across_a_resize_is_fitted_to_the_new_window(int w0, int h0, int w1, int h1)
+    {
+        Vec3 asOpened;
+        using (var fresh = new LevelRun(control: 0, width: w1, height: h1))
+        {
+            fresh.Frames(2);
+            asOpened = PauseScale(fresh);
+        }
+
+        using var run = new LevelRun(control: 0, width: w0, height: h0);
+        run.Frames(2);
+        PauseScale(run);
+        Screen.SetSize(w1, h1);
+        run.Frames(2);
+        Assert.Equal(asOpened, run.Game.popupPause!.localScale);
+        AssertOnScreen(run, run.Game.allPopupColliders.Select(c => c.node).Where(n => n.name.StartsWith("btnPause")), "pause pop-up");
+    }
 }
