@@ -80,7 +80,8 @@ public sealed class AssistDriver : Component, IDrivingAssist
     {
         if (gameplay.isGameStopped) return;
         float u = MathF.Max(0.5f, MathF.Min(Screen.width, Screen.height) / 720f);
-        float size = 20f * u, w = 330f * u, h = size * 1.5f;
+        // Wide enough for the words at about 0.6 of the size a letter, within the screen.
+        float size = 20f * u, h = size * 1.5f, w = MathF.Min(_badge.Length * size * 0.62f + 24f * u, Screen.width - 36f * u);
         var r = new RectF(Screen.width - w - 18f * u, 150f * u, w, h);
         var oldColor = Gui.color;
         Gui.color = new Rgba(0f, 0f, 0f, 0.7f);

@@ -134,7 +134,7 @@ public sealed class Captions : Component
         if (!_on) return;
         float now = (float)Time.realtimeSinceStartup;
         float u = MathF.Max(0.5f, MathF.Min(Screen.width, Screen.height) / 720f);
-        float size = 26f * u, lineH = size * 1.45f, w = 560f * u;
+        float size = 26f * u, lineH = size * 1.45f, w = MathF.Min(760f * u, Screen.width - 24f * u);
         float y = Screen.height - 112f * u;
         var oldColor = Gui.color;
         int oldDepth = Gui.depth;
@@ -143,7 +143,9 @@ public sealed class Captions : Component
         {
             if (_text[i] == null || _until[i] <= now) continue;
             y -= lineH;
-            var r = new RectF((Screen.width - w) * 0.5f, y, w, lineH - 4f * u);
+            // Each line as wide as its words, at about 0.6 of the size a letter.
+            float lw = MathF.Min(w, _text[i]!.Length * size * 0.62f + 40f * u);
+            var r = new RectF((Screen.width - lw) * 0.5f, y, lw, lineH - 4f * u);
             Gui.color = new Rgba(0f, 0f, 0f, 0.78f);
             Gui.DrawTexture(r, White());
             Gui.color = Rgba.White;
