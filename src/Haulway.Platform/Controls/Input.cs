@@ -39,6 +39,8 @@ public static class Input
     public static bool GetKey(Key k) => Live?.KeyHeld(k) ?? false;
     /// <summary>The key went down in this frame's input.</summary>
     public static bool GetKeyDown(Key k) => Live?.KeyDown(k) ?? false;
+    /// <summary>Any key, mouse button or pad button went down this frame.</summary>
+    public static bool anyKeyDown => Live?.AnyDown() ?? false;
     /// <summary>The key went up in this frame's input.</summary>
     public static bool GetKeyUp(Key k) => Live?.KeyUp(k) ?? false;
 

@@ -152,6 +152,8 @@ public sealed partial class InputState
     // ---- readers ----
     public bool KeyHeld(Key k) => _heldKeys[(int)k];
     public bool KeyDown(Key k) => _downKeys[(int)k];
+    /// <summary>Any key, mouse button or pad button went down this frame.</summary>
+    public bool AnyDown() => Array.IndexOf(_downKeys, true) >= 0 || Array.IndexOf(_downMouse, true) >= 0 || _pad.AnyDown();
     public bool KeyUp(Key k) => _upKeys[(int)k];
     public bool MouseHeld(int b) => (uint)b < 3 && _heldMouse[b];
     public bool MouseDown(int b) => (uint)b < 3 && _downMouse[b];

@@ -38,4 +38,6 @@ internal sealed class LatchedButtons
 
     public bool Held(int i) => (uint)i < (uint)_raw.Length && _held[i];
     public bool Down(int i) => (uint)i < (uint)_raw.Length && _down[i];
+
+    public bool AnyDown() => Array.IndexOf(_down, true) >= 0;
 }

@@ -35,4 +35,44 @@ public class SplashTests
             LevelRun.ResetStatics();
         }
     }
+
+    // Desktop: a press in the 19th frame takes the menu at once; handheld: the 1.5 s run out whatever is pressed.
+    [Theory]
+    [InlineData(PlatformKind.Desktop, "key", 19f / 60f)]
+    [InlineData(PlatformKind.Desktop, "click", 19f / 60f)]
+    [InlineData(PlatformKind.Phone, "key", 1.5f)]
+    [InlineData(PlatformKind.Phone, "click", 1.5f)]
+    public void A_key_or_click_on_the_desktop_skips_the_rest_of_the_fade(PlatformKind platform, string press, float menuAt)
+    {
+        LevelRun.ResetStatics();
+        Tween.StopAll();
+        SceneManager.Register(SplashScene.Name, SplashScene.Build);
+        SceneManager.Register(MenuScene.Name, MenuScene.Build);
+        var loads = new List<(string, float)>();
+        void OnLoad(Scene s) => loads.Add((s.name, (float)Time.realtimeSinceStartup));
+        using var engine = new Engine(new HeadlessBackend(1280, 720));
+        Application.platform = platform;
+        SceneManager.SceneLoaded += OnLoad;
+        try
+        {
+            SceneManager.LoadNow(SplashScene.Name);
+            for (int i = 0; i < 18; i++) engine.Frame(HeadlessBackend.FrameTime);
+            Assert.DoesNotContain(loads, l => l.Item1 == MenuScene.Name);
+            if (press == "key") Input.State.SetKey(Key.Space, true); else Input.State.SetMouseButton(0, true);
+            engine.Frame(HeadlessBackend.FrameTime);
+            if (press == "key") Input.State.SetKey(Key.Space, false); else Input.State.SetMouseButton(0, false);
+            for (int i = 0; i < 100; i++) engine.Frame(HeadlessBackend.FrameTime);
+            var menus = loads.Where(l => l.Item1 == MenuScene.Name).ToList();
+            Assert.Single(menus);
+            Assert.InRange(menus[0].Item2, menuAt - 0.001f, menuAt + 2f * HeadlessBackend.FrameTime);
+        }
+        finally
+        {
+            SceneManager.SceneLoaded -= OnLoad;
+            SceneManager.CreateEmpty("after-splash");
+            Input.State.ReleaseAll();
+            Application.platform = PlatformKind.Desktop;
+            LevelRun.ResetStatics();
+        }
+    }
 }
