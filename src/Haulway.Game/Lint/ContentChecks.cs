@@ -13,6 +13,7 @@ public static class ContentChecks
         new LevelEnds(),
         new LengthForTarget(),
         new FreeLane(),
+        new PlacedProps(),
         new FirstTruckInTime(),
     ];
 

@@ -2,45 +2,25 @@ namespace Haulway.Game.Content.Tracks;
 
 /// <summary>
 /// Builds a track's moving props: trigger volumes with the props they run (kinematic, so they push the truck and
-/// its cargo for real), spinning windmills and path-riding tractors. Places are given along the driving line.
+/// its cargo for real), spinning windmills and path-riding tractors. Places are given along the centre line and
+/// put in the world by the layout (<see cref="TrackLayout.WorldOf"/>), as the placed props are.
 /// </summary>
 public static class MovingPropBuilder
 {
-    public static void Build(Scene scene, SceneNode root, TrackDefinition def, Vec3[] line)
+    public static void Build(Scene scene, SceneNode root, TrackLayout line)
     {
+        var def = line.Definition;
         foreach (var t in def.PropTriggers) BuildTrigger(scene, root, def, line, t);
         foreach (var s in def.Spinners) BuildSpinner(scene, root, line, s);
         foreach (var p in def.PathMovers) BuildPathMover(scene, root, line, p);
     }
 
-    /// <summary>The point <paramref name="along"/> metres down the line and the road's rotation there.</summary>
-    public static (Vec3 point, Quat rotation) FrameAt(Vec3[] line, float along)
-    {
-        float acc = 0f;
-        int i = line.Length - 1;
-        for (int k = 1; k < line.Length; k++)
-        {
-            acc += Vec3.Distance(line[k - 1], line[k]);
-            if (acc >= along) { i = k; break; }
-        }
-        var f = Spline.Tangent(line, i);
-        f.Y = 0f;
-        if (f.LengthSquared() < 1e-8f) f = Vec3.UnitZ;
-        return (line[i], Mathx.LookRotation(Vec3.Normalize(f), Vec3.UnitY));
-    }
-
-    public static Vec3 WorldOf(Vec3[] line, LinePlace p)
-    {
-        var (point, rot) = FrameAt(line, p.Along);
-        return point + Vec3.Transform(new Vec3(p.Side, p.Height, 0), rot);
-    }
-
-    private static void BuildTrigger(Scene scene, SceneNode root, TrackDefinition def, Vec3[] line, PropTriggerDefinition t)
+    private static void BuildTrigger(Scene scene, SceneNode root, TrackDefinition def, TrackLayout line, PropTriggerDefinition t)
     {
         var props = new SceneNode[t.Props.Length];
         for (int i = 0; i < props.Length; i++) props[i] = BuildShakeProp(scene, root, line, t.Props[i]);
 
-        var (point, rot) = FrameAt(line, (t.From + t.To) * 0.5f);
+        var (point, rot) = line.FrameAt((t.From + t.To) * 0.5f);
         var vol = new SceneNode(t.Name, scene, root);
         vol.position = point;
         vol.rotation = rot;
@@ -48,9 +28,9 @@ public static class MovingPropBuilder
         vol.AddComponent<animController>(a => a.animObjects = props);
     }
 
-    private static SceneNode BuildShakeProp(Scene scene, SceneNode root, Vec3[] line, ShakePropDefinition d)
+    private static SceneNode BuildShakeProp(Scene scene, SceneNode root, TrackLayout line, ShakePropDefinition d)
     {
-        var (point, rot) = FrameAt(line, d.At.Along);
+        var (point, rot) = line.FrameAt(d.At.Along);
         var frame = new SceneNode(d.Name + "Frame", scene, root);
         frame.position = point;
         frame.rotation = rot;
@@ -96,12 +76,12 @@ public static class MovingPropBuilder
         c.AddComponent<BoxCollider>(b => { b.center = center; b.size = size; b.friction = 0.4f; });
     }
 
-    private static void BuildSpinner(Scene scene, SceneNode root, Vec3[] line, SpinnerDefinition s)
+    private static void BuildSpinner(Scene scene, SceneNode root, TrackLayout line, SpinnerDefinition s)
     {
-        var (_, rot) = FrameAt(line, s.At.Along);
+        var (_, rot) = line.FrameAt(s.At.Along);
         const float height = 9f;
         var tower = new SceneNode(s.Name, scene, root);
-        tower.position = WorldOf(line, s.At);
+        tower.position = line.WorldOf(s.At);
         tower.rotation = rot;
         tower.AddComponent<MeshRenderer>(r => { r.mesh = MovingPropMeshes.WindmillTower(height); r.sharedMaterial = SharedMaterials.Scenery; });
         tower.AddComponent<BoxCollider>(c => { c.center = new Vec3(0, height * 0.5f, 0); c.size = new Vec3(1.6f, height, 1.6f); });
@@ -112,14 +92,14 @@ public static class MovingPropBuilder
         rotor.AddComponent<RotateObject>(o => { o.rotationSpeed = s.Speed; o.rotaionAxis = "z"; });
     }
 
-    private static void BuildPathMover(Scene scene, SceneNode root, Vec3[] line, PathMoverDefinition p)
+    private static void BuildPathMover(Scene scene, SceneNode root, TrackLayout line, PathMoverDefinition p)
     {
         if (p.Waypoints.Length < 2) { Log.Error($"Track prop '{p.Name}' needs two waypoints or more."); return; }
         var points = new SceneNode[p.Waypoints.Length];
         for (int i = 0; i < points.Length; i++)
         {
             points[i] = new SceneNode(p.Name + "Waypoint" + i, scene, root);
-            points[i].position = WorldOf(line, p.Waypoints[i]);
+            points[i].position = line.WorldOf(p.Waypoints[i]);
         }
         var dir = points[^1].position - points[0].position;
         dir.Y = 0;

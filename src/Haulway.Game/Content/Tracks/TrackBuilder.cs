@@ -74,7 +74,7 @@ public static partial class TrackBuilder
         var solid = new TrackSolids();
         foreach (var span in t.Features) BuildFeature(root, t, span, deco, solid, lifts);
         BuildFinish(root, t);
-        MovingPropBuilder.Build(scene, root, t.Definition, t.Centre);
+        MovingPropBuilder.Build(scene, root, t);
         Tiled(root, "props", deco.Build("props"), tiles);
         var scenery = Child(root, "scenery");
         var loose = new LooseProps();
@@ -82,6 +82,7 @@ public static partial class TrackBuilder
             tiles.Add(Child(scenery, m.name).AddComponent<MeshRenderer>(r => { r.mesh = m; r.sharedMaterial = SharedMaterials.Scenery; r.castShadows = false; }));
         solid.Build(root);
         loose.Build(root, tiles);
+        PlacedPropBuilder.Build(root, t, tiles, surface.Height);
         root.AddComponent<DistanceCull>(c => c.renderers = tiles.ToArray());
 
         var caps = (float[])t.SpeedCap.Clone();

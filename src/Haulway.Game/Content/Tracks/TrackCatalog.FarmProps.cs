@@ -45,4 +45,12 @@ public static partial class TrackCatalog
     {
         new("tractor", new LinePlace[] { new(52, 18), new(54, 6), new(56, -6), new(58, -18) }),
     };
+
+    /// <summary>A direction sign on the right after the start, and bales dropped on the left verge before the press.</summary>
+    private static readonly PlacedProp[] FirstFarmPlaced =
+    {
+        new("roadSign", new LinePlace(40, 7.5f)),
+        new("bale", new LinePlace(99, -7.4f), Solid: false, Yaw: 20f),
+        new("bale", new LinePlace(95, -7.2f), Solid: false, Yaw: -10f),
+    };
 }

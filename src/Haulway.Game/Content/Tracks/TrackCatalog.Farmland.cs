@@ -9,7 +9,7 @@ public static partial class TrackCatalog
             Level = 0, Name = "meadow-lane", Place = P, Seed = 11, Pace = 10.48f,
             Signature = "a long easy rise over the hill by the barns",
             Legs = new[] { S(80), R(70, 30), S(90, 2), R(90, -50, 4), S(120, 3), R(80, 40, -3), S(100, -4), R(60, -20), S(90) },
-            PathMovers = FirstFarmTractor, Spinners = FirstFarmWindmill, PropTriggers = FirstFarmPress
+            PathMovers = FirstFarmTractor, Spinners = FirstFarmWindmill, PropTriggers = FirstFarmPress, Props = FirstFarmPlaced
         };
         yield return new() {
             Level = 1, Name = "farmyard-humps", Place = P, Seed = 12, Pace = 9.25f,

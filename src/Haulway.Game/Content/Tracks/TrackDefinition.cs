@@ -28,4 +28,6 @@ public sealed record TrackDefinition
     public PropTriggerDefinition[] PropTriggers { get; init; } = Array.Empty<PropTriggerDefinition>();
     public SpinnerDefinition[] Spinners { get; init; } = Array.Empty<SpinnerDefinition>();
     public PathMoverDefinition[] PathMovers { get; init; } = Array.Empty<PathMoverDefinition>();
+    /// <summary>Objects standing beside the line: signs, bales, crates… each a look of <see cref="PropLooks"/>.</summary>
+    public PlacedProp[] Props { get; init; } = Array.Empty<PlacedProp>();
 }

@@ -5,7 +5,7 @@ namespace Haulway.Game.Content.Tracks;
 /// terrain drops either side, the driving line's offset and speed cap, and where each feature lies. Cheap (no
 /// meshes), so the scene can place the trucks without building the track.
 /// </summary>
-public sealed class TrackLayout
+public sealed partial class TrackLayout
 {
     public const float Spacing = 1.5f;
     /// <summary>Flat road before the first leg (the start stands on it) and after the last (the finish).</summary>
