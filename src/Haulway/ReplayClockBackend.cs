@@ -31,10 +31,12 @@ public sealed class ReplayClockBackend : IPlatformBackend
     {
         // Only the devices write the input state inside the inner poll; the tape writes it later in the frame, so
         // an Escape that goes down here is the player's, and leaves the replay (the tape's own Escapes pause it).
+        // A tap released again within the poll shows only as a pending press.
         var input = Input.State;
-        bool escapeBefore = input.RawKey(Key.Escape);
+        bool escapeBefore = input.RawKey(Key.Escape), pressBefore = input.KeyPressPending(Key.Escape);
         if (!_inner.BeginFrame(out unscaledDelta)) return false;
-        if (!_stopAfter && !escapeBefore && input.RawKey(Key.Escape))
+        bool pressed = (!escapeBefore && input.RawKey(Key.Escape)) || (!pressBefore && input.KeyPressPending(Key.Escape));
+        if (!_stopAfter && pressed)
         {
             Left = true;
             Log.Info("Replay left with Escape.");

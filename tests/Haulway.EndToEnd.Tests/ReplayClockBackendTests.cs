@@ -3,8 +3,8 @@ namespace Haulway.EndToEnd.Tests;
 /// <summary>A replay in the window is left with the player's Escape; the tape's own Escapes only pause it.</summary>
 public sealed class ReplayClockBackendTests
 {
-    // The devices: presses Escape in the poll of frame <c>escapeAt</c>.
-    private sealed class Devices(int escapeAt) : IPlatformBackend
+    // The devices: presses Escape in the poll of frame <c>escapeAt</c>; a tap lets go again in the same poll.
+    private sealed class Devices(int escapeAt, bool tap = false) : IPlatformBackend
     {
         private int _frame;
         public string Kind => "headless";
@@ -12,7 +12,11 @@ public sealed class ReplayClockBackendTests
         public bool BeginFrame(out float dt)
         {
             dt = 1 / 60f;
-            if (++_frame == escapeAt) Input.State.SetKey(Key.Escape, true);
+            if (++_frame == escapeAt)
+            {
+                Input.State.SetKey(Key.Escape, true);
+                if (tap) Input.State.SetKey(Key.Escape, false);
+            }
             return true;
         }
         public void Render(Scene scene, GuiFrame gui) { }
@@ -21,12 +25,13 @@ public sealed class ReplayClockBackendTests
     }
 
     [Theory]
-    [InlineData(false, true)]  // the player's Escape, in the window: the replay ends there
-    [InlineData(true, false)]  // headless, verifying: nothing the devices do stops it early
-    public void The_players_escape_leaves_a_replay_in_the_window(bool headless, bool leaves)
+    [InlineData(false, false, true)]  // the player's Escape, in the window: the replay ends there
+    [InlineData(false, true, true)]   // a tap shorter than one poll too
+    [InlineData(true, false, false)]  // headless, verifying: nothing the devices do stops it early
+    public void The_players_escape_leaves_a_replay_in_the_window(bool headless, bool tap, bool leaves)
     {
         Input.State.ReleaseAll();
-        var replay = new ReplayClockBackend(new Devices(escapeAt: 3), new float[10], stopAfter: headless);
+        var replay = new ReplayClockBackend(new Devices(escapeAt: 3, tap), new float[10], stopAfter: headless);
         int frames = 0;
         while (frames < 10 && replay.BeginFrame(out _)) frames++;
         Assert.Equal(leaves ? 2 : 10, frames);

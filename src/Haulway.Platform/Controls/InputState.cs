@@ -63,6 +63,9 @@ public sealed partial class InputState
 
     public bool RawKey(Key k) => _rawKeys[(int)k];
 
+    /// <summary>A press written since the last frame took its keys, even one released again (a quick tap).</summary>
+    public bool KeyPressPending(Key k) => _pendingDown[(int)k];
+
     /// <summary>Mouse position in pixels, origin bottom-left.</summary>
     public void SetMousePosition(Vec2 p)
     {
