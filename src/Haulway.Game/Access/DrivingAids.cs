@@ -74,6 +74,7 @@ public sealed class DrivingAids
         Input.State.ReleaseLatches();
         Put(s.current);
         var scene = SceneManager.activeScene;
+        if (scene.FindObjectOfType<PedalGuard>() == null) new SceneNode(PedalGuard.NodeName, scene).AddComponent<PedalGuard>();
         if (s.current.Assisted && scene.FindObjectOfType<Vehicle.Car>() != null)
             new SceneNode(AssistDriver.NodeName, scene).AddComponent<AssistDriver>(d => d.aids = s.current);
     }

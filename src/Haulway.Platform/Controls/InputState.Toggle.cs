@@ -21,6 +21,10 @@ public sealed partial class InputState
 
     public bool IsToggle(GameAction a) => (uint)a < (uint)ActionCount && _toggles[(int)a];
 
+    /// <summary>While true, pedal presses leave the switches as they are: the arrows that work a pause pop-up must
+    /// not switch the accelerator on or off behind it. Set by the game each frame.</summary>
+    public bool HoldLatches { get; set; }
+
     /// <summary>Lets go of every latched pedal (a level starts or ends), so none drives on into the next scene.</summary>
     public void ReleaseLatches() => Array.Clear(_latched);
 
@@ -64,7 +68,7 @@ public sealed partial class InputState
     {
         bool source = _actionHeld[i], pressed = source && !_sourceWas[i];
         _sourceWas[i] = source;
-        if (!pressed) return;
+        if (!pressed || HoldLatches) return;
         if (_toggles[i]) _latched[i] = !_latched[i];
         if (_toggles[other] && (_latched[i] || !_toggles[i])) _latched[other] = false;
     }

@@ -50,6 +50,15 @@ public sealed class PedalToggleTests
         s.SetToggle(GameAction.Accelerate, false); s.Latch(0.02f);
         Assert.Equal((false, false), Held(s));
         Assert.Throws<ArgumentOutOfRangeException>(() => s.SetToggle(GameAction.Horn, true));
+
+        s.SetToggle(GameAction.Accelerate, true);
+        Tap(s, Key.UpArrow);
+        s.HoldLatches = true;                // a pause pop-up worked with the arrows
+        Tap(s, Key.UpArrow); Tap(s, Key.DownArrow);
+        Assert.Equal((true, false), Held(s));
+        s.HoldLatches = false;
+        Tap(s, Key.UpArrow);
+        Assert.Equal((false, false), Held(s));
     }
 
     [Theory]
