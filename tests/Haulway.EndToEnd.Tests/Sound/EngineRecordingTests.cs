@@ -33,6 +33,11 @@ public sealed class EngineRecordingTests
         {
             int a = shifts[s] + 5, b = shifts[s + 1];
             if (b - a < 6) continue;
+            // The gear ends at its top: on a slow recording the shift's fall is smeared over the windows before the
+            // one that crosses the threshold, and those belong to the shift, not to the climb.
+            int top = a + f0.GetRange(a, b - a).IndexOf(f0.GetRange(a, b - a).Max()) + 1;
+            Assert.True(top - a >= 0.6 * (b - a), $"inside gear {s + 2} the fundamental tops out early and falls: {track}");
+            b = Math.Max(top, a + 3);
             double r = Spectrum.Correlation(times.GetRange(a, b - a), f0.GetRange(a, b - a));
             Assert.True(r > 0.7, $"inside gear {s + 2} the fundamental does not rise with time (r = {r:F2}): {track}");
             rising++;
