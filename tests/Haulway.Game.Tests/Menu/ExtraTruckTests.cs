@@ -39,6 +39,7 @@ public class ExtraTruckTests
             using var engine = new Engine(new HeadlessBackend());
             session.Start(engine);
             Assert.Equal("truck6_courier", SceneManager.activeScene.FindObjectOfType<Car>()!.node.name);
+            Assert.Equal("van", EngineVoice.Of(5).Name); // as its file says, not the last voice of the table
             while (!session.Ended && session.PlayedSeconds < session.TargetSeconds) session.Step();
             Assert.Equal("cleared", session.Outcome);
             Assert.Equal(6, RunOutcome.truck);

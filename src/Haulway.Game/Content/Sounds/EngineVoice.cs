@@ -8,7 +8,7 @@ namespace Haulway.Game.Content.Sounds;
 /// </summary>
 public sealed record EngineVoice(string Name, float Fundamental, float Brightness, float Rumble, float[] GearTops, float Level)
 {
-    /// <summary>The five trucks in garage order: the pickup and the van rev through four gears, the heavies rumble through more.</summary>
+    /// <summary>The voices a truck's file may name: the pickup and the van rev through four gears, the heavies rumble through more.</summary>
     public static readonly EngineVoice[] All =
     {
         new("pickup", 62f, 1.0f, 0.10f, new[] { 0.25f, 0.42f, 0.68f, 1.05f }, 1.00f),
@@ -18,8 +18,15 @@ public sealed record EngineVoice(string Name, float Fundamental, float Brightnes
         new("hauler", 36f, 0.55f, 0.40f, new[] { 0.12f, 0.19f, 0.30f, 0.45f, 0.68f, 1.03f }, 1.20f),
     };
 
-    /// <summary>The voice of truck <paramref name="index"/> (clamped into the table).</summary>
-    public static EngineVoice Of(int index) => All[Math.Clamp(index, 0, All.Length - 1)];
+    /// <summary>The voice truck <paramref name="index"/> names in its file (the index clamped into the garage).</summary>
+    public static EngineVoice Of(int index)
+    {
+        var trucks = TruckCatalog.All;
+        return Named(trucks[Math.Clamp(index, 0, trucks.Length - 1)].Engine) ?? All[0];
+    }
+
+    /// <summary>The voice of that name, or null.</summary>
+    public static EngineVoice? Named(string name) => Array.Find(All, v => v.Name == name);
 
     /// <summary>Names of the engine's two loops: under load, and coasting off the throttle.</summary>
     public string LoadClip => "engine-" + Name;

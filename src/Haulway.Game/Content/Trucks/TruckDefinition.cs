@@ -18,6 +18,8 @@ public sealed record TruckDefinition
     /// <summary>Whether a fresh install has it behind its shutter. The first truck never is.</summary>
     public bool Locked { get; init; }
     public BodyStyle Body { get; init; }
+    /// <summary>How its engine sounds: the name of one of <see cref="EngineVoice.All"/> ("van").</summary>
+    public required string Engine { get; init; }
     public required Rgba BodyColor { get; init; }
     public required Rgba TrimColor { get; init; }
     public required CargoKind Cargo { get; init; }

@@ -16,6 +16,8 @@ public static partial class TruckFile
         if (d.Price < 0) fault("price", $"must be 0 or more points, not {d.Price}");
         if (!Enum.IsDefined(d.Cargo)) fault("cargo", "is not a kind of cargo");
         if (!Enum.IsDefined(d.Body)) fault("body", "is not a body style");
+        if (EngineVoice.Named(d.Engine) == null)
+            fault("engine", $"must be one of {string.Join(", ", EngineVoice.All.Select(v => "\"" + v.Name + "\""))}, not \"{d.Engine}\"");
 
         Range(fault, "mass", d.Mass, 0f, MaxMass);
         Range(fault, "cargoMass", d.CargoMass, 0f, MaxMass);

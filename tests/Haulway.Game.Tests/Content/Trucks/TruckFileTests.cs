@@ -30,6 +30,7 @@ public sealed class TruckFileTests : IDisposable
     [InlineData("\"chassisSize\": [2, 0.35, 5.56]", "\"chassisSize\": [2, 0, 5.56]", "van.truck.json: chassisSize: must be three sizes above 0 and up to 50 m, not [2, 0, 5.56]")]
     [InlineData("\"bedZMin\": -1.4", "\"bedZMin\": 1.4", "van.truck.json: bedZMin: must be behind bedZMax (0.8), not 1.4")]
     [InlineData("\"name\": \"van\"", "\"name\": \"Big Van\"", "van.truck.json: name: must be 1 to 24 of a-z, 0-9 and -, not \"Big Van\"")]
+    [InlineData("\"engine\": \"van\"", "\"engine\": \"jet\"", "van.truck.json: engine: must be one of \"pickup\", \"van\", \"flatbed\", \"dump\", \"hauler\", not \"jet\"")]
     [InlineData("\"price\": 5000", "\"price\": -1", "van.truck.json: price: must be 0 or more points, not -1")]
     [InlineData("\"locked\": true,", "\"locked\": true", "van.truck.json line {line}: '\"' is invalid after a value. Expected either ',', '}', or ']'.", "  \"body\"")]
     public void A_broken_file_is_told_with_its_line_field_and_fault(string from, string to, string error, string? lineOf = null)
