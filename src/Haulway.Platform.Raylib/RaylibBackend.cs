@@ -90,7 +90,11 @@ public sealed partial class RaylibBackend : IPlatformBackend
             var path = Path.Combine(Options.ScreenshotDir, $"haulway-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
             if (SaveScreenshot(path)) Log.Info($"Screenshot saved: {Path.GetFullPath(path)}");
         }
+        // The window library's own F12 capture runs inside EndDrawing, after its input poll, and fails on purpose
+        // (InitWindowAway); its warnings would stand beside "Screenshot saved" as if the picture were lost.
+        RL.SetTraceLogLevel(TraceLogLevel.Error);
         RL.EndDrawing();
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
         _drawing = false;
     }
 

@@ -40,5 +40,7 @@ public sealed class WindowFileTests : IDisposable
 
         Assert.Single(Directory.GetFiles(In("data/screenshots")));
         Assert.Empty(Directory.GetFileSystemEntries(cwd));
+        // The window library's own capture is meant to fail; its complaint would contradict the saved picture.
+        Assert.DoesNotContain("could not be saved", game.Output);
     }
 }
