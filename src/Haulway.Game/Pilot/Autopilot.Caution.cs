@@ -10,6 +10,9 @@ public sealed partial class Autopilot
     private LiftStop? _boarding;
     // Short of a lift's deck by more than the longest truck's front overhang.
     private const float WaitShort = 10f;
+    // Seconds of the deck's rest kept in hand beyond the drive onto it at deck pace: enough to stand still before it
+    // rises, short enough that a heavy truck arriving just after the deck settles still boards this cycle.
+    private const float BoardMargin = 2f;
 
     /// <summary>
     /// Lowers the wanted speed for the features ahead (their speed caps, within braking distance) and for lifts:
@@ -35,7 +38,7 @@ public sealed partial class Autopilot
             {
                 if (_nearest < lift.Entry && toEntry > 60f) break;
                 // Board only a deck that will still be down when the truck stands on it.
-                float needed = (toEntry + Along(pts, lift.Entry, lift.Stop)) / ToDeck + 3f;
+                float needed = (toEntry + Along(pts, lift.Entry, lift.Stop)) / ToDeck + BoardMargin;
                 if (lift.Mover.WaitsAtBottom(needed)) _boarding = lift;
                 else { stopIn = MathF.Max(0f, toEntry - WaitShort); break; }
             }
