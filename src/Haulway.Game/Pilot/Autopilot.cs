@@ -55,7 +55,9 @@ public sealed partial class Autopilot : IInputSource
         // A stop is judged by the speed along the truck: a lift's deck carries it upwards, which is no reason to brake.
         if (stopping && _body != null) speed = Vec3.Dot(_body.velocity, truck.forward);
         bool up = speed < want - 0.3f || (_up && speed < want + 0.5f);
-        bool down = !up && speed > want + (stopping ? 0.4f : 2f);
+        // Once on the brake for a bend, shed down to a little over the wanted speed: a press that only takes off the
+        // overshoot leaves the truck running into the bend hot and on the throttle late.
+        bool down = !up && (speed > want + (stopping ? 0.4f : 2f) || (_down && !stopping && speed > want + 1.5f));
         // Come to rest with both pedals up: the brake held at a standstill would start reversing.
         if (stopping && want < 0.3f) { up = false; down = speed > 0.15f; }
         // The level takes one arrow event a frame: release the throttle a frame before braking.
