@@ -6,7 +6,7 @@ namespace Haulway.Game.Access;
 
 /// <summary>
 /// Short lines above the speedometer for the sounds a player must know of: the horn, hits, the cargo shifting and
-/// lost, the off-course warning. Heard from the same events the sound code raises, so they show with no sound device
+/// lost, the off-course warning and its countdown beeps. Heard from the same events the sound code raises, so they show with no sound device
 /// too; on with the "captions" setting. A level scene gets one as it loads. Main thread only.
 /// </summary>
 public sealed class Captions : Component
@@ -102,16 +102,23 @@ public sealed class Captions : Component
         int s = left < 0f ? -1 : (int)MathF.Ceiling(left);
         if (s == _warned) return;
         _warned = s;
-        if (s > 0) Put(s == (int)MathF.Ceiling(_offCourse.countdown) ? "Warning: back to the road!" : "Warning: " + Seconds(s));
+        if (s > 0 && s == (int)MathF.Ceiling(_offCourse.countdown)) Put("Warning: back to the road!");
     }
 
-    private static readonly string[] s_seconds = Enumerable.Range(0, 61).Select(i => i + " s to the road").ToArray();
+    private static readonly string[] s_seconds = Enumerable.Range(0, 61).Select(i => "Beep: " + i + " s to the road").ToArray();
     private static string Seconds(int s) => s_seconds[Math.Clamp(s, 0, s_seconds.Length - 1)];
 
     /// <summary>Shows the caption of a sound named <paramref name="clip"/>, heard at <paramref name="pan"/> (−1 left, 1 right).</summary>
     public void Say(string clip, float pan)
     {
-        if (!_on || !s_words.TryGetValue(clip, out var words)) return;
+        if (!_on) return;
+        // The countdown's beeps say how long is left, which the beep itself carries by its count.
+        if (clip == OffCourse.BeepClip && _offCourse != null && _offCourse.secondsLeft >= 0f)
+        {
+            Put(Seconds((int)MathF.Ceiling(_offCourse.secondsLeft)));
+            return;
+        }
+        if (!s_words.TryGetValue(clip, out var words)) return;
         int side = pan < -0.3f ? -1 : pan > 0.3f ? 1 : 0;
         if (!s_placed.TryGetValue((clip, side), out var text))
             s_placed[(clip, side)] = text = side < 0 ? "(left) " + words : side > 0 ? words + " (right)" : words;

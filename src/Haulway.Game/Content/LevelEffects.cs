@@ -23,7 +23,7 @@ public static class LevelEffects
             voices[i] = v.AddComponent<SoundSource>();
         }
         var clips = new List<SoundClip>();
-        foreach (var name in new[] { "thud", "horn", "click", "swipe", "door" })
+        foreach (var name in new[] { "thud", "horn", "click", "swipe", "door", "beep" })
             if (SoundLibrary.Get(name) is { } c) clips.Add(c);
         root.AddComponent<MicroSoundSystem>(m => { m.AudioSources = voices; m.AudioClips = clips.ToArray(); });
         root.AddComponent<HornKey>();

@@ -51,12 +51,19 @@ public sealed class OffCourse : Component
         else if (_left >= 0f && d < warnDistance - 3f) _left = -1f;
         if (_left >= 0f) _left = MathF.Max(0f, _left - Time.fixedDeltaTime);
         Show(_left >= 0f);
-        if (_left < 0f || _label == null) return;
+        if (_left < 0f) return;
         int s = (int)MathF.Ceiling(_left);
         if (s == _shown) return;
         _shown = s;
-        _label.text = "Back to the road  " + s.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        // A beep on every second counted, so the warning is heard without looking at the banner (captioned too).
+        if (s > 0) Effects.MicroSoundSystem.Instance?.Play(BeepClip);
+        if (_label != null) _label.text = "Back to the road  " + Count(s);
     }
+
+    /// <summary>The clip that counts the warning's seconds.</summary>
+    public const string BeepClip = "beep";
+    private static readonly string[] s_counts = Enumerable.Range(0, 61).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+    private static string Count(int s) => s_counts[Math.Clamp(s, 0, s_counts.Length - 1)];
 
     private void Show(bool on)
     {

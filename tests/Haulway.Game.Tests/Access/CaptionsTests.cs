@@ -1,4 +1,5 @@
 using Haulway.Game.Content.Tracks;
+using Haulway.Game.Effects;
 using Haulway.Game.Settings;
 
 namespace Haulway.Game.Tests.Access;
@@ -55,10 +56,15 @@ public sealed class CaptionsTests
             var offset = run.Cargo.position - run.Car.node.position;
             run.Car.node.position = to;
             run.Cargo.position = to + offset;
+            var beeps = new List<string>();
+            MicroSoundSystem.Instance!.played += clip => { if (clip == "beep") beeps.Add(clip); };
             run.Frames(3);
             Assert.Contains("Warning: back to the road!", c.Shown);
+            Assert.Contains("Beep: 6 s to the road", c.Shown);
             run.Seconds(1.1f);
-            Assert.Contains("Warning: 5 s to the road", c.Shown);
+            Assert.Contains("Beep: 5 s to the road", c.Shown);
+            // One beep a second counted, heard whether or not captions are on.
+            Assert.Equal(2, beeps.Count);
         }
     }
 }

@@ -5,11 +5,11 @@ namespace Haulway.Game.Content.Sounds;
 /// <summary>
 /// The game's sounds, generated in code (22050 Hz mono, the same samples on every run) and registered with
 /// <see cref="Audio"/> under "engine" (a seamless loop to be pitched by the game), "click", "swipe", "door",
-/// "horn" and "thud". Levels are balanced so the engine sits under the clicks.
+/// "horn", "thud" and "beep" (the off-course countdown). Levels are balanced so the engine sits under the clicks.
 /// </summary>
 public static class SoundLibrary
 {
-    public static readonly string[] Names = { "engine", "click", "swipe", "door", "horn", "thud" };
+    public static readonly string[] Names = { "engine", "click", "swipe", "door", "horn", "thud", "beep" };
     private static bool s_registered;
     private static readonly Lock s_lock = new();
 
@@ -44,12 +44,13 @@ public static class SoundLibrary
             "door" => (DoorSeconds, Door),
             "horn" => (HornSeconds, Horn),
             "thud" => (ThudSeconds, Thud),
+            "beep" => (BeepSeconds, Beep),
             _ => (0f, (Func<float[]>)null!),
         };
         return make == null ? null : new SoundClip(name, Samples(seconds), make, Rate);
     }
 
-    private const float EngineSeconds = 2f, ClickSeconds = 0.05f, SwipeSeconds = 0.35f, DoorSeconds = 1.4f, HornSeconds = 0.7f, ThudSeconds = 0.4f;
+    private const float EngineSeconds = 2f, ClickSeconds = 0.05f, SwipeSeconds = 0.35f, DoorSeconds = 1.4f, HornSeconds = 0.7f, ThudSeconds = 0.4f, BeepSeconds = 0.16f;
 
     // Two seconds of idle: detuned saws whose frequencies fit a whole number of cycles into the loop, a firing
     // rhythm and rumbling noise, all filtered soft.
@@ -183,6 +184,21 @@ public static class SoundLibrary
         LowPass(x, 900f);
         Edges(x, 0.003f);
         Normalize(x, 0.8f);
+        return x;
+    }
+
+    // A clear square-ish tone high above the engine and the road, short enough to count seconds by.
+    private static float[] Beep()
+    {
+        const float len = BeepSeconds;
+        var x = new float[Samples(len)];
+        for (int i = 0; i < x.Length; i++)
+        {
+            float t = i / (float)Rate;
+            float v = MathF.Sin(2f * MathF.PI * 1320f * t) + 0.3f * MathF.Sin(2f * MathF.PI * 3960f * t);
+            x[i] = v * Mathx.Clamp01(t / 0.005f) * Mathx.Clamp01((len - t) / 0.03f);
+        }
+        Normalize(x, 0.55f);
         return x;
     }
 }

@@ -11,6 +11,7 @@ public class SoundLibraryTests
     [InlineData("door")]
     [InlineData("horn")]
     [InlineData("thud")]
+    [InlineData("beep")]
     public void Each_sound_is_made_on_first_use_audible_unclipped_and_the_same_every_time(string name)
     {
         var a = SoundLibrary.Make(name)!;
