@@ -5,8 +5,8 @@ namespace Haulway.Game.Access;
 /// <summary>
 /// The colours that carry meaning, in the palette the player chose on the accessibility page. None carries it alone:
 /// the splits also show a sign and an arrow, the band reached a tick, the focus a ring's shape. Set by
-/// <see cref="SettingsApplier"/>; per engine context. Things built once (the progress bar, the ring's mesh) take it
-/// as they are built.
+/// <see cref="SettingsApplier"/>; per engine context. Things built once (the progress bar, the ring's mesh) watch it
+/// and are recoloured the frame after it changes.
 /// </summary>
 public static class Colours
 {

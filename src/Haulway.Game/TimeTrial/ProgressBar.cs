@@ -10,11 +10,13 @@ public sealed class ProgressBar : Component
     public SceneNode? fill, marker;
     private float shownFill = -1f, shownMarker = -2f;
     private int shownW, shownH;
+    private Settings.ColourPalette shownPalette;
 
     // The GUI camera shows 10 units above and below the centre, and as much across as the aspect gives:
     // on a narrow or portrait screen the bar shrinks to stay inside it.
     public override void LateUpdate()
     {
+        if (Colours.palette != shownPalette) Recolour();
         if (Screen.width == shownW && Screen.height == shownH) return;
         shownW = Screen.width;
         shownH = Screen.height;
@@ -38,6 +40,25 @@ public sealed class ProgressBar : Component
         }
     }
 
+    // A palette chosen from the pause menu shows on the bar and the ghost's marker at once.
+    private void Recolour()
+    {
+        shownPalette = Colours.palette;
+        Paint(fill?.Find("fillQuad"), new Vec2(Width * 0.5f, 0), Width, Height, Colours.Progress);
+        Paint(marker?.Find("markerQuad"), Vec2.Zero, MarkerWidth, Height + 0.5f, Colours.Ghost.WithAlpha(0.95f));
+    }
+
+    private static void Paint(SceneNode? n, Vec2 c, float w, float h, Rgba col)
+    {
+        var r = n?.GetComponent<MeshRenderer>();
+        if (r == null) return;
+        var b = new MeshBuilder();
+        GuiMeshes.RoundedRect(b, c, w, h, 0f, 0f, col);
+        r.mesh = b.Build("progress-" + n!.name);
+    }
+
+    private const float MarkerWidth = 0.28f;
+
     public static ProgressBar Build(Scene scene, SceneNode gui)
     {
         var root = Ui(new SceneNode("progressBar", scene, gui));
@@ -48,9 +69,9 @@ public sealed class ProgressBar : Component
         // The fill's mesh starts at its node, so scaling x grows it from the left end.
         Quad(scene, fill, "fillQuad", new Vec2(Width * 0.5f, 0), Width, Height, Colours.Progress, 0f);
         var marker = Ui(new SceneNode("ghostMarker", scene, root));
-        Quad(scene, marker, "markerQuad", Vec2.Zero, 0.28f, Height + 0.5f, Colours.Ghost.WithAlpha(0.95f), 0f);
+        Quad(scene, marker, "markerQuad", Vec2.Zero, MarkerWidth, Height + 0.5f, Colours.Ghost.WithAlpha(0.95f), 0f);
         marker.SetActive(false);
-        return root.AddComponent<ProgressBar>(p => { p.fill = fill; p.marker = marker; });
+        return root.AddComponent<ProgressBar>(p => { p.fill = fill; p.marker = marker; p.shownPalette = Colours.palette; });
     }
 
     private static void Quad(Scene scene, SceneNode parent, string name, Vec2 c, float w, float h, Rgba col, float z)

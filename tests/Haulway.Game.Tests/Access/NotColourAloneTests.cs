@@ -39,4 +39,36 @@ public sealed class NotColourAloneTests
         Assert.Equal(Colours.BandLit, bands.chips[bands.reached].GetComponent<MeshRenderer>()!.sharedMaterial!.color);
         Time.timeScale = 1f;
     }
+
+    [Fact]
+    public void A_palette_chosen_mid_run_or_in_the_menu_shows_on_the_progress_bar_and_the_focus_ring_at_once()
+    {
+        try
+        {
+            using (var run = new LevelRun(level: 0))
+            {
+                Colours.palette = ColourPalette.Standard;
+                run.Frames(2);
+                var fill = run.Scene.FindIncludingInactive("progressBar/fill/fillQuad")!.GetComponent<MeshRenderer>()!;
+                var marker = run.Scene.FindIncludingInactive("progressBar/ghostMarker/markerQuad")!.GetComponent<MeshRenderer>()!;
+                Assert.Equal(Colours.Progress, fill.mesh!.colors[0]);
+                Colours.palette = ColourPalette.BlueYellow;
+                run.Frames(1);
+                Assert.Equal(Colours.Progress, fill.mesh!.colors[0]);
+                Assert.Equal(Colours.Ghost.WithAlpha(0.95f), marker.mesh!.colors[0]);
+            }
+
+            using var m = new Menu.MenuStage();
+            Colours.palette = ColourPalette.Standard;
+            m.Key(Key.Tab);
+            var ring = m.Node("FocusRing").GetComponent<MeshRenderer>()!;
+            Assert.True(ring.node.activeInHierarchy);
+            var before = ring.mesh!.colors.Last();
+            Colours.palette = ColourPalette.BlueYellow;
+            m.Frames(1);
+            Assert.NotEqual(before, ring.mesh!.colors.Last());
+            Assert.Equal(Colours.FocusRing, ring.mesh!.colors.Last());
+        }
+        finally { Colours.palette = ColourPalette.Standard; }
+    }
 }

@@ -10,6 +10,7 @@ public sealed partial class FocusNavigator
     private SceneNode? _ring;
     private MeshRenderer? _ringRenderer;
     private ObserverCollider? _ringOn;
+    private Settings.ColourPalette _ringPalette;
     private readonly Dictionary<(float, float, float, Settings.ColourPalette), MeshRef> _ringMeshes = new();
 
     /// <summary>The ring's band and gap in the units of the scope's root, the same on every button whatever its
@@ -32,9 +33,11 @@ public sealed partial class FocusNavigator
             if (_ring.activeSelf) _ring.SetActive(false);
             return;
         }
-        if (on != _ringOn || _ring.parent != on.node)
+        // A palette chosen while the ring is up recolours it at once, not at the next move.
+        if (on != _ringOn || _ring.parent != on.node || _ringPalette != Colours.palette)
         {
             _ringOn = on;
+            _ringPalette = Colours.palette;
             var size = on.node.GetComponent<BoxCollider>()?.size ?? new Vec3(2f, 1f, 0f);
             _ring.SetParent(on.node, false);
             _ring.layer = on.node.layer;
