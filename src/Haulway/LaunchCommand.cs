@@ -45,6 +45,8 @@ public sealed class LaunchCommand
         foreach (var o in new Option[] { _headless, _level, _truck, _control, _handheld, _autopilot, _script, _record, _replay, _maxSeconds,
                      _screenshot, _at, _dumpScene, _dataDir, _configDir, _seed, _width, _height, _fullscreen, _noAudio, _validate, _logInput, _scene })
             Root.Options.Add(o);
+        foreach (var o in Root.Options)
+            if (o is VersionOption version) version.Action = new VersionAction();
     }
 
     /// <summary>The options a valid parse asked for.</summary>

@@ -25,6 +25,21 @@ public sealed class CommandLineTests : IDisposable
         Assert.Contains("ignored with --headless", r.Stdout);
     }
 
+    [Fact]
+    public void Version_prints_the_release_from_the_build_props_and_the_commit_replays_carry()
+    {
+        var r = GameProcess.Run(_home, "--version");
+        Assert.Equal(0, r.ExitCode);
+        Assert.Equal("Haulway " + ReplayFile.GameVersion, r.Stdout.Trim());
+        string props = "";
+        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null && props.Length == 0; d = d.Parent)
+            if (File.Exists(Path.Combine(d.FullName, "Directory.Build.props"))) props = File.ReadAllText(Path.Combine(d.FullName, "Directory.Build.props"));
+        string release = System.Text.RegularExpressions.Regex.Match(props, "<Version>([^<]+)</Version>").Groups[1].Value;
+        // The commit is 12 hex digits; a build with uncommitted changes or outside a clone adds a mark of its code.
+        Assert.Matches("^Haulway " + System.Text.RegularExpressions.Regex.Escape(release) + @"\+([0-9a-f]{12}|local)(\.dirty)?(\.[0-9a-f]{12})?$", r.Stdout.Trim());
+        Assert.Equal(2, GameProcess.Run(_home, "--version", "--level", "2").ExitCode);
+    }
+
     [Theory]
     [InlineData("--level 0", "--level must be between 1 and 24")]
     [InlineData("--level 25", "--level must be between 1 and 24")]

@@ -29,8 +29,13 @@ public sealed partial class SettingsPanel
         Box(p, PopupKit.PanelColor);
         Box(new RectF(p.x, p.y, p.width, L.BandH), PopupKit.Blue);
         Text(new RectF(p.x, p.y + L.BandH * 0.2f, p.width, L.BandH), _page switch { Page.Keys => "KEYS", Page.Access => "ACCESSIBILITY", _ => "SETTINGS" }, 38f * u, Rgba.White, 0.5f, bold: true);
+        // The build, for a bug report: in the band's corner, clear of the title.
+        if (_page == Page.Main)
+            Text(new RectF(p.x, p.y + L.BandH - 26f * u, p.width - 16f * u, 24f * u), VersionText, 16f * u, Rgba.White, 1f);
         if (_page == Page.Keys) DrawKeys(L); else DrawMain(L);
     }
+
+    private static readonly string VersionText = "v" + GameBuild.Version;
 
     private void DrawMain(in Layout L)
     {

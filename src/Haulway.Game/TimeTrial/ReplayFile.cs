@@ -14,22 +14,9 @@ public sealed partial class ReplayFile
     private const string Magic = "haulway-replay";
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
-    /// <summary>The game build: its version and a mark of the compiled game and engine, which a deterministic build
-    /// keeps while their sources stay the same. Any change to them may drive a replay differently.</summary>
-    public static string GameVersion => s_gameVersion ??= BuildMark();
-    private static string? s_gameVersion;
-
-    private static string BuildMark()
-    {
-        var bytes = new byte[16];
-        foreach (var asm in new[] { typeof(ReplayFile).Assembly, typeof(Engine).Assembly })
-        {
-            var id = asm.ManifestModule.ModuleVersionId.ToByteArray();
-            for (int i = 0; i < bytes.Length; i++) bytes[i] ^= id[i];
-        }
-        string version = typeof(ReplayFile).Assembly.GetName().Version?.ToString(3) ?? "0";
-        return version + "+" + Convert.ToHexString(bytes, 0, 6).ToLowerInvariant();
-    }
+    /// <summary>The game build (<see cref="GameBuild.Version"/>): a replay is played only by the build that recorded
+    /// it, since any change to the game may drive it differently.</summary>
+    public static string GameVersion => GameBuild.Version;
 
     public string game = GameVersion;
     /// <summary>1-based level and truck.</summary>
