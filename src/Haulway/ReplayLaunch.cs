@@ -26,31 +26,19 @@ public static class ReplayLaunch
         return r;
     }
 
-    /// <summary>Drives with the recorded run's key bindings, and holds what was held when it began, without a
-    /// press this frame.</summary>
-    public static void PreRoll(ReplayFile r)
-    {
-        foreach (var (a, slot, k) in r.keys) Input.bindings.ForceSlot(a, slot, k);
-        DrivingAids.Pin(r.aids);
-        var s = Input.State;
-        foreach (var k in r.held) s.SetKey(k, true);
-        s.SetHorizontalOverride(r.axis);
-        s.Latch(0f);
-        s.Latch(0f);
-    }
+    /// <summary>Drives with the recorded run's key bindings, and holds what was held when it began.</summary>
+    public static void PreRoll(ReplayFile r) => ReplayCheck.PreRoll(r);
 
     /// <summary>Prints the verdict; the exit code is 0 when the outcome matches the recorded one, else 1.</summary>
     public static int Verdict(ReplayFile r, string outcomeLine, long ms)
     {
-        ReplayOutcome.TryRead(r.outcomeLine, out var want);
-        bool read = ReplayOutcome.TryRead(outcomeLine, out var got);
-        if (read && got == want && ms == r.ms)
+        var (ok, message) = ReplayCheck.Judge(r, outcomeLine, ms);
+        if (ok)
         {
             Console.Out.WriteLine("verified");
-            Log.Info($"Replay {r.level}/{r.truck} verified: {got}, {ms} ms.");
+            Log.Info(message);
             return Program.ExitOk;
         }
-        string message = $"The replay did not reproduce its run: recorded {want}, {r.ms} ms; got {(read ? got.ToString() : outcomeLine)}, {ms} ms.";
         Console.Out.WriteLine("not verified");
         Log.Error(message);
         return Program.ExitCrash;

@@ -10,6 +10,9 @@ public sealed partial class TimeTrialRun
         // The time the level scored and shows, to the millisecond.
         long ms = (long)game.tsTotalTime.TotalMilliseconds;
         lastClearedMs = ms;
+        lastClearedSplits = (long[])splits.Times.Clone();
+        lastClearedTrace = drivingLine != null && drivingLine.points.Length > 1 && recording != null
+            ? SpeedTrace.FromPoses(recording, NewLine(drivingLine)) : null;
         var now = DateTime.UtcNow;
         // Taken before the record book is told: a record replaces the best run's splits in place.
         var bestSplits = best?.splitsMs;
@@ -37,7 +40,7 @@ public sealed partial class TimeTrialRun
         SpeedTrace? run = null, bestRun = null;
         if (drivingLine != null && drivingLine.points.Length > 1)
         {
-            if (recording != null) run = SpeedTrace.FromPoses(recording, NewLine(drivingLine));
+            run = lastClearedTrace;
             if (ghost?.track != null) bestRun = SpeedTrace.FromPoses(ghost.track, NewLine(drivingLine));
         }
         clearedPanel.Show(ms, result, run, bestRun, splits.Times, bestSplits);

@@ -16,6 +16,8 @@ public sealed partial class TimeTrialRun : Component
         public TimeTrialRun? Current;
         public bool recordReplays = true;
         public long lastClearedMs = -1;
+        public long[] lastClearedSplits = Array.Empty<long>();
+        public SpeedTrace? lastClearedTrace;
     }
     private static Statics S => EngineContext.CurrentSlot<Statics>();
 
@@ -32,6 +34,9 @@ public sealed partial class TimeTrialRun : Component
     public static bool recordReplays { get => S.recordReplays; set => S.recordReplays = value; }
     /// <summary>Timer of the last cleared run, milliseconds; −1 when the current run has not been cleared.</summary>
     public static long lastClearedMs { get => S.lastClearedMs; set => S.lastClearedMs = value; }
+    /// <summary>Split times and speed trace of the last cleared run (the trace null without a driving line).</summary>
+    public static long[] lastClearedSplits { get => S.lastClearedSplits; private set => S.lastClearedSplits = value; }
+    public static SpeedTrace? lastClearedTrace { get => S.lastClearedTrace; private set => S.lastClearedTrace = value; }
 
     public SplitHud? splitHud;
     public ProgressBar? progressBar;

@@ -1,4 +1,4 @@
-namespace Haulway;
+namespace Haulway.Platform.Headless;
 
 /// <summary>
 /// A backend whose frames last what a recording says they lasted, so a replay steps its physics exactly as the
