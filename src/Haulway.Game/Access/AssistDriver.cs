@@ -42,7 +42,8 @@ public sealed class AssistDriver : Component, IDrivingAssist
         if (aids.steeringAssist > 0) words.Add("steering " + aids.steeringAssist);
         if (aids.brakeAssist) words.Add("brake");
         if (aids.speedLimit) words.Add("50 km/h limit");
-        _badge = "Assists: " + string.Join(", ", words);
+        // The run's times are the assisted table's: the badge says so beside what is helping.
+        _badge = "ASSISTED: " + string.Join(", ", words);
     }
 
     public override void OnDestroy()

@@ -3,7 +3,8 @@ using Haulway.Game.TimeTrial;
 
 namespace Haulway.Game.Menu;
 
-/// <summary>The scores panel's second tab: the best time of every level and truck cleared so far.</summary>
+/// <summary>The scores panel's second tab: the best time of every level and truck cleared so far, then, under a
+/// heading of their own and each marked, the assisted runs' best times (never ranked among the others).</summary>
 public sealed partial class ServiceOverlay
 {
     private const int ShownTimes = 10;
@@ -47,15 +48,20 @@ public sealed partial class ServiceOverlay
         _bestTimesTab = on;
         if (!on) return;
         _timeRows.Clear();
-        foreach (var r in RecordBook.All)
-        {
-            _timeRows.Add(new[]
-            {
-                r.level.ToString(CultureInfo.InvariantCulture), r.truck.ToString(CultureInfo.InvariantCulture),
-                RecordBook.Format(r.bestMs), r.clears.ToString(CultureInfo.InvariantCulture),
-            });
-        }
+        foreach (var r in RecordBook.All) _timeRows.Add(TimeRow(r, ""));
+        foreach (var r in RecordBook.AllAssisted) _timeRows.Add(TimeRow(r, AssistedMark));
     }
+
+    /// <summary>What follows an assisted best time in its row.</summary>
+    public const string AssistedMark = " assisted";
+
+    private bool IsAssisted(int row) => _timeRows[row][2].EndsWith(AssistedMark, StringComparison.Ordinal);
+
+    private static string[] TimeRow(RunRecord r, string mark) =>
+    [
+        r.level.ToString(CultureInfo.InvariantCulture), r.truck.ToString(CultureInfo.InvariantCulture),
+        RecordBook.Format(r.bestMs) + mark, r.clears.ToString(CultureInfo.InvariantCulture),
+    ];
 
     private static bool In(RectF r, Vec2 p) => p.X >= r.xMin && p.X <= r.xMax && p.Y >= r.yMin && p.Y <= r.yMax;
 
@@ -89,16 +95,26 @@ public sealed partial class ServiceOverlay
         Text(c4, y, "Clears", row, Faint);
         y += row * 1.6f;
         if (_timeRows.Count == 0) CentredText(px + pw * 0.5f, y + row, "No times yet: clear a level to set one.", row, TextColor);
-        for (int i = 0; i < _timeRows.Count && i < ShownTimes; i++)
+        // The assisted heading takes a line of the rows shown.
+        int lines = 0, shown = 0;
+        for (int i = 0; i < _timeRows.Count && lines < ShownTimes; i++)
         {
             var r = _timeRows[i];
+            if (IsAssisted(i) && (i == 0 || !IsAssisted(i - 1)))
+            {
+                Text(c1, y, "With assists (kept apart)", row, Faint);
+                y += row * 1.45f;
+                if (++lines >= ShownTimes) break;
+            }
             Text(c1, y, r[0], row, TextColor);
             Text(c2, y, r[1], row, TextColor);
             Text(c3, y, r[2], row, TextColor);
             Text(c4, y, r[3], row, TextColor);
             y += row * 1.45f;
+            lines++;
+            shown++;
         }
-        if (_timeRows.Count > ShownTimes)
-            Text(c1, y, $"and {_timeRows.Count - ShownTimes} more", row, Faint);
+        if (_timeRows.Count > shown)
+            Text(c1, y, $"and {_timeRows.Count - shown} more", row, Faint);
     }
 }

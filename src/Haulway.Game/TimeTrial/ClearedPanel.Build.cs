@@ -28,7 +28,7 @@ public sealed partial class ClearedPanel
         GuiMeshes.RoundedRect(b, Vec2.Zero, 9f, 1.35f, 0.45f, 0f, Gold);
         var plate = new SceneNode("bandPlate", scene, band) { layer = Collider.UILayer };
         plate.AddComponent<MeshRenderer>(r => { r.mesh = b.Build("new-record-band"); r.sharedMaterial = PopupKit.Material; r.sortingOrder = PopupKit.OrderBand + 1; r.castShadows = false; });
-        var word = PopupKit.Label(scene, band, "lblNewRecord", NewRecordText, Vec2.Zero, 1.0f, Rgba.White, TextAnchor.MiddleCenter, bold: true);
+        var word = PopupKit.Label(scene, band, "lblNewRecord", NewRecordText, Vec2.Zero, BandWordSize, Rgba.White, TextAnchor.MiddleCenter, bold: true);
         band.SetActive(false);
 
         // The right half, from under the band down to the score bands.

@@ -18,32 +18,41 @@ public sealed partial class ClearedPanel : Component
     public SceneNode? band;
     public TextLabel? bandText;
     public TraceChart? chart;
+    public const float BandWordSize = 1.0f, BandWordRoom = 8.2f;
 
-    /// <summary>The band's word (null for none) and the line under the time, for a run of <paramref name="ms"/>.</summary>
-    public static (string? band, string line) RecordTexts(long ms, RecordUpdate result)
+    public const string AssistedRecordText = "ASSISTED RECORD", AssistedFirstText = "FIRST ASSISTED CLEAR";
+
+    /// <summary>The band's word (null for none) and the line under the time, for a run of <paramref name="ms"/>; an
+    /// assisted run's say so, as they stand against the assisted table only.</summary>
+    public static (string? band, string line) RecordTexts(long ms, RecordUpdate result, bool assisted = false)
     {
         if (result.IsNewRecord)
             return result.PreviousBestMs is long was
-                ? (NewRecordText, RecordBook.FormatDelta(ms - was) + " · was " + RecordBook.Format(was))
-                : (FirstClearText, "");
+                ? (assisted ? AssistedRecordText : NewRecordText, RecordBook.FormatDelta(ms - was) + " · was " + RecordBook.Format(was))
+                : (assisted ? AssistedFirstText : FirstClearText, "");
         // A run the records refused has nothing to stand beside.
-        if (result.PreviousBestMs is not long best) return (null, "");
+        if (result.PreviousBestMs is not long best) return (null, assisted ? "Assisted run" : "");
         string gap = ms == best ? "tied" : RecordBook.FormatDelta(ms - best);
-        return (null, "Best " + RecordBook.Format(best) + " · " + gap);
+        return (null, (assisted ? "Assisted best " : "Best ") + RecordBook.Format(best) + " · " + gap);
     }
 
     /// <summary>Fills the panel for a run of <paramref name="ms"/>: its record texts and its trace
     /// (<paramref name="best"/> null when there is no best run to race).</summary>
-    public void Show(long ms, RecordUpdate result, SpeedTrace? run, SpeedTrace? best, long[] splitsMs, long[]? bestSplitsMs)
+    public void Show(long ms, RecordUpdate result, SpeedTrace? run, SpeedTrace? best, long[] splitsMs, long[]? bestSplitsMs, bool assisted = false)
     {
         if (milliseconds != null) milliseconds.text = "." + (ms % 1000).ToString("D3");
-        var (word, line) = RecordTexts(ms, result);
+        var (word, line) = RecordTexts(ms, result, assisted);
         if (recordLine != null)
         {
             recordLine.text = line;
             recordLine.color = result.IsNewRecord ? Gained : Faded;
         }
-        if (bandText != null && word != null) bandText.text = word;
+        if (bandText != null && word != null)
+        {
+            bandText.text = word;
+            // The band is as wide as "NEW RECORD" at full size: a longer word is set smaller to stay on it.
+            bandText.characterSize = BandWordSize * MathF.Min(1f, BandWordRoom / (word.Length * 0.55f * BandWordSize));
+        }
         band?.SetActive(word != null);
         if (chart != null && run != null) chart.Draw(run, best, splitsMs, bestSplitsMs);
     }

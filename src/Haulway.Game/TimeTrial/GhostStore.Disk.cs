@@ -13,11 +13,11 @@ public static partial class GhostStore
 
     /// <summary>The best run's ghost of a level and truck, or null when there is none, it is unreadable, or it
     /// follows another run than the best of <paramref name="bestMs"/> milliseconds (when given).</summary>
-    public static GhostTrack? Load(int level, int truck, long? bestMs = null)
+    public static GhostTrack? Load(int level, int truck, long? bestMs = null, bool assisted = false)
     {
-        if (S.memory.TryGetValue((level, truck), out var g)) return g;
+        if (S.memory.TryGetValue((level, truck, assisted), out var g)) return g;
         if (S.folder == null) return null;
-        string path = Path.Combine(S.folder, FileName(level, truck));
+        string path = Path.Combine(S.folder, FileName(level, truck, assisted));
         if (!File.Exists(path)) return null;
         // A pipe would block the level's start and a device never end: neither is opened.
         if (FileKind.NotRegular(path) is string kind)
@@ -49,7 +49,7 @@ public static partial class GhostStore
                 if (!float.IsFinite(v)) throw new InvalidDataException("a pose is not a number");
                 ghost.Data.Add(v);
             }
-            return S.memory[(level, truck)] = ghost;
+            return S.memory[(level, truck, assisted)] = ghost;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
@@ -60,12 +60,12 @@ public static partial class GhostStore
 
     /// <summary>Keeps <paramref name="ghost"/> as the ghost of a level and truck's best run of <paramref name="ms"/>
     /// milliseconds (0: not known); only in memory when <paramref name="toDisk"/> is false (the time itself is not saved).</summary>
-    public static void Save(int level, int truck, GhostTrack ghost, long ms = 0, bool toDisk = true)
+    public static void Save(int level, int truck, GhostTrack ghost, long ms = 0, bool toDisk = true, bool assisted = false)
     {
         if (S.readOnly) return;
-        S.memory[(level, truck)] = ghost;
+        S.memory[(level, truck, assisted)] = ghost;
         if (S.folder == null || !toDisk) return;
-        string path = Path.Combine(S.folder, FileName(level, truck));
+        string path = Path.Combine(S.folder, FileName(level, truck, assisted));
         try
         {
             using var buffer = new MemoryStream();

@@ -1,6 +1,7 @@
 namespace Haulway.Game.TimeTrial;
 
-/// <summary>The best runs' poses for the ghosts, one file per level and truck under ghosts/ in the data folder.</summary>
+/// <summary>The best runs' poses for the ghosts, one file per level and truck under ghosts/ in the data folder, and
+/// one more for the best assisted run (raced only by assisted runs).</summary>
 public static partial class GhostStore
 {
     // Kept per engine context (the game has one; each test its own), so tests can run side by side.
@@ -8,7 +9,7 @@ public static partial class GhostStore
     {
         public string? folder;
         public bool readOnly;
-        public Dictionary<(int, int), GhostTrack> memory = new();
+        public Dictionary<(int, int, bool), GhostTrack> memory = new();
     }
     private static Statics S => EngineContext.CurrentSlot<Statics>();
 
@@ -23,5 +24,5 @@ public static partial class GhostStore
     /// <summary>Keeps ghosts in memory only (tests).</summary>
     public static void Detach() { S.folder = null; S.readOnly = false; S.memory.Clear(); }
 
-    public static string FileName(int level, int truck) => $"level{level:D2}-truck{truck}.ghost";
+    public static string FileName(int level, int truck, bool assisted = false) => $"level{level:D2}-truck{truck}{(assisted ? "-assisted" : "")}.ghost";
 }

@@ -5,47 +5,53 @@ namespace Haulway.Game.TimeTrial;
 
 public static partial class RecordBook
 {
-    public const string FileName = "records.json";
+    public const string FileName = "records.json", AssistedFileName = "records-assisted.json";
 
     /// <summary>
-    /// Reads records.json of <paramref name="dataDir"/> and saves there from now on. A file that does not parse is
-    /// set aside as records.json.corrupt-&lt;UTC&gt; with one log line; an unreadable one keeps the session in memory.
+    /// Reads records.json and records-assisted.json of <paramref name="dataDir"/> and saves there from now on. A file
+    /// that does not parse is set aside as its name.corrupt-&lt;UTC&gt; with one log line; an unreadable one keeps its
+    /// table in memory for the session.
     /// </summary>
     public static void Load(string dataDir)
     {
-        S.records.Clear();
         Version++;
-        string path = Path.Combine(Path.GetFullPath(dataDir), FileName);
-        S.path = path;
+        Load(S.plain, Path.Combine(Path.GetFullPath(dataDir), FileName), "best times");
+        Load(S.assisted, Path.Combine(Path.GetFullPath(dataDir), AssistedFileName), "assisted best times");
+    }
+
+    private static void Load(Table t, string path, string what)
+    {
+        t.records.Clear();
+        t.path = path;
         AtomicFile.RemoveStaleTemps(path);
         if (!File.Exists(path)) return;
         byte[] bytes;
         try { bytes = File.ReadAllBytes(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Could not read the best times {path}: {e.Message}. Playing without saving them this session.");
-            S.path = null;
+            Log.Error($"Could not read the {what} {path}: {e.Message}. Playing without saving them this session.");
+            t.path = null;
             return;
         }
         if (SavedByNewerVersion(bytes) is int newer)
         {
             // Its shape may have moved on: read what this version understands, and never write over it.
-            if (!StoredJson.TryRead(bytes, root => { Parse(root); return null; }, out _)) S.records.Clear();
-            S.path = null;
-            Log.Info($"The best times {path} were saved by a newer version of Haulway (format {newer}, this one reads {FormatVersion}); "
+            if (!StoredJson.TryRead(bytes, root => { Parse(root, t); return null; }, out _)) t.records.Clear();
+            t.path = null;
+            Log.Info($"The {what} {path} were saved by a newer version of Haulway (format {newer}, this one reads {FormatVersion}); "
                 + "they are left as they are, and this session's times are kept in memory only.");
             return;
         }
         // The stores' shared reader: a byte-order mark is fine, and every way the bytes can fail takes the path below.
-        if (StoredJson.TryRead(bytes, root => { Parse(root); return null; }, out string problem)) return;
-        S.records.Clear();
+        if (StoredJson.TryRead(bytes, root => { Parse(root, t); return null; }, out string problem)) return;
+        t.records.Clear();
         string? aside = AtomicFile.SetAside(path);
         if (aside == null)
         {
-            S.path = null;
-            Log.Error($"The best times {path} are unreadable ({problem}) and could not be moved aside; not saving them this session.");
+            t.path = null;
+            Log.Error($"The {what} {path} are unreadable ({problem}) and could not be moved aside; not saving them this session.");
         }
-        else Log.Error($"The best times {path} are unreadable ({problem}); kept them as {Path.GetFileName(aside)} and started with no records.");
+        else Log.Error($"The {what} {path} are unreadable ({problem}); kept them as {Path.GetFileName(aside)} and started with no records.");
     }
 
     private const int FormatVersion = 1;
@@ -65,18 +71,20 @@ public static partial class RecordBook
     }
 
     /// <summary>True when records go to disk: a file is attached and no replay is being played.</summary>
-    public static bool Saving => S.path != null && writable;
+    public static bool Saving => S.plain.path != null && writable;
+
+    /// <summary>Whether the table of <paramref name="assisted"/> runs goes to disk.</summary>
+    public static bool SavingTable(bool assisted) => T(assisted).path != null && writable;
 
     /// <summary>Forgets the file and every record (tests, tools).</summary>
     public static void Detach()
     {
-        S.path = null;
-        S.records.Clear();
+        foreach (var t in new[] { S.plain, S.assisted }) { t.path = null; t.records.Clear(); }
         writable = true;
         Version++;
     }
 
-    private static void Parse(JsonElement root)
+    private static void Parse(JsonElement root, Table t)
     {
         if (root.ValueKind != JsonValueKind.Object) throw new FormatException("not a JSON object");
         foreach (var e in root.GetProperty("records").EnumerateArray())
@@ -102,21 +110,22 @@ public static partial class RecordBook
                 continue;
             }
             r.clears = Math.Max(1, r.clears);
-            S.records[(r.level, r.truck)] = r;
+            t.records[(r.level, r.truck)] = r;
         }
     }
 
-    private static void Save()
+    private static void Save(bool assisted)
     {
-        if (S.path == null || !writable) return;
-        try { AtomicFile.Write(S.path, Serialize()); }
+        var t = T(assisted);
+        if (t.path == null || !writable) return;
+        try { AtomicFile.Write(t.path, Serialize(assisted)); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Could not save the best times to {S.path}: {e.Message}");
+            Log.Error($"Could not save the {(assisted ? "assisted " : "")}best times to {t.path}: {e.Message}");
         }
     }
 
-    private static byte[] Serialize()
+    private static byte[] Serialize(bool assisted)
     {
         using var buffer = new MemoryStream();
         using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
@@ -124,7 +133,7 @@ public static partial class RecordBook
             w.WriteStartObject();
             w.WriteNumber("version", FormatVersion);
             w.WriteStartArray("records");
-            foreach (var r in All)
+            foreach (var r in Of(assisted))
             {
                 w.WriteStartObject();
                 w.WriteNumber("level", r.level);

@@ -8,20 +8,27 @@ public static partial class RecordBook
     /// A best time stands only with the replay that proves it: a record whose best replay is missing or names
     /// another time (left by a save that was cut short before clears were saved as one commit) takes the kept
     /// run replay of that time as its best replay, else goes back to the time its best replay does prove, else
-    /// loses its best time. One log line for each record mended; the book is saved when any was.
+    /// loses its best time. One log line for each record mended; a table is saved when any of it was. The assisted
+    /// table stands on the assisted best replays.
     /// </summary>
     public static void CheckProofs(string replaysFolder)
     {
-        if (!Saving) return;
+        CheckProofs(replaysFolder, false);
+        CheckProofs(replaysFolder, true);
+    }
+
+    private static void CheckProofs(string replaysFolder, bool assisted)
+    {
+        if (!SavingTable(assisted)) return;
         bool changed = false;
-        foreach (var r in All.ToList())
+        foreach (var r in Of(assisted).ToList())
         {
-            string best = Path.Combine(replaysFolder, ReplayStore.BestName(r.level, r.truck));
+            string best = Path.Combine(replaysFolder, ReplayStore.BestName(r.level, r.truck, assisted));
             var proof = ReplayFile.ReadHeader(best);
             if (proof is { } p && p.level == r.level && p.truck == r.truck && p.ms == r.bestMs) continue;
             changed = true;
             string was = Format(r.bestMs);
-            if (RunReplayOf(replaysFolder, r) is string run)
+            if (RunReplayOf(replaysFolder, r, assisted) is string run)
             {
                 try
                 {
@@ -44,21 +51,21 @@ public static partial class RecordBook
             }
             else
             {
-                S.records.Remove((r.level, r.truck));
+                T(assisted).records.Remove((r.level, r.truck));
                 Log.Info($"Records: the best time {was} of level {r.level} truck {r.truck} has no replay to prove it; it is no longer shown.");
             }
         }
         if (!changed) return;
         Version++;
-        Save();
+        Save(assisted);
     }
 
-    private static string? RunReplayOf(string folder, RunRecord r)
+    private static string? RunReplayOf(string folder, RunRecord r, bool assisted)
     {
         if (!Directory.Exists(folder)) return null;
         try
         {
-            string suffix = string.Create(CultureInfo.InvariantCulture, $"-level{r.level:D2}-truck{r.truck}.replay");
+            string suffix = string.Create(CultureInfo.InvariantCulture, $"-level{r.level:D2}-truck{r.truck}{ReplayStore.Mark(assisted)}.replay");
             return Directory.EnumerateFiles(folder, "run-*" + suffix)
                 .FirstOrDefault(f => ReplayFile.ReadHeader(f) is { } h && h.level == r.level && h.truck == r.truck && h.ms == r.bestMs);
         }

@@ -2,19 +2,26 @@ namespace Haulway.Game.TimeTrial;
 
 /// <summary>
 /// Best times per level and truck, kept in records.json of the data folder, apart from the progress store.
-/// Main thread only. Until <see cref="Load"/> is called the book lives in memory.
+/// Runs driven with an assist have a table of their own (records-assisted.json): every call takes which table it
+/// means, and the two are never mixed. Main thread only. Until <see cref="Load"/> is called the book lives in memory.
 /// </summary>
 public static partial class RecordBook
 {
+    private sealed class Table
+    {
+        public Dictionary<(int, int), RunRecord> records = new();
+        public string? path;
+    }
+
     // Kept per engine context (the game has one; each test its own), so tests can run side by side.
     private sealed class Statics
     {
-        public Dictionary<(int, int), RunRecord> records = new();
+        public readonly Table plain = new(), assisted = new();
         public int Version;
         public bool writable = true;
-        public string? path;
     }
     private static Statics S => EngineContext.CurrentSlot<Statics>();
+    private static Table T(bool assisted) => assisted ? S.assisted : S.plain;
 
     /// <summary>Times beyond this are not believable for one level (the timer's display wraps at an hour).</summary>
     public const long MaxBelievableMs = 10L * 60 * 60 * 1000;
@@ -25,23 +32,29 @@ public static partial class RecordBook
     /// <summary>False while a replay is verified: nothing is written then.</summary>
     public static bool writable { get => S.writable; set => S.writable = value; }
 
-    /// <summary>The record of a level and truck (1-based), or null when it was never cleared.</summary>
-    public static RunRecord? Get(int level, int truck) => S.records.TryGetValue((level, truck), out var r) ? r : null;
+    /// <summary>The record of a level and truck (1-based) in the unassisted or the assisted table, or null when it
+    /// was never cleared so.</summary>
+    public static RunRecord? Get(int level, int truck, bool assisted = false) => T(assisted).records.TryGetValue((level, truck), out var r) ? r : null;
 
-    public static IEnumerable<RunRecord> All => S.records.Values.OrderBy(r => r.level).ThenBy(r => r.truck);
+    public static IEnumerable<RunRecord> All => Of(false);
 
-    /// <summary>Counts a cleared run; a faster one than the best replaces it. Saves at once.</summary>
-    public static RecordUpdate Submit(int level, int truck, long ms, long[] splitsMs, DateTime utcNow)
+    /// <summary>The records of runs driven with an assist, kept apart from <see cref="All"/>.</summary>
+    public static IEnumerable<RunRecord> AllAssisted => Of(true);
+
+    private static IEnumerable<RunRecord> Of(bool assisted) => T(assisted).records.Values.OrderBy(r => r.level).ThenBy(r => r.truck);
+
+    /// <summary>Counts a cleared run in its table; a faster one than the best replaces it. Saves at once.</summary>
+    public static RecordUpdate Submit(int level, int truck, long ms, long[] splitsMs, DateTime utcNow, bool assisted = false)
     {
         if (!Believable(ms))
         {
             Log.Error($"Records: a cleared run of level {level} truck {truck} took {ms} ms, which cannot be; not recorded.");
-            return new RecordUpdate(false, Get(level, truck)?.bestMs, Get(level, truck) ?? new RunRecord { level = level, truck = truck });
+            return new RecordUpdate(false, Get(level, truck, assisted)?.bestMs, Get(level, truck, assisted) ?? new RunRecord { level = level, truck = truck });
         }
-        var r = Get(level, truck);
+        var r = Get(level, truck, assisted);
         long? previous = r?.bestMs;
         bool better = Beats(ms, r);
-        if (r == null) S.records[(level, truck)] = r = new RunRecord { level = level, truck = truck };
+        if (r == null) T(assisted).records[(level, truck)] = r = new RunRecord { level = level, truck = truck };
         // Saturates, as the point total does.
         if (r.clears < int.MaxValue) r.clears++;
         Version++;
@@ -51,7 +64,7 @@ public static partial class RecordBook
             r.date = utcNow;
             r.splitsMs = (long[])splitsMs.Clone();
         }
-        Save();
+        Save(assisted);
         return new RecordUpdate(better, previous, r);
     }
 

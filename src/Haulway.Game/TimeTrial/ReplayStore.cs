@@ -4,7 +4,8 @@ namespace Haulway.Game.TimeTrial;
 
 /// <summary>
 /// The replays/ folder of the data folder: the best run of each level and truck, and the last
-/// <see cref="KeptRuns"/> other cleared runs, oldest dropped first.
+/// <see cref="KeptRuns"/> other cleared runs, oldest dropped first. An assisted run's files carry "-assisted" in
+/// their names, and its best replay is the assisted table's, apart from the unassisted one.
 /// </summary>
 public static class ReplayStore
 {
@@ -23,7 +24,10 @@ public static class ReplayStore
 
     public static void Use(string dataDir) => folder = Path.Combine(Path.GetFullPath(dataDir), FolderName);
 
-    public static string BestName(int level, int truck) => $"best-level{level:D2}-truck{truck}.replay";
+    public static string BestName(int level, int truck, bool assisted = false) => $"best-level{level:D2}-truck{truck}{Mark(assisted)}.replay";
+
+    /// <summary>What an assisted run's file names carry before their extension.</summary>
+    public static string Mark(bool assisted) => assisted ? "-assisted" : "";
 
     /// <summary>Writes a cleared run; the best of its level and truck also replaces the kept best. Returns the run's file or null.</summary>
     public static string? Save(ReplayFile replay, bool isBest, DateTime utcNow)
@@ -34,9 +38,10 @@ public static class ReplayStore
             Directory.CreateDirectory(folder);
             byte[] bytes = System.Text.Encoding.UTF8.GetBytes(replay.Format());
             string stamp = utcNow.ToString("yyyyMMdd'T'HHmmssfff'Z'", CultureInfo.InvariantCulture);
-            string run = Path.Combine(folder, $"run-{stamp}-level{replay.level:D2}-truck{replay.truck}.replay");
+            bool assisted = replay.aids.Assisted;
+            string run = Path.Combine(folder, $"run-{stamp}-level{replay.level:D2}-truck{replay.truck}{Mark(assisted)}.replay");
             AtomicFile.Write(run, bytes);
-            if (isBest) AtomicFile.Write(Path.Combine(folder, BestName(replay.level, replay.truck)), bytes);
+            if (isBest) AtomicFile.Write(Path.Combine(folder, BestName(replay.level, replay.truck, assisted)), bytes);
             Rotate(run);
             return run;
         }

@@ -16,21 +16,20 @@ public sealed partial class TimeTrialRun
         var now = DateTime.UtcNow;
         // Taken before the record book is told: a record replaces the best run's splits in place.
         var bestSplits = best?.splitsMs;
-        // An assisted run is timed and replayed, but never filed with the unassisted records or raced as their ghost.
-        bool assisted = DrivingAids.Current.Assisted;
-        RecordUpdate result = RecordBook.writable && !assisted
-            ? RecordBook.Submit(level, truck, ms, splits.Times, now)
+        // An assisted run has a table, a ghost and a best replay of its own, never mixed with the unassisted ones.
+        RecordUpdate result = RecordBook.writable
+            ? RecordBook.Submit(level, truck, ms, splits.Times, now, assisted)
             : new RecordUpdate(RecordBook.Beats(ms, best), best?.bestMs, best ?? new RunRecord { level = level, truck = truck, bestMs = ms });
-        if (result.IsNewRecord && !assisted) SaveGhost(ms);
+        if (result.IsNewRecord) SaveGhost(ms);
         // The best replay proves the best time: it is kept only where the time is.
-        if (recordReplays && tape != null) ReplayStore.Save(MakeReplay(ms), result.IsNewRecord && RecordBook.Saving && !assisted, now);
-        if (assisted) Log.Info($"Level {level} truck {truck} cleared in {RecordBook.Format(ms)} with assists ({DrivingAids.Current.Format()}): kept apart from the records.");
+        if (recordReplays && tape != null) ReplayStore.Save(MakeReplay(ms), result.IsNewRecord && RecordBook.SavingTable(assisted), now);
         ShowPanel(ms, result, bestSplits);
-        if (assisted) return;
-        if (!RecordBook.writable) Log.Info($"Replay of level {level} truck {truck} cleared in {RecordBook.Format(ms)}.");
+        string run = assisted ? $"Level {level} truck {truck} cleared with assists ({DrivingAids.Current.Format()})" : $"Level {level} truck {truck} cleared";
+        string bestWord = assisted ? "the assisted best" : "the best";
+        if (!RecordBook.writable) Log.Info($"Replay of {char.ToLowerInvariant(run[0])}{run[1..]} in {RecordBook.Format(ms)}.");
         else Log.Info(result.IsNewRecord
-            ? $"Level {level} truck {truck} cleared in {RecordBook.Format(ms)}: a new best" + (result.PreviousBestMs is long p ? $" (was {RecordBook.Format(p)})." : ".")
-            : $"Level {level} truck {truck} cleared in {RecordBook.Format(ms)}; the best stays {RecordBook.Format(result.Record.bestMs)}.");
+            ? $"{run} in {RecordBook.Format(ms)}: a new {(assisted ? "assisted " : "")}best" + (result.PreviousBestMs is long p ? $" (was {RecordBook.Format(p)})." : ".")
+            : $"{run} in {RecordBook.Format(ms)}; {bestWord} stays {RecordBook.Format(result.Record.bestMs)}.");
     }
 
     // The run and the best run, both traced from their poses; the best one is the record this run raced.
@@ -43,7 +42,7 @@ public sealed partial class TimeTrialRun
             run = lastClearedTrace;
             if (ghost?.track != null) bestRun = SpeedTrace.FromPoses(ghost.track, NewLine(drivingLine));
         }
-        clearedPanel.Show(ms, result, run, bestRun, splits.Times, bestSplits);
+        clearedPanel.Show(ms, result, run, bestRun, splits.Times, bestSplits, assisted);
     }
 
     private ReplayFile MakeReplay(long ms) => new() {

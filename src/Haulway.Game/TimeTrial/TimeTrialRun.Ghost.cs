@@ -16,7 +16,7 @@ public sealed partial class TimeTrialRun
         if (car == null) return;
         wheelGraphics = new[] { car.wheelFL, car.wheelFR, car.wheelBL, car.wheelBR }.Select(w => w?.Find("Graphic")).ToArray();
         recording = new GhostTrack(wheelGraphics.Length);
-        var best = GhostStore.Load(level, truck, this.best?.bestMs);
+        var best = GhostStore.Load(level, truck, this.best?.bestMs, assisted);
         if (best == null || best.Count == 0 || best.Wheels != wheelGraphics.Length) return;
         ghost = GhostCar.Build(node.scene, car.node, wheelGraphics, best);
         ghost.Pose(0);
@@ -67,6 +67,6 @@ public sealed partial class TimeTrialRun
 
     partial void SaveGhost(long ms)
     {
-        if (recording != null && recording.Count > 0) GhostStore.Save(level, truck, recording, ms, toDisk: RecordBook.Saving);
+        if (recording != null && recording.Count > 0) GhostStore.Save(level, truck, recording, ms, toDisk: RecordBook.SavingTable(assisted), assisted);
     }
 }

@@ -50,10 +50,14 @@ public sealed partial class TimeTrialRun : Component
     private TapeRecorder? tape;
     private RunRecord? best;
     private int level, truck;
+    // Driven with an assist: raced, timed and filed against the assisted table only.
+    private bool assisted;
     private float fraction;
     private bool firstFrameSeen;
 
     public int Level => level;
+    /// <summary>Whether this run is driven with an assist (its times go to the assisted table).</summary>
+    public bool Assisted => assisted;
 
     public override void Awake()
     {
@@ -62,7 +66,6 @@ public sealed partial class TimeTrialRun : Component
         GameSettings.Changed += OnSettingChanged;
         level = MenuUI.selectedLevel + 1;
         truck = MenuUI.selectedCar + 1;
-        best = RecordBook.Get(level, truck);
         // Taken before the level's first frame latches its input, so the tape starts with that frame.
         var state = Input.State;
         tape = new TapeRecorder(state.Recorder);
@@ -77,6 +80,9 @@ public sealed partial class TimeTrialRun : Component
         game ??= node.scene.Find("scriptObject")?.GetComponent<gameplay>();
         car = game?.car;
         if (car == null) return false;
+        // Taken here, not at waking: the run's aids are settled only once the scene has loaded.
+        assisted = DrivingAids.Current.Assisted;
+        best = RecordBook.Get(level, truck, assisted);
         var dl = node.scene.FindIncludingInactive("track" + level)?.GetComponentInChildren<DrivingLine>(true);
         if (dl != null && dl.points.Length > 1) line = NewLine(dl);
         drivingLine = dl;

@@ -2,7 +2,7 @@ namespace Haulway.EndToEnd.Tests.Access;
 
 /// <summary>
 /// Level 1 with the accelerator held and nothing else: it loses its load unassisted, and with the steering, brake and
-/// speed assists it is cleared, replays exactly, and stays out of the records and ghosts.
+/// speed assists it is cleared, replays exactly, and is filed in the assisted table with its own ghost and best replay.
 /// </summary>
 public sealed class AssistedRunTests : IDisposable
 {
@@ -25,7 +25,7 @@ public sealed class AssistedRunTests : IDisposable
     }
 
     [Fact]
-    public void The_assists_clear_level_1_on_the_accelerator_alone_the_replay_verifies_and_no_record_or_ghost_is_kept()
+    public void The_assists_clear_level_1_on_the_accelerator_alone_into_the_assisted_table_and_its_best_replay_verifies()
     {
         var plain = HoldUp("plain", "{}");
         Assert.Contains("\"failed\"", plain.Stdout);
@@ -34,12 +34,21 @@ public sealed class AssistedRunTests : IDisposable
         Assert.True(helped.ExitCode == 0, helped.Stderr);
         Assert.Contains("\"cleared\"", helped.Stdout);
         string data = Path.Combine(_home, "helped", "data");
-        Assert.False(File.Exists(Path.Combine(data, "records.json")), "an assisted run files no record");
-        Assert.False(Directory.Exists(Path.Combine(data, "ghosts")) && Directory.GetFiles(Path.Combine(data, "ghosts")).Length > 0, "nor a ghost");
-        string replay = Assert.Single(Directory.GetFiles(Path.Combine(data, "replays")));
+        // Filed in the assisted table, with its own ghost and best replay; nothing in the unassisted ones.
+        Assert.False(File.Exists(Path.Combine(data, "records.json")) && File.ReadAllText(Path.Combine(data, "records.json")).Contains("\"level\""),
+            "an assisted run files no unassisted record");
+        Assert.Contains("\"level\": 1", File.ReadAllText(Path.Combine(data, "records-assisted.json")));
+        Assert.Equal(["level01-truck1-assisted.ghost"], Directory.GetFiles(Path.Combine(data, "ghosts")).Select(Path.GetFileName));
+        var replays = Directory.GetFiles(Path.Combine(data, "replays")).Select(f => Path.GetFileName(f)).Order().ToArray();
+        Assert.Equal(2, replays.Length);
+        Assert.Equal("best-level01-truck1-assisted.replay", replays[0]);
+        Assert.Matches("^run-.*-level01-truck1-assisted\\.replay$", replays[1]);
+        string replay = Path.Combine(data, "replays", replays[0]);
         Assert.Contains("\naids steering=100 steering-assist=3 brake-assist speed-limit\n", File.ReadAllText(replay));
+        Assert.Contains("a new assisted best", helped.Stderr + helped.Stdout);
 
-        // Played back with the player's settings at none, the replay brings its own assists.
+        // Played back with the player's settings at none, the best replay brings its own assists, and races the
+        // assisted ghost it set.
         var back = GameProcess.Run(_home, "--headless", "--replay", replay, "--data-dir", data, "--config-dir", Path.Combine(_home, "plain", "config"));
         Assert.True(back.ExitCode == 0, back.Stdout + back.Stderr);
         Assert.Equal("verified", back.Stdout.Trim().Split('\n')[^1]);

@@ -26,7 +26,7 @@ public sealed class AssistTests
             var p = run.Car.node.position;
             farthest = MathF.Max(farthest, line.Min(q => Vec2.Distance(new Vec2(q.X, q.Z), new Vec2(p.X, p.Z))));
         }
-        bool badge = run.Engine.Gui.commands.Any(c => c.text?.StartsWith("Assists:", StringComparison.Ordinal) == true);
+        bool badge = run.Engine.Gui.commands.Any(c => c.text?.StartsWith("ASSISTED: ", StringComparison.Ordinal) == true);
         Input.State.SetKey(Key.UpArrow, false);
         return new Drive(top, braked, farthest, badge);
     }

@@ -14,6 +14,8 @@ public sealed class BestTimesMenuTests : IDisposable
         RecordBook.Submit(1, 1, 81_370, new long[3], Day);
         RecordBook.Submit(2, 2, 95_004, new long[3], Day);
         RecordBook.Submit(2, 2, 99_000, new long[3], Day);
+        // Faster, but with an assist: never shown as the best time, only in its own rows.
+        RecordBook.Submit(1, 1, 70_000, new long[3], Day, assisted: true);
     }
 
     public void Dispose() => RecordBook.Detach();
@@ -57,7 +59,8 @@ public sealed class BestTimesMenuTests : IDisposable
         m.ClickAt(tab);
         m.Frames(1);
         Assert.True(overlay.bestTimesShown);
-        Assert.Equal(new[] { new[] { "1", "1", "01:21.370", "1" }, new[] { "2", "2", "01:35.004", "2" } }, overlay.bestTimeRows);
+        Assert.Equal(new[] { new[] { "1", "1", "01:21.370", "1" }, new[] { "2", "2", "01:35.004", "2" }, new[] { "1", "1", "01:10.000 assisted", "1" } }, overlay.bestTimeRows);
+        Assert.Contains(m.Engine.Gui.commands, c => c.text == "With assists (kept apart)");
 
         // The arrow keys switch too, and the panel stays open.
         Tap(m, Key.LeftArrow);

@@ -12,21 +12,26 @@ public sealed class ClearedPanelTests : IDisposable
         TimeTrialRun.recordReplays = true;
     }
 
-    public static TheoryData<long, bool, long?, string?, string> Lines => new()
+    public static TheoryData<long, bool, long?, bool, string?, string> Lines => new()
     {
-        { 81_882, true, 81_888, "NEW RECORD", "-0.006 · was 01:21.888" },
-        { 60_000, true, null, "FIRST CLEAR", "" },
-        { 81_888, false, 81_888, null, "Best 01:21.888 · tied" },
-        { 82_000, false, 81_888, null, "Best 01:21.888 · +0.112" },
-        { 0, false, null, null, "" }, // a time the records refused
+        { 81_882, true, 81_888, false, "NEW RECORD", "-0.006 · was 01:21.888" },
+        { 60_000, true, null, false, "FIRST CLEAR", "" },
+        { 81_888, false, 81_888, false, null, "Best 01:21.888 · tied" },
+        { 82_000, false, 81_888, false, null, "Best 01:21.888 · +0.112" },
+        { 0, false, null, false, null, "" }, // a time the records refused
+        // An assisted run stands against the assisted table, and says so in every case.
+        { 81_882, true, 81_888, true, "ASSISTED RECORD", "-0.006 · was 01:21.888" },
+        { 60_000, true, null, true, "FIRST ASSISTED CLEAR", "" },
+        { 82_000, false, 81_888, true, null, "Assisted best 01:21.888 · +0.112" },
+        { 0, false, null, true, null, "Assisted run" },
     };
 
     [Theory]
     [MemberData(nameof(Lines))]
-    public void The_line_under_the_time_gives_the_margin_and_the_old_best(long ms, bool isNew, long? was, string? band, string line)
+    public void The_line_under_the_time_gives_the_margin_and_the_old_best(long ms, bool isNew, long? was, bool assisted, string? band, string line)
     {
         var r = new RecordUpdate(isNew, was, new RunRecord { bestMs = isNew ? ms : was ?? 0 });
-        Assert.Equal((band, line), ClearedPanel.RecordTexts(ms, r));
+        Assert.Equal((band, line), ClearedPanel.RecordTexts(ms, r, assisted));
     }
 
     [Theory]
