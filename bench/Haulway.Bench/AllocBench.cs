@@ -12,7 +12,7 @@ internal static class AllocBench
         int allocating = 0, levels = 0;
         for (int level = 1; level <= Haulway.Game.Progress.CommonFunctions.totalLevels; level++)
         {
-            if (level > 1 && !Haulway.Game.Content.Tracks.TrackCatalog.Has(level - 1)) continue;
+            if (level > 1 && !Haulway.Game.Content.Tracks.BuiltInTracks.Has(level - 1)) continue;
             long bytes = Report(level);
             levels++;
             if (bytes > 0) allocating++;

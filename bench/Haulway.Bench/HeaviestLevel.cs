@@ -18,7 +18,7 @@ internal static class HeaviestLevel
         long bestWeight = -1;
         for (int level = 1; level <= CommonFunctions.totalLevels; level++)
         {
-            if (level > 1 && !TrackCatalog.Has(level - 1)) continue;
+            if (level > 1 && !BuiltInTracks.Has(level - 1)) continue;
             long weight;
             using (var session = new BenchLevel(new HeadlessBackend(), level, autopilot: false))
             {

@@ -20,7 +20,7 @@ internal static class LoadBench
         int worstBuildLevel = 0, worstFrameLevel = 0, worstLoadLevel = 0;
         for (int level = 1; level <= Haulway.Game.Progress.CommonFunctions.totalLevels; level++)
         {
-            if (level > 1 && !TrackCatalog.Has(level - 1)) continue;
+            if (level > 1 && !BuiltInTracks.Has(level - 1)) continue;
             var (build, first, slowest, slowestAt) = Measure(level);
             Console.WriteLine($"load: level {level,2}: build {build * 1e3,6:F0} ms, first frame {first * 1e3,5:F1} ms, slowest of the next {Frames} frames {slowest * 1e3,5:F1} ms (frame {slowestAt})");
             if (build > worstBuild) (worstBuild, worstBuildLevel) = (build, level);

@@ -9,7 +9,7 @@ public abstract class TrackCheck : IContentCheck
     public void Inspect(CheckedContent content, List<Finding> findings)
     {
         foreach (var t in content.Tracks)
-            Inspect(t, message => findings.Add(new Finding(Rule, Severity, t.Definition.Level + 1, $"\"{t.Definition.Name}\": {message}")));
+            Inspect(t, message => findings.Add(new Finding(Rule, Severity, t.Definition.Level >= 0 ? t.Definition.Level + 1 : null, $"\"{t.Definition.Name}\": {message}")));
     }
 
     protected abstract void Inspect(TrackLayout track, Action<string> fault);

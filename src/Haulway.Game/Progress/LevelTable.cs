@@ -2,7 +2,7 @@ namespace Haulway.Game.Progress;
 
 /// <summary>
 /// The levels by number (0-based), one row each; the number of levels, the level pages and the halves of the
-/// saved progress follow from it. A level's track is the track catalogue's entry of the same number.
+/// saved progress follow from it. A level's track is the built-in track file of the same number (content/tracks), whose target and score match its row.
 /// </summary>
 public static class LevelTable
 {

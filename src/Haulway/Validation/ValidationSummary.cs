@@ -10,7 +10,7 @@ public static class ValidationSummary
     public static int Write(IReadOnlyList<(int Level, int Truck)> plan, IReadOnlyList<ValidationRun> runs, double wallSeconds, string where, TextWriter output)
     {
         var checking = Stopwatch.StartNew();
-        var tracks = plan.Select(p => p.Level).Distinct().Order().Select(lv => TrackBuilder.LayoutOf(TrackCatalog.Get(lv)));
+        var tracks = plan.Select(p => p.Level).Distinct().Order().Select(lv => TrackBuilder.LayoutOf(BuiltInTracks.Get(lv)));
         var findings = ContentChecks.Run(new CheckedContent(tracks.ToArray(), runs));
         foreach (var f in findings) output.WriteLine(f);
         int errors = findings.Count(f => f.Severity == Severity.Error), warnings = findings.Count - errors;

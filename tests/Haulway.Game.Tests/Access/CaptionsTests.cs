@@ -50,7 +50,7 @@ public sealed class CaptionsTests
         var (run, c) = Level(on: true);
         using (run)
         {
-            var t = TrackBuilder.LayoutOf(TrackCatalog.All[0]);
+            var t = TrackBuilder.LayoutOf(BuiltInTracks.All[0]);
             int i = t.Centre.Length / 3;
             var to = t.Centre[i] + t.Right(i) * 60f + new Vec3(0, 2f, 0);
             var offset = run.Cargo.position - run.Car.node.position;

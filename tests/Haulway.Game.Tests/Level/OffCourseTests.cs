@@ -15,7 +15,7 @@ public class OffCourseTests
     public void Truck_driven_hard_off_the_road_rides_on_the_ground_for_20_seconds(int level)
     {
         using var run = new LevelRun(level);
-        var t = TrackBuilder.LayoutOf(TrackCatalog.All[level]);
+        var t = TrackBuilder.LayoutOf(BuiltInTracks.All[level]);
         run.Seconds(1f);
         var course = run.Scene.FindObjectOfType<OffCourse>()!;
         float lowest = float.MaxValue, farthest = 0f;
@@ -47,7 +47,7 @@ public class OffCourseTests
     [Fact]
     public void Truck_dropped_off_a_bridge_into_the_gap_fails_off_the_course()
     {
-        var def = TrackCatalog.All.First(d => TrackBuilder.LayoutOf(d).Features.Any(f => f.Feature.Kind == FeatureKind.Bridge && f.Feature.Size > 6f));
+        var def = BuiltInTracks.All.First(d => TrackBuilder.LayoutOf(d).Features.Any(f => f.Feature.Kind == FeatureKind.Bridge && f.Feature.Size > 6f));
         var t = TrackBuilder.LayoutOf(def);
         var bridge = t.Features.First(f => f.Feature.Kind == FeatureKind.Bridge && f.Feature.Size > 6f);
         using var run = new LevelRun(def.Level);
@@ -72,7 +72,7 @@ public class OffCourseTests
     public void Truck_leaving_the_ground_fails_the_run_off_the_course_within_a_second(string push)
     {
         using var run = new LevelRun(3);
-        var t = TrackBuilder.LayoutOf(TrackCatalog.All[3]);
+        var t = TrackBuilder.LayoutOf(BuiltInTracks.All[3]);
         run.Seconds(1f);
         var course = run.Scene.FindObjectOfType<OffCourse>()!;
         int i = t.Centre.Length / 2;
@@ -113,7 +113,7 @@ public class OffCourseTests
     public void Straying_far_from_the_road_shows_a_countdown_that_stops_on_return_and_ends_the_run_when_it_runs_out()
     {
         using var run = new LevelRun(0);
-        var t = TrackBuilder.LayoutOf(TrackCatalog.All[0]);
+        var t = TrackBuilder.LayoutOf(BuiltInTracks.All[0]);
         run.Seconds(0.5f);
         var course = run.Scene.FindObjectOfType<OffCourse>()!;
         var banner = run.Scene.FindIncludingInactive("offCourseWarning")!;

@@ -7,7 +7,7 @@ public class ContentChecksTests
     public void Every_built_in_track_keeps_every_rule()
     {
         CommonFunctions.ResetForTests();
-        var findings = ContentChecks.Run(CheckedContent.Of(TrackCatalog.All.Select(TrackBuilder.LayoutOf)));
+        var findings = ContentChecks.Run(CheckedContent.Of(BuiltInTracks.All.Select(TrackBuilder.LayoutOf)));
         Assert.True(findings.Count == 0, string.Join("\n", findings));
         Assert.Equal(ContentChecks.All.Count, ContentChecks.All.Select(c => c.Rule).Distinct().Count());
     }

@@ -145,7 +145,7 @@ public sealed class GhostAndRestartTests : IDisposable
     [Fact]
     public void A_copied_track_keeps_its_driving_line_on_the_track_node_and_its_lifts_on_its_own_movers()
     {
-        int level = Array.FindIndex(TrackCatalog.All, d => TrackBuilder.LayoutOf(d).Features.Any(f => f.Feature.Kind == FeatureKind.Lift));
+        int level = Array.FindIndex(BuiltInTracks.All, d => TrackBuilder.LayoutOf(d).Features.Any(f => f.Feature.Kind == FeatureKind.Lift));
         Assert.True(level >= 0);
         using (new LevelRun(level: level)) { }
         int reuses = BuiltTrackCache.Reuses;

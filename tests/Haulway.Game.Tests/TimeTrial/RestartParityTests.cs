@@ -20,7 +20,7 @@ public class RestartParityTests : IDisposable
     [Fact]
     public void A_lift_level_loaded_from_the_kept_track_ends_exactly_as_its_fresh_build()
     {
-        int level = Array.FindIndex(TrackCatalog.All, d => TrackBuilder.LayoutOf(d).Features.Any(f => f.Feature.Kind == FeatureKind.Lift));
+        int level = Array.FindIndex(BuiltInTracks.All, d => TrackBuilder.LayoutOf(d).Features.Any(f => f.Feature.Kind == FeatureKind.Lift));
         Assert.True(level >= 0);
         int builds = BuiltTrackCache.Builds, reuses = BuiltTrackCache.Reuses;
         string fresh = Drive(level);

@@ -162,7 +162,7 @@ public class DrivingMeasureTests
     private static float SteepestGrade()
     {
         float worst = 0f;
-        foreach (var def in TrackCatalog.All)
+        foreach (var def in BuiltInTracks.All)
         {
             var c = TrackBuilder.LayoutOf(def).Centre;
             int n = (int)(10f / TrackLayout.Spacing);

@@ -10,9 +10,6 @@ public sealed partial class TrackLayout
     public const float Spacing = 1.5f;
     /// <summary>Flat road before the first leg (the start stands on it) and after the last (the finish).</summary>
     public const float LeadIn = 18f, RunOut = 55f;
-    /// <summary>Distance from the end of the line to the finish box's centre.</summary>
-    public const float FinishFromEnd = 28f;
-    private const float StartAt = 7f;
     private const int Blend = 14;
 
     public TrackDefinition Definition { get; }
@@ -72,8 +69,8 @@ public sealed partial class TrackLayout
         float acc = 0f;
         for (int i = 1; i < n; i++) acc += Vec3.Distance(Centre[i - 1], Centre[i]);
         Length = acc;
-        StartIndex = IndexAt(StartAt);
-        FinishIndex = IndexAt(Length - FinishFromEnd);
+        StartIndex = IndexAt(def.StartAt);
+        FinishIndex = IndexAt(Length - def.FinishFromEnd);
     }
 
     /// <summary>The line a careful driver takes: the centre shifted by the lane offsets.</summary>
@@ -203,5 +200,5 @@ public sealed partial class TrackLayout
     public static int TargetSeconds(int level) =>
         int.TryParse(CommonFunctions.getGameDictionaryData(StoreKeys.LevelTime(level)), out int t) && t > 0 ? t : 120;
 
-    public static TrackLayout For(TrackDefinition def) => new(def, TargetSeconds(def.Level));
+    public static TrackLayout For(TrackDefinition def) => new(def, def.Target > 0 ? def.Target : TargetSeconds(def.Level));
 }

@@ -7,7 +7,7 @@ public class GroundSurfaceTests
     [Fact]
     public void Scenery_height_is_the_drawn_terrain_not_the_height_field()
     {
-        var def = TrackCatalog.All.Last(d => d.Place == Place.Quarry);
+        var def = BuiltInTracks.All.Last(d => d.Place == Place.Quarry);
         var t = TrackBuilder.LayoutOf(def);
         var ground = new TerrainMeshes(t, new LineIndex(t.Centre));
         var surface = new GroundSurface(ground);

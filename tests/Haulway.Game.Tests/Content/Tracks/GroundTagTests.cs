@@ -17,7 +17,7 @@ public class GroundTagTests
     {
         using var run = new LevelRun(level);
         run.Frames(1);
-        var t = TrackBuilder.LayoutOf(TrackCatalog.Get(level));
+        var t = TrackBuilder.LayoutOf(BuiltInTracks.Get(level));
         int i = t.StartIndex + 20;
         // Off the road mesh's seams and diagonals: a ray straight down an edge can slip between two triangles.
         var c = Vec3.Lerp(t.Centre[i], t.Centre[i + 1], 0.3f) + t.Right(i) * 0.4f; var r = t.Right(i); float half = t.Width[i] * 0.5f;
@@ -34,7 +34,7 @@ public class GroundTagTests
     [Fact]
     public void Alpine_ground_is_meadow_low_down_and_snow_toward_the_tops()
     {
-        var def = TrackCatalog.Get(12);
+        var def = BuiltInTracks.Get(12);
         var tag = new GroundTag();
         GroundMap.Terrain(tag, def);
         Assert.Equal(SurfaceKind.Grass, tag.KindAt(def.Origin));

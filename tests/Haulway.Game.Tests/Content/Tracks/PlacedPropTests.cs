@@ -9,7 +9,7 @@ public class PlacedPropTests
     [InlineData(0f, 3f, 0f)]
     public void A_place_is_its_side_across_the_road_from_the_line_and_its_height_over_it(float along, float side, float height)
     {
-        var t = TrackBuilder.LayoutOf(TrackCatalog.Get(0));
+        var t = TrackBuilder.LayoutOf(BuiltInTracks.Get(0));
         var (point, heading) = t.FrameAt(along);
         var p = t.WorldOf(new LinePlace(along, side, height));
         var across = Vec3.Transform(Vec3.UnitX, heading);
@@ -22,9 +22,9 @@ public class PlacedPropTests
     public void The_first_track_stands_its_sign_solid_and_its_bales_loose_where_it_places_them()
     {
         using var run = new LevelRun(level: 0);
-        var t = TrackBuilder.LayoutOf(TrackCatalog.Get(0));
+        var t = TrackBuilder.LayoutOf(BuiltInTracks.Get(0));
         var placed = run.Scene.FindIncludingInactive("placed")!;
-        var props = TrackCatalog.Get(0).Props;
+        var props = BuiltInTracks.Get(0).Props;
         Assert.Equal(props.Length, placed.children.Count);
         var built = placed.children.Select(n => n.position).ToArray();
         run.Seconds(1f);

@@ -6,7 +6,7 @@ public class TrackLayoutTests
     [Fact]
     public void Levels_are_numbered_in_order_and_run_through_the_four_places_six_each()
     {
-        var all = TrackCatalog.All;
+        var all = BuiltInTracks.All;
         Assert.Equal(CommonFunctions.totalLevels, all.Length); // one track per row of the level table
         for (int i = 0; i < all.Length; i++)
         {

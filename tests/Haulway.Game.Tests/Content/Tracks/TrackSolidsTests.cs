@@ -12,7 +12,7 @@ public class TrackSolidsTests
     {
         using var run = new LevelRun(level);
         run.Seconds(1f);
-        var t = TrackBuilder.LayoutOf(TrackCatalog.All[level]);
+        var t = TrackBuilder.LayoutOf(BuiltInTracks.All[level]);
         var index = new LineIndex(t.Centre);
         // A box of a rail run along the road (a rail box is long and thin), well away from the start.
         var barrier = run.Game.tracks[level].children.First(c => c.name == "barriers").children
@@ -44,7 +44,7 @@ public class TrackSolidsTests
         {
             using var run = new LevelRun(level);
             run.Frames(1);
-            var t = TrackBuilder.LayoutOf(TrackCatalog.All[level]);
+            var t = TrackBuilder.LayoutOf(BuiltInTracks.All[level]);
             var index = new LineIndex(t.Centre);
             foreach (var box in run.Game.tracks[level].children.First(c => c.name == "barriers").children.Where(b => b.name.StartsWith("building")))
             {

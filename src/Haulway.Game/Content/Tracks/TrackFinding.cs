@@ -1,0 +1,11 @@
+using Haulway.Game.Lint;
+
+namespace Haulway.Game.Content.Tracks;
+
+/// <summary>One fault of a track file at a line and column (1-based; 0 when it has no place in the file).</summary>
+public sealed record TrackFinding(int Line, int Column, Severity Severity, string Message, string Rule = "schema")
+{
+    /// <summary>"FILE:line:column: error: message", the form editors and tools jump to.</summary>
+    public string Format(string file) =>
+        $"{file}:{Line}:{Column}: {(Severity == Severity.Error ? "error" : "warning")}: {Message}" + (Rule == "schema" ? "" : $" [{Rule}]");
+}
