@@ -79,14 +79,45 @@ public static partial class RecordBook
     /// timer and one read off a record or a split agree to the second. Truncated, never rounded, as the timer is.</summary>
     public static string Format(long ms)
     {
+        Span<char> chars = stackalloc char[24];
+        return chars[..Format(ms, chars)].ToString();
+    }
+
+    /// <summary><see cref="Format(long)"/> into <paramref name="into"/> (room for 24); returns the characters written.</summary>
+    public static int Format(long ms, Span<char> into)
+    {
         if (ms < 0) ms = 0;
-        return $"{ms / 60_000:D2}:{ms / 1000 % 60:D2}.{ms % 1000:D3}";
+        int n = Digits(ms / 60_000, 2, into);
+        into[n++] = ':';
+        n += Digits(ms / 1000 % 60, 2, into[n..]);
+        into[n++] = '.';
+        return n + Digits(ms % 1000, 3, into[n..]);
     }
 
     /// <summary>"+0.450" or "-1.234": a difference in seconds to the millisecond.</summary>
     public static string FormatDelta(long deltaMs)
     {
+        Span<char> chars = stackalloc char[32];
+        return chars[..FormatDelta(deltaMs, chars)].ToString();
+    }
+
+    /// <summary><see cref="FormatDelta(long)"/> into <paramref name="into"/> (room for 24); returns the characters written.</summary>
+    public static int FormatDelta(long deltaMs, Span<char> into)
+    {
         long a = Math.Abs(deltaMs);
-        return $"{(deltaMs < 0 ? "-" : "+")}{a / 1000}.{a % 1000:D3}";
+        into[0] = deltaMs < 0 ? '-' : '+';
+        int n = 1 + Digits(a / 1000, 1, into[1..]);
+        into[n++] = '.';
+        return n + Digits(a % 1000, 3, into[n..]);
+    }
+
+    // Decimal digits of a non-negative value, at least minDigits of them: what "D2" formats, with no string made.
+    private static int Digits(long value, int minDigits, Span<char> into)
+    {
+        int count = 1;
+        for (long v = value; v >= 10; v /= 10) count++;
+        count = Math.Max(count, minDigits);
+        for (int i = count - 1; i >= 0; i--, value /= 10) into[i] = (char)('0' + value % 10);
+        return count;
     }
 }

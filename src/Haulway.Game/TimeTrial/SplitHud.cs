@@ -7,6 +7,8 @@ namespace Haulway.Game.TimeTrial;
 public sealed class SplitHud : Component
 {
     public const float ShowSeconds = 2f;
+    // Room for "mm:ss.fff" and a signed difference, kept in the labels: a split crossed makes no string.
+    private const int MaxText = 24;
     public TextLabel? time, delta;
     public SceneNode? plate;
     /// <summary>Points down; turned over for a split behind.</summary>
@@ -22,11 +24,12 @@ public sealed class SplitHud : Component
         if (time == null || delta == null) return;
         time.node.SetActive(true);
         plate?.SetActive(true);
-        time.text = RecordBook.Format(ms);
+        Span<char> chars = stackalloc char[MaxText];
+        time.SetText(chars[..RecordBook.Format(ms, chars)]);
         if (bestMs is long b)
         {
             delta.node.SetActive(true);
-            delta.text = RecordBook.FormatDelta(ms - b);
+            delta.SetText(chars[..RecordBook.FormatDelta(ms - b, chars)]);
             bool ahead = ms <= b;
             delta.color = ahead ? Colours.Ahead : Colours.Behind;
             if (arrow != null)
@@ -83,7 +86,7 @@ public sealed class SplitHud : Component
     {
         var n = Ui(new SceneNode(name, scene, parent));
         n.localPosition = at;
-        return n.AddComponent<TextLabel>(t => { t.text = ""; t.characterSize = 0.8f; t.bold = true; t.anchor = anchor; t.color = color; t.outline = true; });
+        return n.AddComponent<TextLabel>(t => { t.ReserveText(MaxText); t.text = ""; t.characterSize = 0.8f; t.bold = true; t.anchor = anchor; t.color = color; t.outline = true; });
     }
 
     // Whatever the pill holds (the timer, a goal line), the splits go under its lowest drawing.

@@ -184,7 +184,7 @@ internal sealed partial class SceneRenderer : IDisposable
         for (int i = 0; i < _labels.Count; i++)
         {
             var l = _labels[i];
-            if (!cam.SeesLayer(l.node.layer) || l.text.Length == 0) continue;
+            if (!cam.SeesLayer(l.node.layer) || l.textLength == 0) continue;
             _transparent.Add(new DrawItem {
                 label = l, queue = 3000, order = l.sortingOrder,
                 distance = Vec3.Dot(l.node.position - camPos, fwd),

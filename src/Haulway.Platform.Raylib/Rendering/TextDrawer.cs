@@ -70,7 +70,7 @@ internal sealed class TextDrawer : IDisposable
         return g.AdvanceX != 0 ? g.AdvanceX : f.Recs[idx].Width;
     }
 
-    private float LineWidth(Font f, string text, int start, int end)
+    private float LineWidth(Font f, ReadOnlySpan<char> text, int start, int end)
     {
         float w = 0f; float sp = Spacing(f, f.BaseSize);
         for (int i = start; i < end; i++) w += Advance(f, text[i]) + sp;
@@ -82,6 +82,15 @@ internal sealed class TextDrawer : IDisposable
     {
         var cache = bold ? _measureBold : _measureRegular;
         if (cache.TryGetValue(text, out var m)) return m;
+        if (cache.Count >= MeasureCacheSize) cache.Clear();
+        m = MeasureNow(text, bold);
+        cache[text] = m;
+        return m;
+    }
+
+    /// <summary>Width of the widest line and the number of lines, at the base size, measured afresh.</summary>
+    private Vec2 MeasureNow(ReadOnlySpan<char> text, bool bold)
+    {
         var f = FontFor(bold);
         float widest = 0f; int lines = 1; int start = 0;
         for (int i = 0; i <= text.Length; i++)
@@ -91,15 +100,12 @@ internal sealed class TextDrawer : IDisposable
             if (i < text.Length) lines++;
             start = i + 1;
         }
-        if (cache.Count >= MeasureCacheSize) cache.Clear();
-        m = new Vec2(widest, lines);
-        cache[text] = m;
-        return m;
+        return new Vec2(widest, lines);
     }
 
     /// <summary>Draws <paramref name="text"/> with its top-left at <paramref name="origin"/> in the current space,
     /// y down, lines <paramref name="size"/> apart; <paramref name="align"/> 0 left, 0.5 centre, 1 right of a block <paramref name="blockWidth"/> wide.</summary>
-    public void DrawBlock(string text, Vec2 origin, float size, Color color, bool bold, float align, float blockWidth)
+    public void DrawBlock(ReadOnlySpan<char> text, Vec2 origin, float size, Color color, bool bold, float align, float blockWidth)
     {
         var f = FontFor(bold);
         float scale = size / f.BaseSize;
@@ -124,10 +130,10 @@ internal sealed class TextDrawer : IDisposable
     /// <summary>A world label in its node's plane, readable from a camera looking along the node's +Z.</summary>
     public void DrawWorld(TextLabel label)
     {
-        var text = label.text;
+        var text = label.chars;
         if (text.Length == 0 || label.characterSize <= 0f) return;
         var f = FontFor(label.bold);
-        var m = Measure(text, label.bold);
+        var m = label.setString is { } whole ? Measure(whole, label.bold) : MeasureNow(text, label.bold);
         float lineH = f.BaseSize;
         float w = m.X, h = m.Y * lineH;
         int a = (int)label.anchor;

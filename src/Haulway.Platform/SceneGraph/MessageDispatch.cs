@@ -35,6 +35,14 @@ public static class MessageDispatch
         if (!any && requireReceiver) Log.Error($"SendMessage {method} has no receiver on {node.name}.");
     }
 
+    /// <summary>Looks up <paramref name="method"/> on every component of <paramref name="node"/> now, so the first
+    /// <see cref="Send"/> of it during play finds its methods cached. Main thread, outside a step's callbacks or in them.</summary>
+    public static void Prepare(SceneNode node, string method)
+    {
+        var comps = node.components;
+        for (int i = 0; i < comps.Count; i++) if (!comps[i].IsDestroyed) Find(comps[i].GetType(), method);
+    }
+
     private static (MethodInfo?, bool) Find(Type t, string method) => s_cache.GetOrAdd((t, method), static key =>
     {
         const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;

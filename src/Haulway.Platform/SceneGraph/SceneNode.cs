@@ -220,6 +220,9 @@ public sealed partial class SceneNode
     /// <summary>Calls the public or private instance method <paramref name="method"/> on every component of this node.</summary>
     public void SendMessage(string method, object? arg = null) => MessageDispatch.Send(this, method, arg, requireReceiver: false);
 
+    /// <summary>Finds the receivers of <paramref name="method"/> ahead of its first <see cref="SendMessage"/>.</summary>
+    public void PrepareMessage(string method) => MessageDispatch.Prepare(this, method);
+
     public override string ToString() => $"SceneNode({name})";
 
     internal void DetachFromParentForDestroy()

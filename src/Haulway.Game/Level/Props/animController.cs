@@ -8,6 +8,18 @@ public class animController : Component
 {
     public SceneNode[] animObjects = Array.Empty<SceneNode>();
 
+    // The receivers are looked up before play: found at the truck's first drive-in, that was 43 KB in one frame.
+    public override void Start()
+    {
+        foreach (var obj in animObjects)
+        {
+            if (SceneNode.IsMissing(obj)) continue;
+            obj.PrepareMessage("startAnim");
+            obj.PrepareMessage("resumeAnim");
+            obj.PrepareMessage("pauseAnim");
+        }
+    }
+
     public override void OnTriggerEnter(Collider other)
     {
         if (!IsPlayer(other)) return;
