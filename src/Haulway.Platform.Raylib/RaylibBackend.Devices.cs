@@ -57,6 +57,7 @@ public sealed partial class RaylibBackend
             if (pressed && !down) { Key(state, key, true); Key(state, key, false); }
             else Key(state, key, down);
         }
+        for (int c = RL.GetCharPressed(); c != 0; c = RL.GetCharPressed()) state.AddText(c);
 
         int h = RL.GetScreenHeight();
         var m = RL.GetMousePosition();

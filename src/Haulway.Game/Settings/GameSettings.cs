@@ -42,6 +42,9 @@ public sealed partial class GameSettings
     public CameraView CameraView;
     public bool Ghost;
     public OnScreenControls OnScreenControls;
+    /// <summary>Runs go to the leaderboard server at <see cref="ServerAddress"/> only while this is on.</summary>
+    public bool Online;
+    public string ServerAddress = "";
     // The accessibility page.
     public PedalMode AcceleratorMode, BrakeMode;
     /// <summary>Percent of the usual speed the steering follows the keys at.</summary>

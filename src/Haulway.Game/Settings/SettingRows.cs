@@ -16,6 +16,9 @@ public static class SettingRows
     public static readonly ChoiceRow<CameraView> CameraView = new("cameraView", "Camera view", Vehicle.CameraView.Chase, s => ref s.CameraView, "Chase", "High", "Bumper");
     public static readonly ToggleRow Ghost = new("ghost", "Ghost car", true, s => ref s.Ghost);
     public static readonly ChoiceRow<OnScreenControls> OnScreenControls = new("onScreenControls", "On-screen controls", Settings.OnScreenControls.Auto, s => ref s.OnScreenControls, "Auto", "Show", "Hide");
+    // Off until the player turns it on: nothing leaves the machine before.
+    public static readonly ToggleRow Online = new("online", "Online", false, s => ref s.Online);
+    public static readonly TextRow ServerAddress = new("serverAddress", "Server address", Haulway.Game.Online.ServerAddress.Default, s => ref s.ServerAddress, Haulway.Game.Online.ServerAddress.MaxLength, Haulway.Game.Online.ServerAddress.Problem);
 
     // The accessibility page.
     public static readonly ChoiceRow<PedalMode> AcceleratorMode = new("acceleratorMode", "Accelerator", PedalMode.Hold, s => ref s.AcceleratorMode, "Hold", "Press on / off") { OnAccessPage = true };
@@ -30,7 +33,7 @@ public static class SettingRows
     public static readonly ToggleRow SpeedLimit = new("speedLimit", "Cargo-safe speed limit", false, s => ref s.SpeedLimit) { OnAccessPage = true };
 
     public static IReadOnlyList<SettingRow> All { get; } =
-        [MasterVolume, EffectsVolume, EngineVolume, Fullscreen, VSync, FpsCounter, AntiAliasing, CameraView, Ghost, OnScreenControls,
+        [MasterVolume, EffectsVolume, EngineVolume, Fullscreen, VSync, FpsCounter, AntiAliasing, CameraView, Ghost, OnScreenControls, Online, ServerAddress,
          AcceleratorMode, BrakeMode, SteeringSensitivity, CameraMotion, ReduceMotion, Palette, Captions,
          SteeringAssist, BrakeAssist, SpeedLimit];
 }

@@ -134,6 +134,7 @@ public sealed partial class InputState
         frameTouches.AddRange(_pendingTouches);
         _pendingTouches.Clear();
         LatchPadAndActions();
+        LatchText();
 
         _horizontal = Smooth(_horizontal, HorizontalTarget(), dt * _steeringSensitivity);
         float vt = 0f;
