@@ -15,6 +15,7 @@ public static class GameBoot
         Settings.SettingsPanel.Install();
         DrivingAids.Install();
         Captions.Install();
+        OnlineDesk.Install();
     }
 
     /// <summary>The scene a launch starts in: a level asked for on the command line starts straight in it.</summary>

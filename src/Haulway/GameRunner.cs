@@ -12,9 +12,16 @@ public static class GameRunner
     {
         var folders = DataFolders.Resolve(o.DataDir);
         // Headless stdout carries only the JSON result line; --validate only its table.
-        if (o.Headless || o.Validate) Log.InfoToStandardError = true;
+        if (o.Headless || o.Validate || o.Submit != null) Log.InfoToStandardError = true;
         Log.OpenFile(folders.LogFile);
         Log.Info($"Haulway starting ({(o.Headless ? "headless" : "windowed")}); data in {folders.DataDir}, log in {folders.LogFile}");
+
+        if (o.Submit != null || o.Server != null)
+        {
+            if (o.Submit == null) return Usage("--server goes with --submit REPLAY.");
+            if (o.Replay != null || o.Validate) return Usage("--submit runs alone; leave out --replay and --validate.");
+            return SubmitLaunch.Run(o, folders, Console.Out);
+        }
 
         // The whole script is checked before anything starts, so a typo costs no run.
         IEnumerable<ScriptEvent>? script = null;
@@ -50,6 +57,7 @@ public static class GameRunner
         var settings = SettingsApplier.LoadAndApply(ConfigFolder.Resolve(o.ConfigDir), o.Fullscreen);
         Haulway.Game.TimeTrial.TimeTrialFiles.Open(folders.DataDir, readOnly: keepsNothing);
         LocalServices.Install(keepsNothing ? null : folders.DataDir, o.Headless);
+        Haulway.Game.Online.OnlineClient.Start(keepsNothing ? null : folders.DataDir);
         GameBoot.RegisterScenes();
         // Tools and tests can always start in a bare scene, whatever the game registers.
         if (!SceneManager.IsRegistered("empty"))

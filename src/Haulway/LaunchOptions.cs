@@ -33,6 +33,9 @@ public sealed class LaunchOptions
     public bool Validate;
     /// <summary>Log every key, mouse button and touch received.</summary>
     public bool LogInput;
+    /// <summary>A replay to send to the leaderboard server at <see cref="Server"/> (no game is played).</summary>
+    public string? Submit;
+    public string? Server;
     /// <summary>Scene to start in (tools and tests); null lets the game choose.</summary>
     public string? StartScene;
 

@@ -36,7 +36,7 @@ public sealed class SubmissionQueue
             {
                 string id = Path.GetFileNameWithoutExtension(replay);
                 if (!IsId(id)) continue;
-                var run = q.ReadState(id) ?? FromReplay(id, replay);
+                var run = q.ReadState(id) ?? q.FromReplay(id, replay);
                 if (run != null) q._runs.Add(run);
             }
         }

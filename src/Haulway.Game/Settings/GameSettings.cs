@@ -45,6 +45,8 @@ public sealed partial class GameSettings
     /// <summary>Runs go to the leaderboard server at <see cref="ServerAddress"/> only while this is on.</summary>
     public bool Online;
     public string ServerAddress = "";
+    /// <summary>The name the boards show for this player's key; empty leaves it to the server.</summary>
+    public string PlayerName = "";
     // The accessibility page.
     public PedalMode AcceleratorMode, BrakeMode;
     /// <summary>Percent of the usual speed the steering follows the keys at.</summary>

@@ -14,6 +14,8 @@ public abstract class SettingRow(string key, string label)
     public abstract SettingKind Kind { get; }
     /// <summary>Listed on the panel's accessibility page rather than its first page.</summary>
     public bool OnAccessPage { get; init; }
+    /// <summary>Listed on the panel's online page.</summary>
+    public bool OnOnlinePage { get; init; }
 
     public abstract void Reset(GameSettings s);
     /// <summary>Takes the file's value; a value of the wrong type or out of range is dropped or clamped with one log line.</summary>

@@ -16,9 +16,6 @@ public static class SettingRows
     public static readonly ChoiceRow<CameraView> CameraView = new("cameraView", "Camera view", Vehicle.CameraView.Chase, s => ref s.CameraView, "Chase", "High", "Bumper");
     public static readonly ToggleRow Ghost = new("ghost", "Ghost car", true, s => ref s.Ghost);
     public static readonly ChoiceRow<OnScreenControls> OnScreenControls = new("onScreenControls", "On-screen controls", Settings.OnScreenControls.Auto, s => ref s.OnScreenControls, "Auto", "Show", "Hide");
-    // Off until the player turns it on: nothing leaves the machine before.
-    public static readonly ToggleRow Online = new("online", "Online", false, s => ref s.Online);
-    public static readonly TextRow ServerAddress = new("serverAddress", "Server address", Haulway.Game.Online.ServerAddress.Default, s => ref s.ServerAddress, Haulway.Game.Online.ServerAddress.MaxLength, Haulway.Game.Online.ServerAddress.Problem);
 
     // The accessibility page.
     public static readonly ChoiceRow<PedalMode> AcceleratorMode = new("acceleratorMode", "Accelerator", PedalMode.Hold, s => ref s.AcceleratorMode, "Hold", "Press on / off") { OnAccessPage = true };
@@ -32,8 +29,14 @@ public static class SettingRows
     public static readonly ToggleRow BrakeAssist = new("brakeAssist", "Brake assist", false, s => ref s.BrakeAssist) { OnAccessPage = true };
     public static readonly ToggleRow SpeedLimit = new("speedLimit", "Cargo-safe speed limit", false, s => ref s.SpeedLimit) { OnAccessPage = true };
 
+    // The online page.
+    // Off until the player turns it on: nothing leaves the machine before.
+    public static readonly ToggleRow Online = new("online", "Online", false, s => ref s.Online) { OnOnlinePage = true };
+    public static readonly TextRow ServerAddress = new("serverAddress", "Server address", Haulway.Game.Online.ServerAddress.Default, s => ref s.ServerAddress, Haulway.Game.Online.ServerAddress.MaxLength, Haulway.Game.Online.ServerAddress.Problem) { OnOnlinePage = true };
+    public static readonly TextRow PlayerName = new("playerName", "Online name", "", s => ref s.PlayerName, Haulway.Game.Online.Protocol.PlayerName.MaxLength, Haulway.Game.Online.OnlineName.Problem) { OnOnlinePage = true };
+
     public static IReadOnlyList<SettingRow> All { get; } =
-        [MasterVolume, EffectsVolume, EngineVolume, Fullscreen, VSync, FpsCounter, AntiAliasing, CameraView, Ghost, OnScreenControls, Online, ServerAddress,
+        [MasterVolume, EffectsVolume, EngineVolume, Fullscreen, VSync, FpsCounter, AntiAliasing, CameraView, Ghost, OnScreenControls,
          AcceleratorMode, BrakeMode, SteeringSensitivity, CameraMotion, ReduceMotion, Palette, Captions,
-         SteeringAssist, BrakeAssist, SpeedLimit];
+         SteeringAssist, BrakeAssist, SpeedLimit, Online, ServerAddress, PlayerName];
 }

@@ -28,7 +28,7 @@ public sealed partial class SettingsPanel
         Box(new RectF(p.x + 6f * u, p.y + 8f * u, p.width, p.height), new Rgba(0, 0, 0, 0.3f));
         Box(p, PopupKit.PanelColor);
         Box(new RectF(p.x, p.y, p.width, L.BandH), PopupKit.Blue);
-        Text(new RectF(p.x, p.y + L.BandH * 0.2f, p.width, L.BandH), _page switch { Page.Keys => "KEYS", Page.Access => "ACCESSIBILITY", _ => "SETTINGS" }, 38f * u, Rgba.White, 0.5f, bold: true);
+        Text(new RectF(p.x, p.y + L.BandH * 0.2f, p.width, L.BandH), _page switch { Page.Keys => "KEYS", Page.Access => "ACCESSIBILITY", Page.Online => "ONLINE", _ => "SETTINGS" }, 38f * u, Rgba.White, 0.5f, bold: true);
         // The build, for a bug report: in the band's corner, clear of the title.
         if (_page == Page.Main)
             Text(new RectF(p.x, p.y + L.BandH - 26f * u, p.width - 16f * u, 24f * u), VersionText, 16f * u, Rgba.White, 1f);
@@ -46,7 +46,7 @@ public sealed partial class SettingsPanel
             var row = RowAt(i);
             var r = L.Row(i);
             if (i == _focus) FocusRing(r, u);
-            Text(new RectF(r.x + 14f * u, r.y + (r.height - size * 1.2f) * 0.5f, r.width * 0.5f, r.height), row?.Label ?? (i == AccessItem ? AccessLabel : KeyBindingsLabel), size, PopupKit.Ink, 0f);
+            Text(new RectF(r.x + 14f * u, r.y + (r.height - size * 1.2f) * 0.5f, r.width * 0.5f, r.height), row?.Label ?? LinkLabel(i), size, PopupKit.Ink, 0f);
             var c = L.Control(i);
             if (row is SliderRow slider)
             {
@@ -59,16 +59,19 @@ public sealed partial class SettingsPanel
                 Text(new RectF(t.xMax + 12f * u, r.y + (r.height - size * 1.2f) * 0.5f, 80f * u, r.height), slider.Text(s), size, PopupKit.Ink, 1f);
             }
             else if (row == null)
-                Pill(c, PopupKit.ButtonColor, i == AccessItem ? "Text, colour, motion, driving  >" : "Change keys  >", size);
+                Pill(c, PopupKit.ButtonColor, LinkText(i), size);
+            else if (row is TextRow text) DrawTextRow(c, text, i, size, u);
             else if (row.Kind == SettingKind.Choice)
                 Pill(c, PopupKit.ButtonColor, row.ControlText(s), size);
             else
             {
                 bool on = row is ToggleRow toggle && toggle.Get(s);
                 var half = new RectF(c.x, c.y, c.width * 0.45f, c.height);
-                Pill(half, on ? PopupKit.Green : Off, row.Text(s), size);
+                // Bold, so white on the switch's green reads as large text does on rows of any height.
+                Pill(half, on ? PopupKit.Green : Off, row.Text(s), size, bold: true);
             }
         }
+        if (_page == Page.Online) DrawOnlineFoot(L);
         DrawButtons(L, OnAccess ? "Reset this page" : "Reset to defaults", OnAccess ? (_accessOnly ? "Done" : "Back") : "Done", ResetItem);
     }
 

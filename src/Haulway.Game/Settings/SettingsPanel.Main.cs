@@ -4,13 +4,16 @@ public sealed partial class SettingsPanel
 {
     // The first page: a row per setting of SettingRows.All not on the accessibility page, then the rows that open the
     // accessibility and key pages, then the two buttons. The accessibility page: its settings, then the two buttons.
-    private static readonly SettingRow[] s_mainRows = SettingRows.All.Where(r => !r.OnAccessPage).ToArray();
+    private static readonly SettingRow[] s_mainRows = SettingRows.All.Where(r => !r.OnAccessPage && !r.OnOnlinePage).ToArray();
     private static readonly SettingRow[] s_accessRows = SettingRows.All.Where(r => r.OnAccessPage).ToArray();
-    private const int MainLinks = 2;
-    private bool OnAccess => _page == Page.Access;
-    private SettingRow[] Rows => OnAccess ? s_accessRows : s_mainRows;
+    private static readonly SettingRow[] s_onlineRows = SettingRows.All.Where(r => r.OnOnlinePage).ToArray();
+    private const int MainLinks = 3;
+    // The accessibility and online pages: rows only, a reset of their own, and Back to the first page.
+    private bool OnAccess => _page is Page.Access or Page.Online;
+    private SettingRow[] Rows => _page == Page.Online ? s_onlineRows : OnAccess ? s_accessRows : s_mainRows;
     private int AccessItem => OnAccess ? -1 : Rows.Length;
-    private int KeyBindingsItem => OnAccess ? -1 : Rows.Length + 1;
+    private int OnlineItem => OnAccess ? -1 : Rows.Length + 1;
+    private int KeyBindingsItem => OnAccess ? -1 : Rows.Length + 2;
     private int RowItems => Rows.Length + (OnAccess ? 0 : MainLinks);
     private int ResetItem => RowItems;
     private int DoneItem => RowItems + 1;
@@ -31,14 +34,16 @@ public sealed partial class SettingsPanel
     private void BackFromAccess()
     {
         if (_accessOnly) { Close(); return; }
+        bool fromOnline = _page == Page.Online;
         _page = Page.Main;
-        _focus = AccessItem;
+        _focus = fromOnline ? OnlineItem : AccessItem;
     }
 
     private int _dragging = -1;
 
     private void UpdateMain()
     {
+        if (_editing >= 0) { UpdateEdit(); return; }
         if (BackPressed()) { Click(); if (OnAccess) BackFromAccess(); else Close(); return; }
         if (Pressed(GameAction.FocusUp)) _focus = (_focus + ItemCount - 1) % ItemCount;
         if (Pressed(GameAction.FocusDown) || Pressed(GameAction.FocusNext)) _focus = (_focus + 1) % ItemCount;
@@ -101,13 +106,15 @@ public sealed partial class SettingsPanel
     private void Activate(int item)
     {
         var s = GameSettings.Current;
-        // A switch flips, a choice moves on, a slider goes a step up.
-        if (RowAt(item) != null) Change(item, 1);
+        // A switch flips, a choice moves on, a slider goes a step up, a text opens for typing.
+        if (RowAt(item) is TextRow) { Click(); BeginEdit(item); }
+        else if (RowAt(item) != null) Change(item, 1);
+        else if (item == OnlineItem) { Click(); OpenOnline(); }
         else if (item == KeyBindingsItem) { Click(); OpenKeys(); }
         else if (item == AccessItem) { Click(); OpenAccess(only: false); }
         else if (item == ResetItem && OnAccess)
         {
-            foreach (var row in s_accessRows) row.Reset(s);
+            foreach (var row in Rows) row.Reset(s);
             Changed();
         }
         else if (item == ResetItem) { s.ResetToDefaults(); Changed(); }

@@ -23,7 +23,7 @@ public sealed partial class SettingsPanel : Component
     public const string NodeName = "SettingsPanel";
     private const int Depth = -120_000;
 
-    private enum Page { Closed, Main, Keys, Access }
+    private enum Page { Closed, Main, Keys, Access, Online }
 
     private Page _page = Page.Closed;
     private int _focus;
@@ -81,6 +81,7 @@ public sealed partial class SettingsPanel : Component
         _accessOnly = false;
         _waitingSlot = -1;
         _message = null;
+        _editing = -1;
         isOpen = true;
         Input.captured = true;
         _openedFrame = Time.frameCount;

@@ -22,7 +22,9 @@ public sealed partial class TimeTrialRun
             : new RecordUpdate(RecordBook.Beats(ms, best), best?.bestMs, best ?? new RunRecord { level = level, truck = truck, bestMs = ms });
         if (result.IsNewRecord) SaveGhost(ms);
         // The best replay proves the best time: it is kept only where the time is.
-        if (recordReplays && tape != null) ReplayStore.Save(MakeReplay(ms), result.IsNewRecord && RecordBook.SavingTable(assisted), now);
+        var replay = recordReplays && tape != null ? MakeReplay(ms) : null;
+        if (replay != null) ReplayStore.Save(replay, result.IsNewRecord && RecordBook.SavingTable(assisted), now);
+        lastQueued = replay != null ? OnlineClient.RunCleared(replay, assisted) : null;
         ShowPanel(ms, result, bestSplits);
         string run = assisted ? $"Level {level} truck {truck} cleared with assists ({DrivingAids.Current.Format()})" : $"Level {level} truck {truck} cleared";
         string bestWord = assisted ? "the assisted best" : "the best";

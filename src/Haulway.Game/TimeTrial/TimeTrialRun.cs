@@ -18,6 +18,7 @@ public sealed partial class TimeTrialRun : Component
         public long lastClearedMs = -1;
         public long[] lastClearedSplits = Array.Empty<long>();
         public SpeedTrace? lastClearedTrace;
+        public string? lastQueued;
     }
     private static Statics S => EngineContext.CurrentSlot<Statics>();
 
@@ -37,6 +38,8 @@ public sealed partial class TimeTrialRun : Component
     /// <summary>Split times and speed trace of the last cleared run (the trace null without a driving line).</summary>
     public static long[] lastClearedSplits { get => S.lastClearedSplits; private set => S.lastClearedSplits = value; }
     public static SpeedTrace? lastClearedTrace { get => S.lastClearedTrace; private set => S.lastClearedTrace = value; }
+    /// <summary>The submission queue's id of the last cleared run, or null when it was not sent (online play off).</summary>
+    public static string? lastQueued { get => S.lastQueued; set => S.lastQueued = value; }
 
     public SplitHud? splitHud;
     public ProgressBar? progressBar;
@@ -63,6 +66,7 @@ public sealed partial class TimeTrialRun : Component
     {
         Current = this;
         lastClearedMs = -1;
+        lastQueued = null;
         GameSettings.Changed += OnSettingChanged;
         level = MenuUI.selectedLevel + 1;
         truck = MenuUI.selectedCar + 1;

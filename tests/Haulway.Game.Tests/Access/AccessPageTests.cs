@@ -45,7 +45,7 @@ public sealed class AccessPageTests : IDisposable
         GameSettings.Current.BrakeMode = PedalMode.Toggle;
         SettingsPanel.Show();
         m.Frames(1);
-        m.Key(Key.UpArrow); m.Key(Key.UpArrow); m.Key(Key.UpArrow); m.Key(Key.UpArrow); // up round the bottom to "Accessibility"
+        for (int i = 0; i < 5; i++) m.Key(Key.UpArrow);                                // up round the bottom, past "Online", to "Accessibility"
         m.Key(Key.Enter);
         m.Key(Key.UpArrow); m.Key(Key.UpArrow); m.Key(Key.Enter);                     // "Reset this page"
         Assert.Equal((40, PedalMode.Hold), (GameSettings.Current.MasterVolume, GameSettings.Current.BrakeMode));

@@ -135,6 +135,7 @@ public sealed class SettingRowsTests : IDisposable
         "\"acceleratorMode\": \"hold\"", "\"brakeMode\": \"hold\"", "\"steeringSensitivity\": 100",
         "\"cameraMotion\": 100", "\"reduceMotion\": false", "\"palette\": \"standard\"", "\"captions\": false",
         "\"steeringAssist\": \"off\"", "\"brakeAssist\": false", "\"speedLimit\": false",
+        "\"online\": false", "\"serverAddress\": \"http://127.0.0.1:5080\"", "\"playerName\": \"\"",
     ];
 
     private static string WithLaterKeys(string earlier) =>
@@ -161,7 +162,8 @@ public sealed class SettingRowsTests : IDisposable
     public static TheoryData<string> Keys()
     {
         var d = new TheoryData<string>();
-        foreach (var r in SettingRows.All) d.Add(r.Key);
+        // Text rows are typed, not stepped: their own test is below.
+        foreach (var r in SettingRows.All) if (r is not TextRow) d.Add(r.Key);
         return d;
     }
 
