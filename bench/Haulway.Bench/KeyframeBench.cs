@@ -10,7 +10,11 @@ namespace Haulway.Bench;
 /// </summary>
 internal static class KeyframeBench
 {
-    private sealed class Dial { public float value = 0f; }
+    private sealed class Dial
+    {
+        static Dial() => FloatFieldAccessor.Register<Dial>("value", (d, v) => d.value = v);
+        public float value = 0f;
+    }
 
     public static void Run(int frames = 3000)
     {

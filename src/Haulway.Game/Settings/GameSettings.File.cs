@@ -6,7 +6,7 @@ namespace Haulway.Game.Settings;
 public sealed partial class GameSettings
 {
     private static readonly string[] s_knownKeys = ["version", .. SettingRows.All.Select(r => r.Key), "bindings"];
-    private static readonly JsonSerializerOptions s_indented = new() { WriteIndented = true };
+    private static readonly JsonWriterOptions s_indented = new() { Indented = true };
 
     /// <summary>
     /// Reads <c>settings.json</c> in <paramref name="configDir"/>; saves go there from now on. A missing file gives the
@@ -87,7 +87,10 @@ public sealed partial class GameSettings
         foreach (var row in SettingRows.All) root[row.Key] = row.Write(this);
         root["bindings"] = SettingsBindingsFile.Write(Bindings, _unknownBindings);
         foreach (var (name, value) in _unknown) root[name] = value?.DeepClone();
-        return JsonSerializer.SerializeToUtf8Bytes(root, s_indented);
+        // Written node by node: the serializer would look the node types up by reflection.
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>();
+        using (var w = new Utf8JsonWriter(buffer, s_indented)) root.WriteTo(w);
+        return buffer.WrittenSpan.ToArray();
     }
 
     internal static void Warn(string key, JsonNode? value, string what) =>

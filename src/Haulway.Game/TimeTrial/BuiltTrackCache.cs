@@ -1,4 +1,3 @@
-using System.Reflection;
 using Haulway.Game.Content;
 
 namespace Haulway.Game.TimeTrial;
@@ -39,21 +38,14 @@ public static class BuiltTrackCache
         foreach (var c in copy.components)
         {
             if (c is TrackLoader) continue;
-            var mine = (Component)Activator.CreateInstance(c.GetType())!;
-            CopyFields(c, mine);
+            // A fresh instance with the copy's fields, as a node copy makes its components (no reflection).
+            var mine = c.CopyUnattached();
             if (mine is DrivingLine line && lifts != null) line.lifts = lifts;
             root.AddComponent(mine);
         }
         SceneNode.Destroy(copy);
         Reuses++;
         return true;
-    }
-
-    private static void CopyFields(Component from, Component to)
-    {
-        for (var t = from.GetType(); t != null && t != typeof(Component); t = t.BaseType)
-            foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                f.SetValue(to, f.GetValue(from));
     }
 
     private static LiftStop[] Remap(LiftStop[] lifts, SceneNode from, SceneNode to) =>

@@ -76,6 +76,9 @@ public abstract class Component
         return c;
     }
 
+    /// <summary>An unattached copy, as <see cref="SceneNode.Clone"/> makes it (for <see cref="SceneNode.AddComponent(Component)"/>).</summary>
+    public Component CopyUnattached() => CloneInstance();
+
     /// <summary>True when <paramref name="c"/> is null or destroyed.</summary>
     public static bool IsMissing(Component? c) => c is null || c.IsDestroyed;
 }

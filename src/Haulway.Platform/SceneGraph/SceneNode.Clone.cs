@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace Haulway.Platform.SceneGraph;
 
 public sealed partial class SceneNode
@@ -56,34 +54,6 @@ public sealed partial class SceneNode
         RefreshEnableState(c);
     }
 
-    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, FieldInfo[]> s_fieldCache = new();
-
-    private static void RemapFields(Component c, Dictionary<object, object> map)
-    {
-        var t = c.GetType();
-        if (!s_fieldCache.TryGetValue(t, out var fields))
-        {
-            var list = new List<FieldInfo>();
-            for (var type = t; type != null && type != typeof(Component); type = type.BaseType)
-                foreach (var f in type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                    if (!f.FieldType.IsValueType && f.FieldType != typeof(string)) list.Add(f);
-            s_fieldCache[t] = fields = list.ToArray();
-        }
-        foreach (var f in fields)
-        {
-            var v = f.GetValue(c);
-            if (v == null) continue;
-            if (map.TryGetValue(v, out var mapped)) { f.SetValue(c, mapped); continue; }
-            if (v is Array arr && (typeof(SceneNode).IsAssignableFrom(arr.GetType().GetElementType()) || typeof(Component).IsAssignableFrom(arr.GetType().GetElementType())))
-            {
-                var copy = (Array)arr.Clone();
-                for (int i = 0; i < copy.Length; i++)
-                {
-                    var e = copy.GetValue(i);
-                    if (e != null && map.TryGetValue(e, out var me)) copy.SetValue(me, i);
-                }
-                f.SetValue(c, copy);
-            }
-        }
-    }
+    // The component table knows each class's fields that can point at nodes or components.
+    private static void RemapFields(Component c, Dictionary<object, object> map) => ComponentTable.Remap(c, map);
 }

@@ -116,8 +116,8 @@ public static class ParallelValidation
         if (string.IsNullOrEmpty(path)) return null;
         if (Path.GetFileNameWithoutExtension(path).Equals("dotnet", StringComparison.OrdinalIgnoreCase))
         {
-            string dll = typeof(ParallelValidation).Assembly.Location;
-            return string.IsNullOrEmpty(dll) ? null : [path, dll];
+            string dll = Path.Combine(AppContext.BaseDirectory, typeof(ParallelValidation).Assembly.GetName().Name + ".dll");
+            return File.Exists(dll) ? [path, dll] : null;
         }
         return [path];
     }

@@ -5,7 +5,11 @@ namespace Haulway.Game.Tests.Keyframes;
 [Collection(ProcessWide.Name)]
 public class KeyframeAllocationTests
 {
-    private sealed class Dial { public float value = 0f; }
+    private sealed class Dial
+    {
+        static Dial() => FloatFieldAccessor.Register<Dial>("value", (d, v) => d.value = v);
+        public float value = 0f;
+    }
 
     [Fact]
     public void The_update_pass_allocates_nothing_while_keyframes_run()

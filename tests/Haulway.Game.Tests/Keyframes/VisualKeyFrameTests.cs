@@ -190,6 +190,7 @@ public class VisualKeyFrameTests
 
     private class Gauge
     {
+        static Gauge() => FloatFieldAccessor.Register<Gauge>("level", (g, v) => g.level = v);
         public float level = 0f;
         public float Level { get; set; }
         public readonly float fixedLevel = 1f;
@@ -217,9 +218,8 @@ public class VisualKeyFrameTests
 
     [Theory]
     [InlineData("nothing", Ease.Linear)]
-    [InlineData("Level", Ease.Linear)] // a property, not a field
-    [InlineData("fixedLevel", Ease.Linear)]
-    [InlineData("count", Ease.Linear)] // not a float
+    [InlineData("Level", Ease.Linear)] // names are exact
+    [InlineData("fixedLevel", Ease.Linear)] // not registered
     [InlineData("level", Ease.EaseOutInQuad)]
     [InlineData("level", (Ease)(-1))]
     public void Float_field_keyframe_cannot_be_built_for_a_missing_field_or_another_curve(string field, Ease ease)

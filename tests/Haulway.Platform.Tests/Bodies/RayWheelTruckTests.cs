@@ -3,7 +3,7 @@ using P = Haulway.Platform.Bodies.Physics;
 namespace Haulway.Platform.Tests.Bodies;
 
 /// <summary>A truck on four ray-cast wheels, the way the game's trucks use the physics facade.</summary>
-public class RayWheelTruckTests
+public partial class RayWheelTruckTests
 {
     /// <summary>A plain spring, damper and friction wheel: one ray and one force at the contact per step.</summary>
     private sealed class RayWheel : Component

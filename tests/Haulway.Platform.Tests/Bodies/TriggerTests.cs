@@ -1,6 +1,6 @@
 namespace Haulway.Platform.Tests.Bodies;
 
-public class TriggerTests
+public partial class TriggerTests
 {
     private sealed class Recorder : Component
     {

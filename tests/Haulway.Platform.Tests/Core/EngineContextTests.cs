@@ -4,7 +4,7 @@ namespace Haulway.Platform.Tests.Core;
 
 /// <summary>Each test flow has an engine context of its own; contexts share nothing, and engines in several of
 /// them at once run exactly as one alone.</summary>
-public class EngineContextTests
+public partial class EngineContextTests
 {
     private sealed class Holder { public int value; }
 

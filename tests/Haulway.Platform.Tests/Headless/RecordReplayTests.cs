@@ -1,7 +1,7 @@
 namespace Haulway.Platform.Tests.Headless;
 
 /// <summary>A run recorded with --record and replayed with --script must see the same input, frame by frame.</summary>
-public sealed class RecordReplayTests : IDisposable
+public sealed partial class RecordReplayTests : IDisposable
 {
     // Writes input the way the windowed devices and the autopilot do, with no script involved.
     private sealed class DeviceLikeSource : IInputSource

@@ -1,7 +1,7 @@
 namespace Haulway.Platform.Tests.SceneGraph;
 
 /// <summary>The engine skips components whose type has nothing to do in a pass; overrides must still be found.</summary>
-public class HookDispatchTests
+public partial class HookDispatchTests
 {
     private static readonly List<string> s_calls = new();
 

@@ -1,6 +1,6 @@
 namespace Haulway.Platform.Tests.SceneGraph;
 
-public class LifecycleTests
+public partial class LifecycleTests
 {
     private sealed class Recorder : Component
     {

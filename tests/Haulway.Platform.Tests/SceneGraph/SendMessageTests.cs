@@ -3,7 +3,7 @@ namespace Haulway.Platform.Tests.SceneGraph;
 // Counts the bytes this thread allocates, so it runs alone: beside other tests, one-off work of theirs can land in
 // the count.
 [Collection(ProcessWide.Name)]
-public class SendMessageTests
+public partial class SendMessageTests
 {
     private sealed class Receiver : Component
     {

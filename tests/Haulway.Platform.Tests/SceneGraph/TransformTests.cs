@@ -1,6 +1,6 @@
 namespace Haulway.Platform.Tests.SceneGraph;
 
-public class TransformTests
+public partial class TransformTests
 {
     [Theory]
     [InlineData(20, 30, 0)]

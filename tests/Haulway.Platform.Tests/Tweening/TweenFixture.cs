@@ -1,7 +1,7 @@
 namespace Haulway.Platform.Tests.Tweening;
 
 /// <summary>A fresh scene and engine at 60 frames a second, with the tween package emptied.</summary>
-public abstract class TweenFixture : IDisposable
+public abstract partial class TweenFixture : IDisposable
 {
     protected const float Frame = 1f / 60f;
     protected readonly Scene scene;
