@@ -97,6 +97,7 @@ public static class GameRunner
             // The window logs its own devices; headless input has no device, so the state's writers are logged.
             Input.State.Recorder = o.LogInput && o.Headless ? new InputLogger(recorder) : recorder;
             hooks.Attach(engine);
+            FirstFrameMarks.AttachIfAsked(engine);
 
             engine.Run(start, _ =>
             {

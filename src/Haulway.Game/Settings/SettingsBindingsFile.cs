@@ -21,7 +21,7 @@ internal static class SettingsBindingsFile
         {
             var list = new JsonArray();
             for (int s = 0; s < InputBindings.Slots; s++)
-                if (b.Get(a, s) is var k and not Key.None) list.Add(JsonValue.Create(k.ToString()));
+                if (b.Get(a, s) is var k and not Key.None) list.Add((JsonNode)JsonValue.Create(k.ToString()));
             o[ActionName(a)] = list;
         }
         foreach (var (name, value) in unknown) o[name] = value?.DeepClone();
