@@ -160,7 +160,8 @@ internal sealed class ComponentTableWriter(Compilation compilation, INamedTypeSy
         foreach (var m in t.GetMembers().OfType<IMethodSymbol>())
         {
             if (m.IsStatic || m.MethodKind != MethodKind.Ordinary || m.IsGenericMethod || m.Parameters.Length > 1 || m.ReturnsByRef || m.ReturnsByRefReadonly) continue;
-            if (m.Parameters.Length == 1 && m.Parameters[0].RefKind != RefKind.None) continue;
+            // An argument arrives boxed: a parameter passed by reference, a span or a pointer cannot take it.
+            if (m.Parameters.Length == 1 && (m.Parameters[0].RefKind != RefKind.None || m.Parameters[0].Type.IsRefLikeType || m.Parameters[0].Type.TypeKind == TypeKind.Pointer)) continue;
             if (!byName.TryGetValue(m.Name, out var had)) { byName[m.Name] = m; order.Add(m.Name); }
             else if (had.Parameters.Length == 0 && m.Parameters.Length == 1) byName[m.Name] = m;
         }
