@@ -34,6 +34,7 @@ public sealed partial class RaylibBackend : IPlatformBackend
         RL.SetExitKey(KeyboardKey.Null);
         unsafe { ButtonPressHook.Install((nint)RL.GetWindowHandle()); }
         RL.SetWindowMinSize(320, 180);
+        WindowIcon.Apply();
         // Pace to the monitor (virtual screens report no rate: 60).
         int hz = RL.GetMonitorRefreshRate(RL.GetCurrentMonitor());
         RL.SetTargetFPS(options.Unpaced ? 0 : hz >= 30 && hz <= 360 ? hz : 60);
