@@ -9,9 +9,16 @@ public sealed class LocalUser : ILocalUser
     public static LocalUser FromEnvironment()
     {
         string? n = Environment.GetEnvironmentVariable("USER");
-        if (string.IsNullOrWhiteSpace(n)) n = Environment.UserName;
+        if (string.IsNullOrWhiteSpace(n)) n = AccountName();
         if (string.IsNullOrWhiteSpace(n)) n = "player";
         return new LocalUser(n.Trim());
+    }
+
+    // A uid with no entry in the user database (a container, a sandbox) has no account name: the runtime throws.
+    private static string? AccountName()
+    {
+        try { return Environment.UserName; }
+        catch (Exception e) when (e is IOException or InvalidOperationException or PlatformNotSupportedException) { return null; }
     }
 
     public string id { get; }
