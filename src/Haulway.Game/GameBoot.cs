@@ -11,6 +11,7 @@ public static class GameBoot
         SceneManager.Register(SplashScene.Name, SplashScene.Build);
         SceneManager.Register(MenuScene.Name, MenuScene.Build);
         SceneManager.Register(GameplayScene.Name, GameplayScene.Build);
+        SceneManager.Register(EditorScene.Name, EditorScene.Build);
         ServiceOverlay.Install();
         Settings.SettingsPanel.Install();
         DrivingAids.Install();
@@ -43,6 +44,7 @@ public static class GameBoot
             if (status == "0")
                 Log.Info($"Level {MenuUI.selectedLevel + 1} is still locked for truck {MenuUI.selectedCar + 1}; starting it anyway.");
         }
+        if (o.EditorFile != null) EditorSession.OpenPath = o.EditorFile;
         if (o.Control is int c) PrefsStore.SetInt(StoreKeys.GameControl, Math.Clamp(c, 0, CommonFunctions.ControlSchemeCount - 1));
     }
 

@@ -15,4 +15,6 @@ public sealed record GameStart
     public bool LogInput { get; init; }
     /// <summary>Scene to start in (tools and tests); null lets the game choose.</summary>
     public string? Scene { get; init; }
+    /// <summary>A track file the editor opens when it starts.</summary>
+    public string? EditorFile { get; init; }
 }

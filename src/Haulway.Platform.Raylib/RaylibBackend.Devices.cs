@@ -78,6 +78,7 @@ public sealed partial class RaylibBackend
             else Button(state, b, down, mouse);
         }
 
+        PollEditing(state);
         _pad.Poll(state);
         float stick = state.StickSteering();
 

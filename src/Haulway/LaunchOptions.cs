@@ -38,6 +38,9 @@ public sealed class LaunchOptions
     public string? Server;
     /// <summary>Scene to start in (tools and tests); null lets the game choose.</summary>
     public string? StartScene;
+    /// <summary>Start in the track editor, on <see cref="EditorFile"/> when given.</summary>
+    public bool Editor;
+    public string? EditorFile;
 
     /// <summary>What the game itself needs of these, once a replay has filled in its own choices.</summary>
     public GameStart ToGameStart() => new() {
@@ -47,6 +50,7 @@ public sealed class LaunchOptions
         Seed = Seed,
         Autopilot = Autopilot,
         LogInput = LogInput,
-        Scene = StartScene,
+        Scene = Editor && StartScene == null ? Haulway.Game.Editor.EditorScene.Name : StartScene,
+        EditorFile = EditorFile,
     };
 }

@@ -135,6 +135,7 @@ public sealed partial class InputState
         _pendingTouches.Clear();
         LatchPadAndActions();
         LatchText();
+        LatchEditing();
 
         _horizontal = Smooth(_horizontal, HorizontalTarget(), dt * _steeringSensitivity);
         float vt = 0f;

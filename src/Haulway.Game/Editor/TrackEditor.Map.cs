@@ -1,0 +1,68 @@
+namespace Haulway.Game.Editor;
+
+public sealed partial class TrackEditor
+{
+    private const int MapDepth = -1000, PanelDepth = -2000;
+    private static readonly Rgba LineColor = new(1f, 1f, 1f, 0.55f), Selected = EditorGui.Gold, FeatureColor = Rgba.FromHex(0xF08A3A);
+    private static readonly Rgba StartColor = Rgba.FromHex(0x3FBF5A), FinishColor = Rgba.FromHex(0xF4F1EA), PropColor = Rgba.FromHex(0x7FC8F8);
+
+    /// <summary>The line, the leg handles, the props and the start and finish over the map.</summary>
+    private void DrawMap()
+    {
+        if (_state.View != EditorView.Map) return;
+        Gui.depth = MapDepth;
+        var g = _dragGeometry ?? _geometry;
+        var track = _dragTrack ?? _doc.Track;
+        float u = EditorGui.U;
+        var map = MapRect;
+        float dot = MathF.Max(2f, 3f * u);
+        for (int i = 0; i < g.Dots.Length; i++)
+        {
+            var p = ToGui(g.Dots[i]);
+            if (!map.Contains(p)) continue;
+            int leg = g.DotLeg[i];
+            bool sel = _state.Kind == SelectionKind.Leg && leg == _state.Index;
+            var c = sel ? Selected : leg >= 0 && leg < track.Legs.Length && track.Legs[leg].Feature != null ? FeatureColor : LineColor;
+            float s = sel ? dot * 1.6f : dot;
+            EditorGui.Box(new RectF(p.X - s * 0.5f, p.Y - s * 0.5f, s, s), c);
+        }
+        for (int j = 1; j < g.Joints.Length; j++)
+        {
+            var p = ToGui(g.Joints[j]);
+            if (!map.Contains(p)) continue;
+            bool sel = _state.Kind == SelectionKind.Leg && j - 1 == _state.Index;
+            float s = (sel ? 16f : 12f) * u;
+            EditorGui.Box(new RectF(p.X - s * 0.5f - u, p.Y - s * 0.5f - u, s + 2 * u, s + 2 * u), new Rgba(0, 0, 0, 0.7f));
+            EditorGui.Box(new RectF(p.X - s * 0.5f, p.Y - s * 0.5f, s, s), sel ? Selected : Rgba.White);
+            // The leg's number at its middle.
+            var mid = ToGui((g.Joints[j - 1] + g.Joints[j]) * 0.5f);
+            if (map.Contains(mid)) EditorGui.Text(new RectF(mid.X + 8f * u, mid.Y - 9f * u, 40f * u, 20f * u), j.ToString(System.Globalization.CultureInfo.InvariantCulture), 15f * u, sel ? Selected : Rgba.White, 0f, bold: true);
+        }
+        Flag(ToGui(g.Joints[0]), StartColor, "START", u);
+        Flag(ToGui(g.GroundOf(new LinePlace(g.Length - TrackLayout.FinishFromEnd, 0))), FinishColor, "FINISH", u);
+        var props = track.Props;
+        for (int i = 0; i < props.Length; i++)
+        {
+            var p = ToGui(g.GroundOf(props[i].At));
+            if (!map.Contains(p)) continue;
+            bool sel = _state.Kind == SelectionKind.Prop && i == _state.Index;
+            float s = (sel ? 14f : 10f) * u;
+            EditorGui.Box(new RectF(p.X - s * 0.5f - u, p.Y - s * 0.5f - u, s + 2 * u, s + 2 * u), new Rgba(0, 0, 0, 0.7f));
+            EditorGui.Box(new RectF(p.X - s * 0.5f, p.Y - s * 0.5f, s, s), sel ? Selected : props[i].Solid ? PropColor : new Rgba(0.75f, 0.9f, 1f, 1f));
+        }
+        if (_state.Tool == EditorTool.Prop && map.Contains(EditorGui.Mouse) && !EditorGui.PointerOverUi)
+        {
+            var m = EditorGui.Mouse;
+            var looks = PropPalette.For(track.Place);
+            EditorGui.Text(new RectF(m.X + 14f * u, m.Y + 10f * u, 200f * u, 24f * u), "+ " + looks[Math.Clamp(_state.PaletteIndex, 0, looks.Length - 1)], 16f * u, Selected, 0f, bold: true);
+        }
+    }
+
+    private static void Flag(Vec2 p, Rgba color, string word, float u)
+    {
+        float s = 14f * u;
+        EditorGui.Box(new RectF(p.X - s * 0.5f - u, p.Y - s * 0.5f - u, s + 2 * u, s + 2 * u), new Rgba(0, 0, 0, 0.8f));
+        EditorGui.Box(new RectF(p.X - s * 0.5f, p.Y - s * 0.5f, s, s), color);
+        EditorGui.Text(new RectF(p.X - 60f * u, p.Y + 10f * u, 120f * u, 20f * u), word, 14f * u, color, 0.5f, bold: true);
+    }
+}

@@ -1,0 +1,148 @@
+namespace Haulway.Game.Editor;
+
+public sealed partial class TrackEditor
+{
+    private static readonly float[] s_topWidths = { 96f, 86f, 86f, 86f, 96f, 150f, 112f };
+
+    public override void OnGUI()
+    {
+        var oldColor = Gui.color;
+        int oldDepth = Gui.depth;
+        EditorGui.BeginFrame();
+        var L = EditorLayout.Now;
+        Gui.depth = PanelDepth;
+        EditorGui.Claim(L.Top); EditorGui.Claim(L.Side); EditorGui.Claim(L.Status);
+        if (_confirm != null || _naming) EditorGui.Claim(new RectF(0, 0, L.W, L.H));
+        DrawTopBar(L);
+        DrawSide(L);
+        DrawStatus(L);
+        if (_confirm != null) DrawConfirm(L);
+        UpdateMouse();
+        DrawMap();
+        Gui.color = oldColor;
+        Gui.depth = oldDepth;
+    }
+
+    private void DrawTopBar(in EditorLayout L)
+    {
+        float u = L.U, size = 17f * u;
+        EditorGui.Box(L.Top, EditorGui.Panel);
+        var w = s_topWidths.AsSpan();
+        bool modal = _confirm != null || _naming;
+        if (EditorGui.Button("top-back", L.TopButton(0, w), "BACK", EditorGui.Red, size, !modal)) Back();
+        if (EditorGui.Button("top-save", L.TopButton(1, w), "SAVE", EditorGui.Slate, size, !modal)) SaveNow();
+        if (EditorGui.Button("top-undo", L.TopButton(2, w), "UNDO", EditorGui.Slate, size, !modal && _doc.History.CanUndo)) { _doc.Undo(); Refresh(); }
+        if (EditorGui.Button("top-redo", L.TopButton(3, w), "REDO", EditorGui.Slate, size, !modal && _doc.History.CanRedo)) { _doc.Redo(); Refresh(); }
+        if (EditorGui.Button("top-view", L.TopButton(4, w), _state.View == EditorView.Map ? "CHASE" : "MAP", EditorGui.Blue, size, !modal)) ToggleView();
+        if (EditorGui.Button("top-test", L.TopButton(5, w), "TEST-DRIVE", EditorGui.Green, size, !modal)) TestDrive(fromStart: false);
+        if (EditorGui.Button("top-publish", L.TopButton(6, w), "PUBLISH", EditorGui.Gold, size, !modal)) Publish();
+        var last = L.TopButton(s_topWidths.Length - 1, w);
+        string title = "EDITOR  " + _doc.Track.Name + (_doc.Dirty ? " *" : "");
+        EditorGui.TextMid(new RectF(last.xMax + 16f * u, 0, L.Side.x - last.xMax - 24f * u + L.Side.width, L.Top.height), title, 20f * u, Rgba.White, 1f, bold: true);
+    }
+
+    private void DrawSide(in EditorLayout L)
+    {
+        float u = L.U, size = 16f * u;
+        EditorGui.Box(L.Side, EditorGui.Panel);
+        bool modal = _confirm != null || _naming;
+        var t = _doc.Track;
+        float row = 0;
+        EditorGui.TextMid(L.Row(row), "TRACK", 15f * u, EditorGui.Dim, 0f, bold: true);
+        row += 0.7f;
+        var name = L.Row(row);
+        if (EditorGui.Button("name", name, _naming ? _nameText + "_" : t.Name, _naming ? EditorGui.Blue : EditorGui.PanelLight, size, !modal || _naming)) StartNaming();
+        row++;
+        Stepper(L, row++, "place", "Place", t.Place.ToString(), modal, d => Apply(TrackEdits.SetPlace((Place)(((int)t.Place + d + 4) % 4))));
+        EditorGui.TextMid(L.Row(row++), $"{t.Legs.Length} legs, {_geometry.Length:F0} m, {t.Props.Length} props", size, EditorGui.Dim);
+
+        row += 0.2f;
+        if (_state.Kind == SelectionKind.Leg && (uint)_state.Index < (uint)t.Legs.Length) DrawLegRows(L, ref row, modal);
+        else if (_state.Kind == SelectionKind.Prop && (uint)_state.Index < (uint)t.Props.Length) DrawPropRows(L, ref row, modal);
+
+        row += 0.2f;
+        EditorGui.TextMid(L.Row(row), "PROPS", 15f * u, EditorGui.Dim, 0f, bold: true);
+        row += 0.7f;
+        DrawPalette(L, row, modal);
+        row += 1.2f;
+        DrawFindings(L, row);
+    }
+
+    private void DrawLegRows(in EditorLayout L, ref float row, bool modal)
+    {
+        float u = L.U;
+        int i = _state.Index;
+        var leg = _doc.Track.Legs[i];
+        EditorGui.TextMid(L.Row(row), $"LEG {i + 1} OF {_doc.Track.Legs.Length}", 15f * u, EditorGui.Gold, 0f, bold: true);
+        row += 0.7f;
+        Stepper(L, row++, "len", "Length", $"{leg.Length:F0} m", modal, d => Apply(TrackEdits.SetLeg(i, leg with { Length = leg.Length + 5f * d }, "length")));
+        Stepper(L, row++, "turn", "Turn", $"{leg.Turn:+0;-0;0}°", modal, d => Apply(TrackEdits.SetLeg(i, leg with { Turn = leg.Turn + 5f * d }, "turn")));
+        Stepper(L, row++, "rise", "Rise", $"{leg.Rise:+0.0;-0.0;0} m", modal, d => Apply(TrackEdits.SetLeg(i, leg with { Rise = leg.Rise + d }, "rise")));
+        Stepper(L, row++, "feat", "Feature", FeaturePresets.Name(leg.Feature), modal, CycleFeature);
+        var r = L.Row(row++);
+        float bw = (r.width - 3 * 6f * u) / 4f;
+        if (EditorGui.Button("leg-add", new RectF(r.x, r.y, bw, r.height), "ADD", EditorGui.Green, 15f * u, !modal)) AddLegAfter();
+        if (EditorGui.Button("leg-del", new RectF(r.x + (bw + 6f * u), r.y, bw, r.height), "DELETE", EditorGui.Red, 15f * u, !modal && _doc.Track.Legs.Length > 1)) RemoveSelected();
+        if (EditorGui.Button("leg-up", new RectF(r.x + 2 * (bw + 6f * u), r.y, bw, r.height), "EARLIER", EditorGui.Slate, 15f * u, !modal && i > 0)) MoveSelectedLeg(-1);
+        if (EditorGui.Button("leg-down", new RectF(r.x + 3 * (bw + 6f * u), r.y, bw, r.height), "LATER", EditorGui.Slate, 15f * u, !modal && i < _doc.Track.Legs.Length - 1)) MoveSelectedLeg(1);
+    }
+
+    private void DrawPropRows(in EditorLayout L, ref float row, bool modal)
+    {
+        float u = L.U;
+        int i = _state.Index;
+        var p = _doc.Track.Props[i];
+        EditorGui.TextMid(L.Row(row), $"PROP {i + 1} OF {_doc.Track.Props.Length}: {p.Look}", 15f * u, EditorGui.Gold, 0f, bold: true);
+        row += 0.7f;
+        Stepper(L, row++, "along", "Along", $"{p.At.Along:F0} m", modal, d => Apply(TrackEdits.SetProp(i, p with { At = p.At with { Along = p.At.Along + 2f * d } }, "place")));
+        Stepper(L, row++, "side", "Side", $"{p.At.Side:+0.0;-0.0;0} m", modal, d => Apply(TrackEdits.SetProp(i, p with { At = p.At with { Side = p.At.Side + 0.5f * d } }, "place")));
+        Stepper(L, row++, "yaw", "Turned", $"{p.Yaw:F0}°", modal, d => Apply(TrackEdits.SetProp(i, p with { Yaw = p.Yaw + 15f * d }, "turn")));
+        var r = L.Row(row++);
+        float bw = (r.width - 6f * u) / 2f;
+        if (EditorGui.Button("prop-solid", new RectF(r.x, r.y, bw, r.height), p.Solid ? "SOLID" : "LOOSE", EditorGui.Slate, 15f * u, !modal))
+            Apply(TrackEdits.SetProp(i, p with { Solid = !p.Solid }, p.Solid ? "loose" : "solid"));
+        if (EditorGui.Button("prop-del", new RectF(r.x + bw + 6f * u, r.y, bw, r.height), "DELETE", EditorGui.Red, 15f * u, !modal)) RemoveSelected();
+    }
+
+    private void DrawPalette(in EditorLayout L, float row, bool modal)
+    {
+        float u = L.U;
+        var looks = PropPalette.For(_doc.Track.Place);
+        var r = L.Row(row);
+        float bw = (r.width - (looks.Length - 1) * 4f * u) / looks.Length;
+        for (int k = 0; k < looks.Length; k++)
+        {
+            bool on = _state.Tool == EditorTool.Prop && _state.PaletteIndex == k;
+            var b = new RectF(r.x + k * (bw + 4f * u), r.y, bw, r.height);
+            if (EditorGui.Button("look-" + looks[k], b, looks[k], on ? EditorGui.Blue : EditorGui.Slate, 12f * u, !modal))
+            {
+                if (on) _state.Tool = EditorTool.Select;
+                else { _state.PaletteIndex = k; _state.Tool = EditorTool.Prop; }
+            }
+        }
+    }
+
+    private static void Stepper(in EditorLayout L, float row, string id, string label, string value, bool modal, Action<int> step)
+    {
+        float u = L.U, size = 16f * u;
+        var r = L.Row(row);
+        EditorGui.TextMid(new RectF(r.x, r.y, r.width * 0.34f, r.height), label, size, Rgba.White);
+        float bw = 34f * u;
+        var minus = new RectF(r.x + r.width * 0.36f, r.y, bw, r.height);
+        var plus = new RectF(r.xMax - bw, r.y, bw, r.height);
+        if (EditorGui.Button(id + "-", minus, "<", EditorGui.Slate, size, !modal)) step(-1);
+        EditorGui.TextMid(new RectF(minus.xMax, r.y, plus.x - minus.xMax, r.height), value, size, Rgba.White, 0.5f, bold: true);
+        if (EditorGui.Button(id + "+", plus, ">", EditorGui.Slate, size, !modal)) step(1);
+    }
+
+    private void DrawStatus(in EditorLayout L)
+    {
+        float u = L.U;
+        EditorGui.Box(L.Status, EditorGui.Panel);
+        string hint = _naming ? "Type the name; Enter keeps it, Escape cancels."
+            : _state.Tool == EditorTool.Prop ? "Click the map to stand a prop there. P or Escape: back to picking."
+            : "Drag a square to shape its leg.  Arrows: length, turn.  PgUp/PgDn: rise.  F: feature.  N: new leg.  Del: remove.  Tab: next.  V: view.  T: test-drive.  Ctrl+Z / Ctrl+Y";
+        EditorGui.TextMid(new RectF(12f * u, L.Status.y, L.W * 0.34f, L.Status.height), _doc.Status, 15f * u, EditorGui.Gold, 0f, bold: true);
+        EditorGui.TextMid(new RectF(L.W * 0.34f, L.Status.y, L.W * 0.66f - 12f * u, L.Status.height), hint, 13f * u, EditorGui.Dim, 1f);
+    }
+}
