@@ -1,0 +1,57 @@
+using Haulway.Game.Editor;
+
+namespace Haulway.Game.Tests.Editor;
+
+/// <summary>The editor scene as an author uses it: keys and drags on the map make edits, each one step to undo.</summary>
+public sealed class EditorSceneTests
+{
+    [Fact]
+    public void Keys_edit_the_selected_leg_and_ctrl_z_and_ctrl_y_walk_the_history()
+    {
+        using var e = new EditorStage(NewTrack.Make());
+        var first = EditorCanonical.Bytes(e.Doc.Track);
+        e.Key(Key.Tab);                       // leg 2
+        e.Key(Key.UpArrow);                   // +5 m
+        e.Key(Key.RightArrow, shift: true);   // +1°
+        e.Key(Key.F);                         // bumps
+        e.Key(Key.N);                         // a new leg 3, selected
+        Assert.Equal((SelectionKind.Leg, 2), (e.Editor.State.Kind, e.Editor.State.Index));
+        var legs = e.Doc.Track.Legs;
+        Assert.Equal(6, legs.Length);
+        Assert.Equal((65f, 46f, FeatureKind.Bumps), (legs[1].Length, legs[1].Turn, legs[1].Feature!.Kind));
+        var edited = EditorCanonical.Bytes(e.Doc.Track);
+
+        for (int i = 0; i < 4; i++) e.Key(Key.Z, ctrl: true);
+        Assert.Equal(first, EditorCanonical.Bytes(e.Doc.Track));
+        for (int i = 0; i < 4; i++) e.Key(Key.Y, ctrl: true);
+        Assert.Equal(edited, EditorCanonical.Bytes(e.Doc.Track));
+        // The track is rebuilt once the keys stop, and its checks run on it.
+        e.Until(() => e.Editor.BuiltRevision == e.Doc.Revision);
+        Assert.NotNull(e.Scene.Find("track"));
+    }
+
+    [Fact]
+    public void Dragging_a_leg_end_reshapes_that_leg_in_one_undo_step()
+    {
+        using var e = new EditorStage(NewTrack.Make());
+        var g = e.Editor.Geometry;
+        var end = e.Editor.ToGui(g.Joints[1]);
+        var sideways = e.Editor.ToGround(end + new Vec2(120, -40));
+        e.Drag(end, end + new Vec2(120, -40));
+        var leg = e.Doc.Track.Legs[0];
+        Assert.Equal(1, e.Doc.History.UndoCount);
+        // The leg now ends where it was let go, as a bend to the right.
+        var moved = new EditorGeometry(e.Doc.Track).Joints[1];
+        Assert.True(Vec2.Distance(moved, sideways) < 1.5f, $"ended at {moved}, let go at {sideways}");
+        Assert.True(leg.Turn > 10f, $"turn {leg.Turn}");
+
+        // Clicking a prop tool then the map stands a prop beside the road, off it.
+        e.Key(Key.Alpha1);
+        e.Click(e.Editor.ToGui(g.Joints[3]));
+        Assert.Single(e.Doc.Track.Props);
+        Assert.True(MathF.Abs(e.Doc.Track.Props[0].At.Side) >= e.Doc.Track.RoadWidth * 0.5f);
+        e.Key(Key.Z, ctrl: true);
+        e.Key(Key.Z, ctrl: true);
+        Assert.Equal(EditorCanonical.Bytes(NewTrack.Make()), EditorCanonical.Bytes(e.Doc.Track));
+    }
+}
