@@ -73,6 +73,10 @@ public partial class MenuUI
                 Play(auClick);
                 openPopup(popupFreeCash);
                 break;
+            case Editor.EditorMenuEntry.EditorButton or Editor.EditorMenuEntry.MyTracksButton:
+                Click(n);
+                Editor.EditorMenuEntry.Pressed(n.name);
+                break;
             case "btnNext": FloorUp(); break;
             case "btnPrev": FloorDown(); break;
             case "btnLevelNext": LevelPageNext(); break;

@@ -17,7 +17,7 @@ public static partial class MenuScene
 
         var levelItems = new List<ObserverCollider>();
         for (int i = 0; i < CommonFunctions.totalLevels; i++) levelItems.Add(B(i.ToString(System.Globalization.CultureInfo.InvariantCulture)));
-        levelItems.AddRange(All("btnLevelPrev", "btnLevelNext", "btnLevelBack"));
+        levelItems.AddRange(All("btnLevelPrev", "btnLevelNext", "btnLevelBack", Editor.EditorMenuEntry.MyTracksButton));
         // Screens take no keys while the camera or the play button moves: a press then would restart the move.
         Func<bool> settled = () => !ui.moving;
         nav.AddScreen(new FocusScope("levels", ui.goLevelGUI, levelItems.ToArray()) { onBack = ui.Back, live = settled });
@@ -33,7 +33,7 @@ public static partial class MenuScene
             reachable = c => !c.node.name.StartsWith("btnUnlock", StringComparison.Ordinal) || c.node.name == "btnUnlock" + MenuUI.selectedCar,
         });
 
-        nav.AddScreen(new FocusScope("main", ui.goMenuGUI, new[] { B("btnPlay"), B("btnSettings"), B("btnAccess"), B("btnFreeCash") }.Concat(All(BottomRow)).ToArray()) { onBack = ui.Back, live = settled });
+        nav.AddScreen(new FocusScope("main", ui.goMenuGUI, new[] { B("btnPlay"), B("btnSettings"), B("btnAccess"), B(Editor.EditorMenuEntry.EditorButton), B("btnFreeCash") }.Concat(All(BottomRow)).ToArray()) { onBack = ui.Back, live = settled });
 
         void Popup(SceneNode root, string back, params string[] names) =>
             nav.AddPopup(new FocusScope(root.name, root, All(names)) { back = B(back) });

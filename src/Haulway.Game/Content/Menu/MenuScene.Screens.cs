@@ -63,6 +63,7 @@ public static partial class MenuScene
         // The settings gear rides beside the play button, into the garage with it.
         colliders.Add(Button(play.node, "btnSettings", new Vec3(5.4f, 0, 0), 2.4f, 2.4f, Blue, ui.matbtnNrml, null, b => MenuIcons.Gear(b, 1.5f, Rgba.White)));
         colliders.Add(Button(play.node, "btnAccess", new Vec3(8.2f, 0, 0), 2.4f, 2.4f, Blue, ui.matbtnNrml, null, b => MenuIcons.Person(b, 1.6f, Rgba.White)));
+        colliders.Add(Editor.EditorMenuEntry.AddEditorButton(g, ui.matbtnNrml));
 
         float step = BottomStep(hw);
         float[] xs = { -2f * step, -step, 0f, step, 2f * step };
@@ -146,6 +147,9 @@ public static partial class MenuScene
         var levelBack = Button(g, "btnLevelBack", new Vec3(-hw + 2.9f, 8.3f, 0), 4.6f, 1.8f, Red, ui.matbtnNrml, "BACK", b => MenuIcons.Back(b, 1.2f, Rgba.White), 0.55f);
         AtEdge(levelBack.node, m => new Vec3(-m.halfWidth + 2.9f, m.portrait ? m.halfHeight - 1.3f : 8.3f, 0));
         colliders.Add(levelBack);
+        var myTracks = Editor.EditorMenuEntry.AddMyTracksButton(g, ui.matbtnNrml, hw);
+        AtEdge(myTracks.node, m => new Vec3(m.halfWidth - 3.6f, m.portrait ? m.halfHeight - 1.3f : 8.3f, 0));
+        colliders.Add(myTracks);
         var prev = Button(g, "btnLevelPrev", new Vec3(-MathF.Min(15f, hw - 2.1f), -0.4f, 0), 2.2f, 3.4f, Slate, ui.matbtnNrml, null, b => GuiMeshes.Arrow(b, Vec2.Zero, 1.4f, -1f, 0f, Rgba.White));
         var next = Button(g, "btnLevelNext", new Vec3(MathF.Min(15f, hw - 2.1f), -0.4f, 0), 2.2f, 3.4f, Slate, ui.matbtnNrml, null, b => GuiMeshes.Arrow(b, Vec2.Zero, 1.4f, 1f, 0f, Rgba.White));
         // On a tall screen the page arrows sit under the grid, which takes the whole width.
