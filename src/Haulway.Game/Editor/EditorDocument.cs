@@ -70,6 +70,9 @@ public sealed class EditorDocument
 
     public void MarkSaved() => _savedRevision = Revision;
 
+    /// <summary>Counts what was opened as unsaved (an autosave recovered), so leaving saves it.</summary>
+    public void MarkChanged() => _savedRevision = -1;
+
     /// <summary>Tells the document a change it did not make itself (a field typed in) is saved status only.</summary>
     public void Say(string status) => Status = status;
 

@@ -3,7 +3,8 @@ namespace Haulway.Game.Editor;
 /// <summary>The track a new draft starts from: a short loop-free run with one bend, ready to drive.</summary>
 public static class NewTrack
 {
-    public static TrackDefinition Make(string name = "my-track", Place place = Place.Farmland) => new() {
+    public static TrackDefinition Make(string name = "my-track", Place place = Place.Farmland, string author = "") => new() {
+        Author = author,
         Level = -1,
         Name = name,
         Place = place,

@@ -5,6 +5,7 @@ public sealed partial class TrackEditor
     private const int MapDepth = -1000, PanelDepth = -2000;
     private static readonly Rgba LineColor = new(1f, 1f, 1f, 0.55f), Selected = EditorGui.Gold, FeatureColor = Rgba.FromHex(0xF08A3A);
     private static readonly Rgba StartColor = Rgba.FromHex(0x3FBF5A), FinishColor = Rgba.FromHex(0xF4F1EA), PropColor = Rgba.FromHex(0x7FC8F8);
+    private static readonly Rgba SplitColor = Rgba.FromHex(0x6FA8FF);
 
     /// <summary>The line, the leg handles, the props and the start and finish over the map.</summary>
     private void DrawMap()
@@ -38,8 +39,10 @@ public sealed partial class TrackEditor
             var mid = ToGui((g.Joints[j - 1] + g.Joints[j]) * 0.5f);
             if (map.Contains(mid)) EditorGui.Text(new RectF(mid.X + 8f * u, mid.Y - 9f * u, 40f * u, 20f * u), j.ToString(System.Globalization.CultureInfo.InvariantCulture), 15f * u, sel ? Selected : Rgba.White, 0f, bold: true);
         }
-        Flag(ToGui(g.Joints[0]), StartColor, "START", u);
-        Flag(ToGui(g.GroundOf(new LinePlace(g.Length - TrackLayout.FinishFromEnd, 0))), FinishColor, "FINISH", u);
+        Flag(ToGui(g.GroundOf(new LinePlace(track.StartAt, 0))), StartColor, "START", u, -1);
+        Flag(ToGui(g.GroundOf(new LinePlace(g.Length - track.FinishFromEnd, 0))), FinishColor, "FINISH", u, 1);
+        for (int k = 0; k < track.Splits.Length; k++)
+            Flag(ToGui(g.GroundOf(new LinePlace(track.Splits[k] * g.Length, 0))), SplitColor, "SPLIT " + (k + 1), u, 1);
         var props = track.Props;
         for (int i = 0; i < props.Length; i++)
         {
@@ -58,11 +61,12 @@ public sealed partial class TrackEditor
         }
     }
 
-    private static void Flag(Vec2 p, Rgba color, string word, float u)
+    private static void Flag(Vec2 p, Rgba color, string word, float u, int below)
     {
         float s = 14f * u;
         EditorGui.Box(new RectF(p.X - s * 0.5f - u, p.Y - s * 0.5f - u, s + 2 * u, s + 2 * u), new Rgba(0, 0, 0, 0.8f));
         EditorGui.Box(new RectF(p.X - s * 0.5f, p.Y - s * 0.5f, s, s), color);
-        EditorGui.Text(new RectF(p.X - 60f * u, p.Y + 10f * u, 120f * u, 20f * u), word, 14f * u, color, 0.5f, bold: true);
+        // The word beside the mark, clear of the road running up and down the map.
+        EditorGui.Text(new RectF(below < 0 ? p.X - 132f * u : p.X + 12f * u, p.Y - 9f * u, 120f * u, 20f * u), word, 14f * u, color, below < 0 ? 1f : 0f, bold: true);
     }
 }

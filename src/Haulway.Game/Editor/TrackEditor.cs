@@ -22,7 +22,7 @@ public sealed partial class TrackEditor : Component
 
     public override void Awake()
     {
-        _doc = EditorSession.Document ?? EditorSession.Start(NewTrack.Make(), null);
+        _doc = EditorSession.Document ?? OpenDocument();
         _state = EditorSession.State;
         Refresh();
         Log.Info($"Editor open on \"{_doc.Track.Name}\" ({_doc.Track.Legs.Length} legs){(_doc.Path != null ? " from " + _doc.Path : "")}.");
@@ -35,6 +35,7 @@ public sealed partial class TrackEditor : Component
         Refresh();
         KeepSelection();
         TickPreview();
+        TickAutosave();
     }
 
     public override void LateUpdate() => PlaceCamera();

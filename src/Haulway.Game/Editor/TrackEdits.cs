@@ -79,9 +79,6 @@ public static partial class TrackEdits
         Yaw = MathF.Round(((p.Yaw % 360f) + 360f) % 360f, 1),
     };
 
-    /// <summary>Whether two definitions hold the same track, element by element (records compare arrays by reference).</summary>
-    public static bool SameContent(TrackDefinition a, TrackDefinition b) =>
-        a.Legs.SequenceEqual(b.Legs) && a.Props.SequenceEqual(b.Props)
-        && a.PropTriggers.SequenceEqual(b.PropTriggers) && a.Spinners.SequenceEqual(b.Spinners) && a.PathMovers.SequenceEqual(b.PathMovers)
-        && a with { Legs = b.Legs, Props = b.Props, PropTriggers = b.PropTriggers, Spinners = b.Spinners, PathMovers = b.PathMovers } == b;
+    /// <summary>Whether two definitions hold the same track: the same canonical form (records compare arrays by reference).</summary>
+    public static bool SameContent(TrackDefinition a, TrackDefinition b) => TrackFile.Canonical(a) == TrackFile.Canonical(b);
 }
