@@ -15,7 +15,7 @@ public sealed partial class TrackEditor
     private void UpdateNaming()
     {
         var s = Input.State;
-        foreach (char c in s.Typed)
+        foreach (char c in s.TypedText)
             if (_nameText.Length < EditorLimits.MaxNameLength && (char.IsLetterOrDigit(c) || c is ' ' or '-' or '_' or '\'' or '.')) _nameText += c;
         if (Input.GetKeyDown(Key.Backspace) && _nameText.Length > 0) _nameText = _nameText[..^1];
         if (Input.GetKeyDown(Key.Enter)) FinishNaming(keep: true);
