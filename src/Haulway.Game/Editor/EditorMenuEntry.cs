@@ -11,8 +11,8 @@ public static class EditorMenuEntry
     public static ObserverCollider AddEditorButton(SceneNode mainMenu, MaterialRef mat) =>
         Button(mainMenu, EditorButton, new Vec3(-7.4f, PlayY, 0), 5.0f, 2.4f, Gold, mat, "EDITOR", b => MenuIcons.Grid(b, 1.1f, Ink), 0.55f, Ink);
 
-    public static ObserverCollider AddMyTracksButton(SceneNode levelList, MaterialRef mat, float halfWidth) =>
-        Button(levelList, MyTracksButton, new Vec3(halfWidth - 3.6f, 8.3f, 0), 5.8f, 1.8f, Gold, mat, "MY TRACKS", null, 0.55f, Ink);
+    public static ObserverCollider AddMyTracksButton(SceneNode levelList, MaterialRef mat) =>
+        Button(levelList, MyTracksButton, new Vec3(0, -9.05f, 0), 5.8f, 1.6f, Gold, mat, "MY TRACKS", null, 0.55f, Ink);
 
     // Level with the play button as it rests in its dock.
     private const float PlayY = -3f;

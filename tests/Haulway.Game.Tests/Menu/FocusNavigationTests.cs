@@ -37,9 +37,9 @@ public class FocusNavigationTests
     }
 
     [Theory]
-    [InlineData("main", "btnPlay btnSettings btnAccess btnControls btnSound btnLeaderBoard btnRate btnMoreGames")]
+    [InlineData("main", "btnPlay btnSettings btnAccess btnEditor btnControls btnSound btnLeaderBoard btnRate btnMoreGames")]
     [InlineData("garage", "btnPlay btnSettings btnAccess btnNext btnControls btnSound btnLeaderBoard btnRate btnMoreGames")]
-    [InlineData("levels", "0 1 2 3 4 5 6 7 8 9 10 11 btnLevelNext btnLevelBack")]
+    [InlineData("levels", "0 1 2 3 4 5 6 7 8 9 10 11 btnLevelNext btnLevelBack btnMyTracks")]
     [InlineData("controls", "btnControl1 btnControl2 btnControl5 btnControl6 btnPopupControlsBack")] // no tilt on the desktop
     [InlineData("quit", "btnQuitStay btnQuit")]
     [InlineData("not enough points", "btnUnlockDone")]
@@ -60,13 +60,15 @@ public class FocusNavigationTests
     [InlineData("main", "btnPlay", Key.DownArrow, "btnLeaderBoard")]
     [InlineData("main", "btnPlay", Key.RightArrow, "btnSettings")]
     [InlineData("main", "btnLeaderBoard", Key.LeftArrow, "btnSound")]
-    [InlineData("main", "btnControls", Key.UpArrow, "btnPlay")]
+    [InlineData("main", "btnControls", Key.UpArrow, "btnEditor")]
+    [InlineData("main", "btnLeaderBoard", Key.UpArrow, "btnPlay")]
     [InlineData("main", "btnMoreGames", Key.RightArrow, "btnMoreGames")]
     [InlineData("garage", "btnPlay", Key.RightArrow, "btnSettings")]
     [InlineData("levels", "0", Key.RightArrow, "1")]
     [InlineData("levels", "0", Key.DownArrow, "4")]
     [InlineData("levels", "3", Key.RightArrow, "btnLevelNext")]
     [InlineData("levels", "0", Key.UpArrow, "btnLevelBack")]
+    [InlineData("levels", "9", Key.DownArrow, "btnMyTracks")]
     [InlineData("controls", "btnControl1", Key.DownArrow, "btnControl5")]
     [InlineData("controls", "btnControl5", Key.DownArrow, "btnPopupControlsBack")]
     public void Arrows_move_to_the_neighbour_on_screen(string place, string from, Key key, string to)

@@ -147,8 +147,9 @@ public static partial class MenuScene
         var levelBack = Button(g, "btnLevelBack", new Vec3(-hw + 2.9f, 8.3f, 0), 4.6f, 1.8f, Red, ui.matbtnNrml, "BACK", b => MenuIcons.Back(b, 1.2f, Rgba.White), 0.55f);
         AtEdge(levelBack.node, m => new Vec3(-m.halfWidth + 2.9f, m.portrait ? m.halfHeight - 1.3f : 8.3f, 0));
         colliders.Add(levelBack);
-        var myTracks = Editor.EditorMenuEntry.AddMyTracksButton(g, ui.matbtnNrml, hw);
-        AtEdge(myTracks.node, m => new Vec3(m.halfWidth - 3.6f, m.portrait ? m.halfHeight - 1.3f : 8.3f, 0));
+        var myTracks = Editor.EditorMenuEntry.AddMyTracksButton(g, ui.matbtnNrml);
+        // Under the grid on a wide screen; on a tall one the page arrows are there, and it sits up beside BACK.
+        AtEdge(myTracks.node, m => m.portrait ? new Vec3(m.halfWidth - 3.6f, m.halfHeight - 1.3f, 0) : new Vec3(0, -9.05f, 0));
         colliders.Add(myTracks);
         var prev = Button(g, "btnLevelPrev", new Vec3(-MathF.Min(15f, hw - 2.1f), -0.4f, 0), 2.2f, 3.4f, Slate, ui.matbtnNrml, null, b => GuiMeshes.Arrow(b, Vec2.Zero, 1.4f, -1f, 0f, Rgba.White));
         var next = Button(g, "btnLevelNext", new Vec3(MathF.Min(15f, hw - 2.1f), -0.4f, 0), 2.2f, 3.4f, Slate, ui.matbtnNrml, null, b => GuiMeshes.Arrow(b, Vec2.Zero, 1.4f, 1f, 0f, Rgba.White));
