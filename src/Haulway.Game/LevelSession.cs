@@ -78,7 +78,7 @@ public sealed class LevelSession : IDisposable
             if (d < bd) { bd = d; best = i; }
         }
         where = "on plain road";
-        var layout = TrackBuilder.LayoutOf(BuiltInTracks.Get(MenuUI.selectedLevel));
+        var layout = TrackBuilder.LayoutOf(PlayedTrack.Get(MenuUI.selectedLevel));
         foreach (var span in layout.Features)
             if (best >= span.From - 6 && best <= span.To + 6) where = "at the " + span.Feature.Kind.ToString().ToLowerInvariant();
         var c = car.node.position;

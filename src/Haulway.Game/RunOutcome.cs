@@ -40,6 +40,8 @@ public static class RunOutcome
             w.WriteStartObject();
             w.WriteString("outcome", outcomeText);
             w.WriteNumber("level", level);
+            // A track of one's own reports level 0 and names the track by its hash.
+            if (Content.Tracks.PlayedTrack.CustomHash is { } track) w.WriteString("track", track);
             w.WriteNumber("truck", truck);
             w.WriteString("time", time);
             w.WriteNumber("seconds", seconds);

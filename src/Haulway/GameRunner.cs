@@ -26,6 +26,7 @@ public static class GameRunner
         // The whole script is checked before anything starts, so a typo costs no run.
         IEnumerable<ScriptEvent>? script = null;
         Haulway.Game.TimeTrial.ReplayFile? replay = null;
+        if (o.Track != null && TrackLaunch.Prepare(o) is string refused) return Usage(refused);
         if (o.Replay != null)
         {
             try { replay = ReplayLaunch.Prepare(o); script = replay.events; }

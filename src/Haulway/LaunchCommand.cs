@@ -10,6 +10,7 @@ public sealed class LaunchCommand
 
     private readonly Option<bool> _headless = new("--headless") { Description = "Run without a window on a virtual 1/60 s clock, as fast as possible; prints one JSON result line on stdout at the end." };
     private readonly Option<int?> _level = new("--level") { Description = $"Start in level N (1-{CommonFunctions.totalLevels}).", HelpName = "N" };
+    private readonly Option<string?> _track = new("--track") { Description = "Play the track file FILE instead of a level (every other option as with --level).", HelpName = "FILE" };
     private readonly Option<int?> _truck = new("--truck") { Description = $"Drive truck K (1-{CommonFunctions.totalPlayerTrucks}).", HelpName = "K" };
     private readonly Option<int?> _control = new("--control") { Description = $"Control scheme S (0-{CommonFunctions.ControlSchemeCount - 1}).", HelpName = "S" };
     private readonly Option<bool> _handheld = new("--handheld") { Description = "Behave as on a phone: touches, tilt, ads and services as on a handheld." };
@@ -45,8 +46,9 @@ public sealed class LaunchCommand
         NonNegative(_maxSeconds, allowZero: false);
         NonNegative(_at, allowZero: true);
         NotEmpty(_script); NotEmpty(_record); NotEmpty(_screenshot); NotEmpty(_dumpScene); NotEmpty(_dataDir); NotEmpty(_scene); NotEmpty(_configDir); NotEmpty(_replay); NotEmpty(_submit); NotEmpty(_server); NotEmpty(_editor);
+        NotEmpty(_track);
         foreach (var o in new Option[] { _headless, _level, _truck, _control, _handheld, _autopilot, _script, _record, _replay, _maxSeconds,
-                     _screenshot, _at, _dumpScene, _dataDir, _configDir, _seed, _width, _height, _fullscreen, _noAudio, _validate, _logInput, _scene, _submit, _server, _editor })
+                     _screenshot, _at, _dumpScene, _dataDir, _configDir, _seed, _width, _height, _fullscreen, _noAudio, _validate, _logInput, _scene, _submit, _server, _editor, _track })
             Root.Options.Add(o);
         foreach (var o in Root.Options)
             if (o is VersionOption version) version.Action = new VersionAction();
@@ -59,6 +61,7 @@ public sealed class LaunchCommand
         return new LaunchOptions {
             Headless = r.GetValue(_headless),
             Level = r.GetValue(_level),
+            Track = r.GetValue(_track),
             Truck = r.GetValue(_truck),
             Control = r.GetValue(_control),
             Handheld = r.GetValue(_handheld),

@@ -6,6 +6,8 @@ public sealed class LaunchOptions
     public bool Headless;
     /// <summary>Level as the player sees it, 1..<see cref="CommonFunctions.totalLevels"/>.</summary>
     public int? Level;
+    /// <summary>A track file to play instead of a level.</summary>
+    public string? Track;
     /// <summary>Truck as the player sees it, 1..<see cref="CommonFunctions.totalPlayerTrucks"/>.</summary>
     public int? Truck;
     /// <summary>Control scheme, 0..<see cref="CommonFunctions.ControlSchemeCount"/> - 1.</summary>

@@ -12,11 +12,13 @@ public static class ReplayLaunch
         if (o.Script != null || o.Autopilot)
             throw new InputScriptException(o.Replay!, 0, "a replay brings its own input; leave out --script and --autopilot");
         // The run is played as it was recorded; an option that would change it is a mistake, not a wish.
-        var own = new[] { (o.Level != null, "--level"), (o.Truck != null, "--truck"), (o.Control != null, "--control"),
+        // --track has already set the level slot of the track it plays.
+        var own = new[] { (o.Level != null && o.Track == null, "--level"), (o.Truck != null, "--truck"), (o.Control != null, "--control"),
             (o.Handheld, "--handheld"), (o.Seed != null, "--seed") }.Where(x => x.Item1).Select(x => x.Item2).ToList();
         if (own.Count > 0)
             throw new InputScriptException(o.Replay!, 0, $"a replay brings its own level, truck, control scheme, platform and seed; leave out {string.Join(", ", own)}");
         var r = ReplayFile.Load(o.Replay!);
+        if (TrackLaunch.Matches(r, o) is string refused) throw new InputScriptException(o.Replay!, 0, refused);
         o.Level = r.level;
         o.Truck = r.truck;
         o.Control = r.control;

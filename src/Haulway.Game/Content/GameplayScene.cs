@@ -15,9 +15,9 @@ public static class GameplayScene
         int level = Math.Clamp(MenuUI.selectedLevel, 0, CommonFunctions.totalLevels - 1);
         // Every level has a light track node; only the one being played is built now, any other when activated.
         var tracks = new SceneNode[CommonFunctions.totalLevels];
-        for (int i = 0; i < tracks.Length; i++) tracks[i] = TrackBuilder.CreateNode(scene, BuiltInTracks.Get(i));
+        for (int i = 0; i < tracks.Length; i++) tracks[i] = TrackBuilder.CreateNode(scene, PlayedTrack.Get(i));
         tracks[level].GetComponent<TrackLoader>()!.Build();
-        var layout = TrackBuilder.LayoutOf(BuiltInTracks.Get(level));
+        var layout = TrackBuilder.LayoutOf(PlayedTrack.Get(level));
         var built = (StartPosition: layout.Centre[layout.StartIndex], StartYaw: layout.StartYaw);
         // The keyframe scheduler runs the swaying finish flags and the timer's pulse at the start.
         new SceneNode("Animate", scene).AddComponent<Animate>();
@@ -74,8 +74,8 @@ public static class GameplayScene
         var click = sndClick.AddComponent<SoundSource>(s => { s.clip = SoundLibrary.Get("click"); s.volume = 0.8f; s.group = SoundGroup.Interface; });
 
         // Fade in from black, named effect sounds (cargo thud, horn key).
-        LevelEffects.Build(place: BuiltInTracks.Get(level).Place);
-        WheelDust.Build(scene, PlaceStyle.Of(BuiltInTracks.Get(level).Place).Verge);
+        LevelEffects.Build(place: PlayedTrack.Get(level).Place);
+        WheelDust.Build(scene, PlaceStyle.Of(PlayedTrack.Get(level).Place).Verge);
 
         var gui = GuiFactory.Build(scene);
         HudFactory.Build(scene, gui.Gui);

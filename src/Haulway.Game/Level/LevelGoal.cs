@@ -30,8 +30,11 @@ public sealed class LevelGoal
     }
 
     /// <summary>The goal of level <paramref name="level"/> (0-based) from the game tables.</summary>
-    public static LevelGoal ForLevel(int level) =>
-        new(Table(StoreKeys.LevelTime(level)), Table(StoreKeys.LevelScore(level)));
+    public static LevelGoal ForLevel(int level)
+    {
+        var (target, score) = PlayedTrack.Goal(level);
+        return new(target, score);
+    }
 
     /// <summary>The line under the timer after <paramref name="seconds"/> whole seconds of the run.</summary>
     public string TimeLeftText(int seconds) =>
@@ -54,5 +57,4 @@ public sealed class LevelGoal
         return score == baseScore ? left + " left for full score" : left + " left for " + score + " points";
     }
 
-    private static int Table(string key) => int.TryParse(CommonFunctions.getGameDictionaryData(key), out var v) ? v : 0;
 }

@@ -90,8 +90,14 @@ public partial class gameplay
                 auButton?.Play();
                 isPaused = false;
                 closePopup(popupPause, false);
-                MenuUI.ReturnToLevelList(MenuUI.selectedLevel);
-                openLoadingPopup("menu");
+                GoHome(MenuUI.selectedLevel);
+                break;
+            case "btnLCDone" when PlayedTrack.IsCustom:
+                // A track of one's own has no next level: Next goes back where it was started from.
+                auButton?.Play();
+                isGameStopped = false;
+                closePopup(popupLevelCleared, false);
+                GoHome(0);
                 break;
             case "btnLCDone":
                 auButton?.Play();
@@ -111,15 +117,13 @@ public partial class gameplay
                 closePopup(popupLevelCleared, false);
                 isGameStopped = false;
                 // The list opens on the level after the one cleared, as Next would play it.
-                MenuUI.ReturnToLevelList(MenuUI.selectedLevel < CommonFunctions.totalLevels - 1 ? MenuUI.selectedLevel + 1 : 0);
-                openLoadingPopup("menu");
+                GoHome(MenuUI.selectedLevel < CommonFunctions.totalLevels - 1 ? MenuUI.selectedLevel + 1 : 0);
                 break;
             case "btnLFHome":
                 auButton?.Play();
                 closePopup(popupLevelFailed, false);
                 isGameStopped = false;
-                MenuUI.ReturnToLevelList(MenuUI.selectedLevel);
-                openLoadingPopup("menu");
+                GoHome(MenuUI.selectedLevel);
                 break;
             case "btnLFReset":
                 auButton?.Play();
@@ -152,5 +156,13 @@ public partial class gameplay
         var r = button.GetChild(0).GetComponent<MeshRenderer>();
         var m = pressed ? matBtnDark : matBtnLight;
         if (r != null && m != null) r.sharedMaterial = m;
+    }
+
+    // The menu's level list on <paramref name="listLevel"/>; a track of one's own goes back where it was started from.
+    private void GoHome(int listLevel)
+    {
+        if (PlayedTrack.IsCustom) { openLoadingPopup(PlayedTrack.Leave()); return; }
+        MenuUI.ReturnToLevelList(listLevel);
+        openLoadingPopup("menu");
     }
 }

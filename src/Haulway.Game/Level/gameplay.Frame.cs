@@ -36,7 +36,7 @@ public partial class gameplay
     private void KeepRunOutcomeCurrent()
     {
         if (RunOutcome.ended) return;
-        RunOutcome.level = MenuUI.selectedLevel + 1;
+        RunOutcome.level = PlayedTrack.ReportedLevel(MenuUI.selectedLevel);
         RunOutcome.truck = MenuUI.selectedCar + 1;
         RunOutcome.time = FormatTime(tsTotalTime);
         RunOutcome.seconds = (int)tsTotalTime.TotalSeconds;

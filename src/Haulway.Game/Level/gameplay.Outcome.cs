@@ -38,14 +38,15 @@ public partial class gameplay
         stopWatch.Stop();
         auCar?.Stop();
         int L = MenuUI.selectedLevel, C = MenuUI.selectedCar;
-        int target = ParseTable(StoreKeys.LevelTime(L));
-        int baseScore = ParseTable(StoreKeys.LevelScore(L));
+        var (target, baseScore) = PlayedTrack.Goal(L);
         int t = (int)tsTotalTime.TotalSeconds;
         int score = Score(t, target, baseScore);
-        reportScore = CommonFunctions.AddToTotalScore(score);
-        ReportToLeaderboard();
+        // A track of one's own is timed and scored, but banks no points and unlocks nothing.
+        bool own = PlayedTrack.IsCustom;
+        reportScore = own ? PrefsStore.GetInt(StoreKeys.TotalScore) : CommonFunctions.AddToTotalScore(score);
+        if (!own) ReportToLeaderboard();
         allBtns?.SetActive(false);
-        if (L < CommonFunctions.totalLevels - 1)
+        if (!own && L < CommonFunctions.totalLevels - 1)
         {
             CommonFunctions.RaiseLevelStatus(StoreKeys.LevelStatus(L, C), "2");
             CommonFunctions.RaiseLevelStatus(StoreKeys.LevelStatus(L + 1, C), "1");
@@ -114,8 +115,6 @@ public partial class gameplay
         });
     }
 
-    private static int ParseTable(string key) => int.TryParse(CommonFunctions.getGameDictionaryData(key), out var v) ? v : 0;
-
     private static void SetLabel(Scene s, string path, string text)
     {
         var label = s.Find(path)?.GetComponent<TextLabel>();
@@ -126,7 +125,7 @@ public partial class gameplay
     private void FillOutcome(string outcome, int score)
     {
         RunOutcome.outcome = outcome;
-        RunOutcome.level = MenuUI.selectedLevel + 1;
+        RunOutcome.level = PlayedTrack.ReportedLevel(MenuUI.selectedLevel);
         RunOutcome.truck = MenuUI.selectedCar + 1;
         RunOutcome.time = dispTime != null ? dispTime.text : FormatTime(tsTotalTime);
         RunOutcome.seconds = (int)tsTotalTime.TotalSeconds;

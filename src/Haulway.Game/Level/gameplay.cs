@@ -89,7 +89,7 @@ public partial class gameplay : Component
         dispTime = s.Find("GUI/dispTime")?.GetComponent<TextLabel>();
         var lvl = s.Find("GUI/dispLevel")?.GetComponent<TextLabel>();
         // Shown with a space: "Level1" read as one word.
-        if (lvl != null) lvl.text = "Level " + (MenuUI.selectedLevel + 1);
+        if (lvl != null) lvl.text = PlayedTrack.Custom is { } own ? own.Name : "Level " + (MenuUI.selectedLevel + 1);
 
         foreach (var oc in allColliders)
         {

@@ -86,7 +86,16 @@ public sealed partial class ReplayFile
         if (r.game != GameVersion)
             throw new InputScriptException(file, n, $"the replay was recorded by game version {Clip(r.game)}; this is {GameVersion}");
         r.level = Int("level", 1, CommonFunctions.totalLevels);
-        r.truck = Int("truck", 1, CommonFunctions.totalPlayerTrucks);
+        // The track line came later: a replay without it is of its level's built-in track.
+        string truckLine = Next("\"track ...\" or \"truck ...\"");
+        if (truckLine.StartsWith("track ", StringComparison.Ordinal))
+        {
+            r.track = Field("track", truckLine);
+            if (r.track.Length != 64 || !r.track.All(c => c is >= '0' and <= '9' or >= 'a' and <= 'f'))
+                throw new InputScriptException(file, n, $"track \"{Clip(r.track)}\" is not a content hash (64 lowercase hex digits)");
+            truckLine = Next("\"truck ...\"");
+        }
+        r.truck = Int("truck", 1, CommonFunctions.totalPlayerTrucks, truckLine);
         r.control = Int("control", 0, CommonFunctions.ControlSchemeCount - 1);
         r.handheld = Int("handheld", 0, 1) == 1;
         string seed = Field("seed");

@@ -19,8 +19,11 @@ public sealed partial class ReplayFile
     public static string GameVersion => GameBuild.Version;
 
     public string game = GameVersion;
-    /// <summary>1-based level and truck.</summary>
+    /// <summary>1-based level and truck (a track of one's own plays in level 1's slot).</summary>
     public int level = 1, truck = 1;
+    /// <summary>Content hash of the track driven; null in a replay written before replays named it, which is read
+    /// as of its level's built-in track.</summary>
+    public string? track;
     public int control;
     public bool handheld;
     public int? seed;
@@ -45,6 +48,7 @@ public sealed partial class ReplayFile
         sb.Append(Magic).Append(' ').Append(FormatVersion).Append('\n');
         sb.Append("game ").Append(game).Append('\n');
         sb.Append("level ").Append(level).Append('\n');
+        if (track != null) sb.Append("track ").Append(track).Append('\n');
         sb.Append("truck ").Append(truck).Append('\n');
         sb.Append("control ").Append(control).Append('\n');
         sb.Append("handheld ").Append(handheld ? 1 : 0).Append('\n');

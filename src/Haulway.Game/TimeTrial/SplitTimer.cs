@@ -1,11 +1,21 @@
 namespace Haulway.Game.TimeTrial;
 
-/// <summary>The three split points at a quarter, half and three quarters of the line, crossed in order.</summary>
+/// <summary>The split points of a track (a quarter, half and three quarters of the line unless it says), crossed in order.</summary>
 public sealed class SplitTimer
 {
-    public static readonly float[] Fractions = { 0.25f, 0.5f, 0.75f };
+    /// <summary>The split points of the built-in levels.</summary>
+    public static readonly float[] Fractions = TrackDefinition.DefaultSplits;
 
-    private readonly long[] _times = new long[Fractions.Length];
+    private readonly float[] _at;
+    private readonly long[] _times;
+
+    public SplitTimer() : this(Fractions) { }
+
+    public SplitTimer(float[] fractions)
+    {
+        _at = fractions;
+        _times = new long[fractions.Length];
+    }
 
     /// <summary>Split points crossed so far.</summary>
     public int Crossed { get; private set; }
@@ -16,7 +26,7 @@ public sealed class SplitTimer
     /// <summary>Feeds the truck's progress (0..1) at timer <paramref name="ms"/>; returns the index of a split crossed now, or −1.</summary>
     public int Feed(float fraction, long ms)
     {
-        if (Crossed >= Fractions.Length || fraction < Fractions[Crossed]) return -1;
+        if (Crossed >= _at.Length || fraction < _at[Crossed]) return -1;
         _times[Crossed] = ms;
         return Crossed++;
     }

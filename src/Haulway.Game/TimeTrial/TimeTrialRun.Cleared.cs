@@ -26,7 +26,8 @@ public sealed partial class TimeTrialRun
         if (replay != null) ReplayStore.Save(replay, result.IsNewRecord && RecordBook.SavingTable(assisted), now);
         lastQueued = replay != null ? OnlineClient.RunCleared(replay, assisted) : null;
         ShowPanel(ms, result, bestSplits);
-        string run = assisted ? $"Level {level} truck {truck} cleared with assists ({DrivingAids.Current.Format()})" : $"Level {level} truck {truck} cleared";
+        string what = PlayedTrack.Custom is { } own ? $"Track \"{own.Name}\"" : $"Level {level}";
+        string run = assisted ? $"{what} truck {truck} cleared with assists ({DrivingAids.Current.Format()})" : $"{what} truck {truck} cleared";
         string bestWord = assisted ? "the assisted best" : "the best";
         if (!RecordBook.writable) Log.Info($"Replay of {char.ToLowerInvariant(run[0])}{run[1..]} in {RecordBook.Format(ms)}.");
         else Log.Info(result.IsNewRecord
@@ -49,6 +50,7 @@ public sealed partial class TimeTrialRun
 
     private ReplayFile MakeReplay(long ms) => new() {
         level = level,
+        track = PlayedTrack.HashOf(level - 1),
         truck = truck,
         control = PrefsStore.GetInt(StoreKeys.GameControl),
         handheld = Application.platform == PlatformKind.Phone,

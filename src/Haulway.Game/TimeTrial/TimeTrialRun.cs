@@ -49,7 +49,7 @@ public sealed partial class TimeTrialRun : Component
     private Car? car;
     private LineProgress? line;
     private DrivingLine? drivingLine;
-    private readonly SplitTimer splits = new();
+    private SplitTimer splits = new();
     private TapeRecorder? tape;
     private RunRecord? best;
     private int level, truck;
@@ -70,6 +70,7 @@ public sealed partial class TimeTrialRun : Component
         GameSettings.Changed += OnSettingChanged;
         level = MenuUI.selectedLevel + 1;
         truck = MenuUI.selectedCar + 1;
+        splits = new SplitTimer(PlayedTrack.Get(MenuUI.selectedLevel).Splits);
         // Taken before the level's first frame latches its input, so the tape starts with that frame.
         var state = Input.State;
         tape = new TapeRecorder(state.Recorder);
