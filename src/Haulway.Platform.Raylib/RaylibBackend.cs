@@ -23,6 +23,8 @@ public sealed partial class RaylibBackend : IPlatformBackend
     public RaylibBackend(RaylibOptions options)
     {
         Options = options;
+        // The fonts are rasterised while the window opens.
+        Rendering.TextDrawer.Preload();
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (options.VSync && !options.Unpaced) flags |= ConfigFlags.VSyncHint;

@@ -20,21 +20,36 @@ internal sealed class TextDrawer : IDisposable
 
     public bool UsingTrueType => _ownsFonts;
 
+    private static Task<FontAtlas?>? s_regularBaking, s_boldBaking;
+
+    private static string RegularPath => Path.Combine(FontDir, "DejaVuSans.ttf");
+    private static string BoldPath => Path.Combine(FontDir, "DejaVuSans-Bold.ttf");
+
+    /// <summary>Starts rasterising the fonts on worker threads, so they are ready by the time the window has opened.
+    /// Any thread, before the window opens; calling it again does nothing.</summary>
+    public static void Preload()
+    {
+        if (s_regularBaking != null || !File.Exists(RegularPath)) return;
+        // Latin-1: accents and symbols as well as ASCII; and the arrows and tick that mark gains, losses and
+        // the band reached without colour.
+        int[] marks = [0x2191, 0x2193, 0x25B2, 0x25BC, 0x2713];
+        var codepoints = new int[224 + marks.Length];
+        for (int i = 0; i < 224; i++) codepoints[i] = 32 + i;
+        marks.CopyTo(codepoints, 224);
+        s_regularBaking = FontAtlas.Bake(RegularPath, BaseSize, codepoints);
+        s_boldBaking = File.Exists(BoldPath) ? FontAtlas.Bake(BoldPath, BaseSize, codepoints) : null;
+    }
+
     public TextDrawer()
     {
-        var regular = Path.Combine(FontDir, "DejaVuSans.ttf");
-        var bold = Path.Combine(FontDir, "DejaVuSans-Bold.ttf");
-        if (File.Exists(regular))
+        Preload();
+        var regular = RegularPath;
+        var bold = BoldPath;
+        if (s_regularBaking != null)
         {
-            // Latin-1: accents and symbols as well as ASCII; and the arrows and tick that mark gains, losses and
-            // the band reached without colour.
-            int[] marks = [0x2191, 0x2193, 0x25B2, 0x25BC, 0x2713];
-            var codepoints = new int[224 + marks.Length];
-            for (int i = 0; i < 224; i++) codepoints[i] = 32 + i;
-            marks.CopyTo(codepoints, 224);
-            _regular = LoadFont(regular, codepoints);
+            _regular = Take(ref s_regularBaking);
             _ownsFonts = _regular.Texture.Id != 0;
-            _bold = _ownsFonts && File.Exists(bold) ? LoadFont(bold, codepoints) : _regular;
+            _bold = _ownsFonts && s_boldBaking != null ? Take(ref s_boldBaking) : _regular;
             if (_bold.Texture.Id == 0 && _ownsFonts)
             {
                 Log.Error($"Could not load the font {bold}; bold text uses the regular face.");
@@ -49,13 +64,12 @@ internal sealed class TextDrawer : IDisposable
         }
     }
 
-    private static Font LoadFont(string path, int[] codepoints)
+    // The next window (a test's) bakes its own: the GPU copies die with this one.
+    private static Font Take(ref Task<FontAtlas?>? baking)
     {
-        var f = RL.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-        if (f.Texture.Id == 0) return f;
-        RL.GenTextureMipmaps(ref f.Texture);
-        RL.SetTextureFilter(f.Texture, Raylib_cs.TextureFilter.Trilinear);
-        return f;
+        var atlas = baking?.GetAwaiter().GetResult();
+        baking = null;
+        return atlas?.Upload() ?? default;
     }
 
     public Font FontFor(bool bold) => bold ? _bold : _regular;
