@@ -10,6 +10,9 @@ namespace Haulway.Platform.Raylib.Rendering;
 internal sealed class TextDrawer : IDisposable
 {
     public const string FontDir = "/usr/share/fonts/truetype/dejavu";
+    // The downloadable builds carry the two faces beside the game, for systems that have no DejaVu installed.
+    private static readonly string s_bundledFontDir = Path.Combine(AppContext.BaseDirectory, "content", "fonts");
+    private static string FontFolder => File.Exists(Path.Combine(s_bundledFontDir, "DejaVuSans.ttf")) ? s_bundledFontDir : FontDir;
     private const int BaseSize = 64;
     private Font _regular, _bold;
     private readonly bool _ownsFonts;
@@ -22,8 +25,8 @@ internal sealed class TextDrawer : IDisposable
 
     private static Task<FontAtlas?>? s_regularBaking, s_boldBaking;
 
-    private static string RegularPath => Path.Combine(FontDir, "DejaVuSans.ttf");
-    private static string BoldPath => Path.Combine(FontDir, "DejaVuSans-Bold.ttf");
+    private static string RegularPath => Path.Combine(FontFolder, "DejaVuSans.ttf");
+    private static string BoldPath => Path.Combine(FontFolder, "DejaVuSans-Bold.ttf");
 
     /// <summary>Starts rasterising the fonts on worker threads, so they are ready by the time the window has opened.
     /// Any thread, before the window opens; calling it again does nothing.</summary>
@@ -59,7 +62,7 @@ internal sealed class TextDrawer : IDisposable
         if (!_ownsFonts)
         {
             if (File.Exists(regular)) Log.Error($"Could not load the font {regular}; text uses raylib's built-in font.");
-            else Log.Info($"DejaVu Sans not found under {FontDir}; text uses raylib's built-in font.");
+            else Log.Info($"DejaVu Sans not found under {FontFolder}; text uses raylib's built-in font.");
             _regular = _bold = RL.GetFontDefault();
         }
     }
