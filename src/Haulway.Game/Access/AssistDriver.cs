@@ -77,13 +77,22 @@ public sealed class AssistDriver : Component, IDrivingAssist
         }
     }
 
+    // The split display under the timer, in pixels at 720 high: half its width, and its bottom edge.
+    private const float SplitHalfWidth = 135f, SplitBottom = 168f;
+
     public override void OnGUI()
     {
-        if (gameplay.isGameStopped) return;
-        float u = MathF.Max(0.5f, MathF.Min(Screen.width, Screen.height) / 720f);
-        // Wide enough for the words at about 0.6 of the size a letter, within the screen.
-        float size = 20f * u, h = size * 1.5f, w = MathF.Min(_badge.Length * size * 0.62f + 24f * u, Screen.width - 36f * u);
-        var r = new RectF(Screen.width - w - 18f * u, 150f * u, w, h);
+        // Under a pop-up (pause, settings) it would cover the pop-up's own words.
+        if (gameplay.isGameStopped || gameplay.isPopup) return;
+        float u = MathF.Max(0.5f, MathF.Min(Screen.width, Screen.height) / 720f), k = UiScale.hud.top;
+        // Wide enough for the words at about 0.6 of the size a letter, within the screen: set smaller only where
+        // even the whole width is too narrow for them.
+        float size = MathF.Min(20f * u * k, (Screen.width - 60f * u) / (_badge.Length * 0.62f));
+        float h = size * 1.5f, w = MathF.Min(_badge.Length * size * 0.62f + 24f * u, Screen.width - 36f * u);
+        // Under the level's name, right of the split under the timer; lower, under the split, when too long for that.
+        float x = Screen.width - w - 18f * u;
+        float y = x >= Screen.width * 0.5f + SplitHalfWidth * u * k ? 150f * u * k : SplitBottom * u * k;
+        var r = new RectF(x, y, w, h);
         var oldColor = Gui.color;
         Gui.color = new Rgba(0f, 0f, 0f, 0.7f);
         Gui.DrawTexture(r, White());

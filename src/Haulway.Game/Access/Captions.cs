@@ -36,6 +36,7 @@ public sealed class Captions : Component
     private OffCourse? _offCourse;
     private int _warned = -1;
     private TextureRef? _white;
+    private SceneNode? _banner;
     private readonly Action<string, float, float> _onWorld;
     private readonly Action<string> _onMicro;
 
@@ -141,14 +142,29 @@ public sealed class Captions : Component
         if (!_on) return;
         float now = (float)Time.realtimeSinceStartup;
         float u = MathF.Max(0.5f, MathF.Min(Screen.width, Screen.height) / 720f);
-        float size = 26f * u, lineH = size * 1.45f, w = MathF.Min(760f * u, Screen.width - 24f * u);
-        float y = Screen.height - 112f * u;
+        // The UI scale's size, above the speedometer as it is drawn; three lines stay in the screen's lower half.
+        float size = MathF.Min(26f * u * UiScale.factor, Screen.height * 0.5f / (MaxLines * 1.45f));
+        float w = Screen.width - 24f * u;
+        float y = Screen.height - 112f * u * UiScale.hud.bottom;
+        int room = MaxLines;
+        // With the off-course warning up, grown with the HUD, the lines go between the split under the timer and the
+        // warning's top, as many of the newest as fit there at no less than the usual size.
+        if (BannerTop() is float bannerTop && UiScale.factor > 1f)
+        {
+            float above = bannerTop - 6f * u, space = above - 172f * u * UiScale.hud.top;
+            float usual = 26f * u * 1.45f;
+            room = Math.Clamp((int)(space / usual), 1, MaxLines);
+            size = MathF.Max(26f * u * 0.8f, MathF.Min(size, space / (room * 1.45f)));
+            y = above;
+        }
+        float lineH = size * 1.45f;
         var oldColor = Gui.color;
         int oldDepth = Gui.depth;
         Gui.depth = Depth;
-        for (int i = MaxLines - 1; i >= 0; i--)
+        for (int i = MaxLines - 1; i >= 0 && room > 0; i--)
         {
             if (_text[i] == null || _until[i] <= now) continue;
+            room--;
             y -= lineH;
             // Each line as wide as its words, at about 0.6 of the size a letter.
             float lw = MathF.Min(w, _text[i]!.Length * size * 0.62f + 40f * u);
@@ -160,6 +176,16 @@ public sealed class Captions : Component
         }
         Gui.color = oldColor;
         Gui.depth = oldDepth;
+    }
+
+    // The top of the off-course warning on screen, pixels from the top, while it is up (the GUI camera shows 10
+    // units above and below the middle).
+    private float? BannerTop()
+    {
+        _banner ??= node.scene.FindIncludingInactive(Content.Hud.OffCourseBanner.Name);
+        if (_banner == null || !_banner.activeInHierarchy) return null;
+        var b = UiBounds.Of(null, _banner);
+        return b.isEmpty ? null : Screen.height * 0.5f - b.yMax * Screen.height / 20f;
     }
 
     private TextureRef White()

@@ -22,8 +22,18 @@ public sealed class KeyframePulse : Component
     public float speed = 7f;
 
     public int id { get; private set; }
+    private bool _begun;
 
-    public override void Start()
+    // From the first frame rather than at start: the rest scale is taken once the level has laid its HUD out (the
+    // UI scale grows the pill the pulse returns to).
+    public override void Update()
+    {
+        if (_begun) return;
+        _begun = true;
+        Begin();
+    }
+
+    private void Begin()
     {
         var scheduler = Animate.Instance;
         if (scheduler == null || pulses <= 0) return;

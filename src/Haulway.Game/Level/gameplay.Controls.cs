@@ -71,6 +71,7 @@ public partial class gameplay
         Place(trBtnRight, s_pedals[band, layout, 3]);
         Place(trSteering, s_pedals[band, layout, 4]);
 
+        ScaleHud();
         if (c == 4 || c == 5) InitializeSteering();
     }
 

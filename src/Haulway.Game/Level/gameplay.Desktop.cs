@@ -72,5 +72,7 @@ public partial class gameplay
         foreach (var n in new[] { trBtnAcc, trBtnBreak, trBtnLeft, trBtnRight })
             n?.GetComponentsInChildren(controlRenderers, includeInactive: true);
         foreach (var r in controlRenderers) r.enabled = show;
+        // Shown or hidden, the pedals take room the HUD's corners grow into.
+        if (UiScale.factor > 1f) PlaceForScreen();
     }
 }

@@ -11,7 +11,7 @@ public partial class gameplay
     /// </summary>
     private void FollowScreenSize()
     {
-        if (Screen.width == placedWidth && Screen.height == placedHeight) return;
+        if (Screen.width == placedWidth && Screen.height == placedHeight && UiScale.percent == scaledPercent) return;
         PlaceForScreen();
         RefitOpenPopups();
     }

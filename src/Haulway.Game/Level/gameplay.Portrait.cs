@@ -34,10 +34,27 @@ public partial class gameplay
     private float FitPopup(SceneNode popup)
     {
         var s = popup.localScale;
-        popup.localScale = new Vec3(s.X, layoutFit, layoutFit);
+        float k = layoutFit * PopupGrowth(popup);
+        popup.localScale = new Vec3(s.X, k, k);
         // The dimmed backdrop still covers the whole screen.
         var backdrop = popup.Find("backdrop");
-        if (backdrop != null) backdrop.localScale = new Vec3(1f / layoutFit, 1f / layoutFit, 1f);
-        return layoutFit;
+        if (backdrop != null) backdrop.localScale = new Vec3(1f / k, 1f / k, 1f);
+        return k;
+    }
+
+    // The UI scale's growth of a pop-up, as far as its panel still fits the screen with a margin (measured at its
+    // built size; the backdrop, which covers the screen whatever, is left out).
+    private float PopupGrowth(SceneNode popup)
+    {
+        if (UiScale.factor == 1f) return 1f;
+        var was = popup.localScale;
+        popup.localScale = new Vec3(layoutFit);
+        var b = UiBounds.Of("backdrop", popup);
+        popup.localScale = was;
+        if (b.isEmpty) return UiScale.factor;
+        var c = popup.position;
+        float halfW = GuiHalfHeight * (camGUI != null ? camGUI.aspect : Screen.aspect) - 0.2f, halfH = GuiHalfHeight - 0.2f;
+        float needX = MathF.Max(b.xMax - c.X, c.X - b.xMin), needY = MathF.Max(b.yMax - c.Y, c.Y - b.yMin);
+        return MathF.Min(UiScale.Fit(needX, halfW), UiScale.Fit(needY, halfH));
     }
 }

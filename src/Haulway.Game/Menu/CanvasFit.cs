@@ -4,7 +4,8 @@ namespace Haulway.Game.Menu;
 /// Keeps the menu's canvas inside the screen. On every change of the window's size the screens lay their edge
 /// pieces out again for the new half width (<see cref="relayout"/>), kept between <see cref="minHalfWidth"/> and
 /// <see cref="maxHalfWidth"/>; on a screen narrower than the smallest layout (a window stood on end) the whole
-/// canvas shrinks until it fits. Buttons and their colliders move and shrink with it.
+/// canvas shrinks until it fits. Buttons and their colliders move and shrink with it. The UI scale below 100 %
+/// shrinks the canvas with it.
 /// </summary>
 public sealed class CanvasFit : Component
 {
@@ -17,15 +18,16 @@ public sealed class CanvasFit : Component
     public Action<MenuShape>? relayout;
     public float minHalfWidth = 13.4f, maxHalfWidth = 24f;
     public Vec3 baseScale = Vec3.One;
-    private int _width, _height;
+    private int _width, _height, _percent = -1;
 
     public override void Awake() => baseScale = node.localScale;
 
     public override void LateUpdate()
     {
-        if (Screen.width == _width && Screen.height == _height) return;
+        if (Screen.width == _width && Screen.height == _height && UiScale.percent == _percent) return;
         _width = Screen.width;
         _height = Screen.height;
+        _percent = UiScale.percent;
         if (relayout != null)
         {
             var shape = MenuShape.For(Screen.aspect, minHalfWidth, maxHalfWidth);
@@ -33,6 +35,8 @@ public sealed class CanvasFit : Component
             relayout(shape);
         }
         float fit = MathF.Min(1f, HalfHeight * Screen.aspect / builtHalfWidth);
-        node.localScale = baseScale * fit;
+        // The UI scale: smaller shrinks the whole canvas about the middle. Larger leaves it as laid out: its screens
+        // already fill the window's height (and its width where narrower), so growing would push them off it.
+        node.localScale = baseScale * fit * MathF.Min(1f, UiScale.factor);
     }
 }

@@ -48,6 +48,8 @@ public sealed partial class GameSettings
     /// <summary>The name the boards show for this player's key; empty leaves it to the server.</summary>
     public string PlayerName = "";
     // The accessibility page.
+    /// <summary>Percent of the usual size of the HUD, menus and pop-ups.</summary>
+    public int UiScale;
     public PedalMode AcceleratorMode, BrakeMode;
     /// <summary>Percent of the usual speed the steering follows the keys at.</summary>
     public int SteeringSensitivity;

@@ -18,6 +18,7 @@ public static class SettingRows
     public static readonly ChoiceRow<OnScreenControls> OnScreenControls = new("onScreenControls", "On-screen controls", Settings.OnScreenControls.Auto, s => ref s.OnScreenControls, "Auto", "Show", "Hide");
 
     // The accessibility page.
+    public static readonly SliderRow UiScale = new("uiScale", "UI scale", 100, s => ref s.UiScale, Access.UiScale.MinPercent, Access.UiScale.MaxPercent, 25) { OnAccessPage = true };
     public static readonly ChoiceRow<PedalMode> AcceleratorMode = new("acceleratorMode", "Accelerator", PedalMode.Hold, s => ref s.AcceleratorMode, "Hold", "Press on / off") { OnAccessPage = true };
     public static readonly ChoiceRow<PedalMode> BrakeMode = new("brakeMode", "Brake", PedalMode.Hold, s => ref s.BrakeMode, "Hold", "Press on / off") { OnAccessPage = true };
     public static readonly SliderRow SteeringSensitivity = new("steeringSensitivity", "Steering sensitivity", 100, s => ref s.SteeringSensitivity, 50, 200, 10) { OnAccessPage = true };
@@ -37,6 +38,6 @@ public static class SettingRows
 
     public static IReadOnlyList<SettingRow> All { get; } =
         [MasterVolume, EffectsVolume, EngineVolume, Fullscreen, VSync, FpsCounter, AntiAliasing, CameraView, Ghost, OnScreenControls,
-         AcceleratorMode, BrakeMode, SteeringSensitivity, CameraMotion, ReduceMotion, Palette, Captions,
+         UiScale, AcceleratorMode, BrakeMode, SteeringSensitivity, CameraMotion, ReduceMotion, Palette, Captions,
          SteeringAssist, BrakeAssist, SpeedLimit, Online, ServerAddress, PlayerName];
 }

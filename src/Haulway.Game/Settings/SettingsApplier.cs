@@ -12,6 +12,7 @@ public static class SettingsApplier
         Motion.camera = s.CameraMotion / 100f;
         Tween.reduceMotion = s.ReduceMotion;
         Colours.palette = s.Palette;
+        UiScale.percent = s.UiScale;
         if (s == GameSettings.Current) GameSettings.Announce();
         if (!window) return;
         Screen.fullScreen = s.Fullscreen;

@@ -21,17 +21,23 @@ public sealed partial class SettingsPanel
 
     private void DrawPanel()
     {
-        var L = _page == Page.Keys ? Layout.Now(KeyRows) : PageLayout();
+        var L = _page == Page.Keys ? Scrolled(KeyRows) : PageLayout();
         float u = L.U;
         Box(new RectF(0, 0, Screen.width, Screen.height), new Rgba(0.03f, 0.05f, 0.08f, 0.55f));
         var p = L.Panel;
         Box(new RectF(p.x + 6f * u, p.y + 8f * u, p.width, p.height), new Rgba(0, 0, 0, 0.3f));
         Box(p, PopupKit.PanelColor);
         Box(new RectF(p.x, p.y, p.width, L.BandH), PopupKit.Blue);
-        Text(new RectF(p.x, p.y + L.BandH * 0.2f, p.width, L.BandH), _page switch { Page.Keys => "KEYS", Page.Access => "ACCESSIBILITY", Page.Online => "ONLINE", _ => "SETTINGS" }, 38f * u, Rgba.White, 0.5f, bold: true);
-        // The build, for a bug report: in the band's corner, clear of the title.
+        string title = _page switch { Page.Keys => "KEYS", Page.Access => "ACCESSIBILITY", Page.Online => "ONLINE", _ => "SETTINGS" };
+        Text(new RectF(p.x, p.y + L.BandH * 0.2f, p.width, L.BandH), title, 38f * u, Rgba.White, 0.5f, bold: true);
+        // The build, for a bug report: in the band's corner, clear of the title (set smaller where the grown title
+        // leaves it too little room).
         if (_page == Page.Main)
-            Text(new RectF(p.x, p.y + L.BandH - 26f * u, p.width - 16f * u, 24f * u), VersionText, 16f * u, Rgba.White, 1f);
+        {
+            float room = (p.width - title.Length * 38f * u * 0.62f) * 0.5f - 24f * u;
+            float size = MathF.Min(16f * u, room / (VersionText.Length * 0.6f));
+            Text(new RectF(p.x, p.y + L.BandH - size * 1.6f, p.width - 16f * u, size * 1.5f), VersionText, size, Rgba.White, 1f);
+        }
         if (_page == Page.Keys) DrawKeys(L); else DrawMain(L);
     }
 
@@ -43,6 +49,7 @@ public sealed partial class SettingsPanel
         var s = GameSettings.Current;
         for (int i = 0; i < RowItems; i++)
         {
+            if (!L.Shows(i)) continue;
             var row = RowAt(i);
             var r = L.Row(i);
             if (i == _focus) FocusRing(r, u);
@@ -81,6 +88,7 @@ public sealed partial class SettingsPanel
         var b = GameSettings.Current.Bindings;
         for (int row = 0; row < KeyRows; row++)
         {
+            if (!L.Shows(row)) continue;
             var r = L.Row(row);
             var a = InputBindings.Rebindable[row];
             Text(new RectF(r.x + 14f * u, r.y + (r.height - size * 1.2f) * 0.5f, r.width * 0.5f, r.height), s_actionLabels[row], size, PopupKit.Ink, 0f);
@@ -95,14 +103,16 @@ public sealed partial class SettingsPanel
             }
         }
         string hint = _waitingSlot >= 0 ? "Press the new key. Escape cancels." : _message ?? "Pick a box, then press the new key. Pad: A confirms, B backs out.";
-        var last = L.Row(KeyRows - 1);
-        Text(new RectF(L.Panel.x, last.yMax + 2f * u, L.Panel.width, 24f * u), hint, 19f * u, _message != null && _waitingSlot < 0 ? PopupKit.Red : PopupKit.Ink, 0.5f);
+        Text(new RectF(L.Panel.x, L.RowsBottom + 2f * u, L.Panel.width, 24f * u), hint, 19f * u, _message != null && _waitingSlot < 0 ? PopupKit.Red : PopupKit.Ink, 0.5f);
         DrawButtons(L, "Reset keys", "Back", KeyRows);
     }
 
     private void DrawButtons(in Layout L, string left, string right, int firstFocus)
     {
         float u = L.U;
+        // Scroll buttons while rows are out of view; the arrow keys scroll too, following the focus.
+        for (int d = 0; d < 2; d++)
+            if (L.More(d == 0 ? -1 : 1)) Pill(L.Arrow(d), PopupKit.ButtonColor, d == 0 ? "\u25B2" : "\u25BC", L.Arrow(d).height * 0.6f, bold: true);
         for (int i = 0; i < 2; i++)
         {
             var r = L.Button(i);

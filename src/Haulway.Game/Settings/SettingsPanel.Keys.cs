@@ -43,8 +43,9 @@ public sealed partial class SettingsPanel
         if (Pressed(GameAction.FocusRight)) { if (_focus < KeyRows) _keySlot = 1; else _focus = KeyRows + 1; }
         if (Pressed(GameAction.Confirm)) ActivateKey(_focus, _keySlot);
         if (!S.MouseDown(0)) return;
-        var L = Layout.Now(KeyRows);
+        var L = Scrolled(KeyRows);
         var m = Mouse;
+        if (ScrollClicked(L, m)) return;
         for (int row = 0; row < KeyRows; row++)
             for (int slot = 0; slot < InputBindings.Slots; slot++)
                 if (SlotRect(L, row, slot).Contains(m)) { _focus = row; _keySlot = slot; ActivateKey(row, slot); return; }
@@ -74,7 +75,7 @@ public sealed partial class SettingsPanel
     private void WaitForKey()
     {
         int row = _waitingSlot / InputBindings.Slots, slot = _waitingSlot % InputBindings.Slots;
-        if (S.KeyDown(Key.Escape) || S.PadButtonDown(PadButton.B) || (S.MouseDown(0) && !SlotRect(Layout.Now(KeyRows), row, slot).Contains(Mouse)))
+        if (S.KeyDown(Key.Escape) || S.PadButtonDown(PadButton.B) || (S.MouseDown(0) && !SlotRect(Scrolled(KeyRows), row, slot).Contains(Mouse)))
         {
             _waitingSlot = -1;
             _message = "Nothing changed.";

@@ -18,7 +18,29 @@ public sealed partial class SettingsPanel
     private int ResetItem => RowItems;
     private int DoneItem => RowItems + 1;
     private int ItemCount => RowItems + 2;
-    private Layout PageLayout() => Layout.Now(RowItems);
+    private Layout PageLayout() => Scrolled(RowItems);
+
+    // The first row in view; the view follows the focus.
+    private int _first;
+
+    private Layout Scrolled(int rows)
+    {
+        _first = Layout.Now(rows, _first).FirstShowing(_focus);
+        return Layout.Now(rows, _first);
+    }
+
+    /// <summary>A click on a scroll button moves the focus just past the rows in view (and the view with it).</summary>
+    private bool ScrollClicked(in Layout L, Vec2 m)
+    {
+        for (int d = 0; d < 2; d++)
+        {
+            if (!L.More(d == 0 ? -1 : 1) || !L.Arrow(d).Contains(m)) continue;
+            _focus = d == 0 ? L.First - 1 : L.First + L.Visible;
+            Click();
+            return true;
+        }
+        return false;
+    }
 
     private const string KeyBindingsLabel = "Key bindings", AccessLabel = "Accessibility";
     // Opened straight from the menu's accessibility button: backing out closes the panel rather than showing the first page.
@@ -64,6 +86,7 @@ public sealed partial class SettingsPanel
             return;
         }
         if (!S.MouseDown(0)) return;
+        if (ScrollClicked(L, m)) return;
         for (int i = 0; i < ItemCount; i++)
         {
             var r = L.ItemRect(i);

@@ -22,10 +22,11 @@ public sealed partial class ClearedPanel
         float titleY = popup.FindDeep("lblTitle")?.localPosition.Y ?? 7.1f;
         float firstRow = popup.FindDeep("lblScoreValue")?.localPosition.Y ?? 2.7f;
         var band = new SceneNode("newRecord", scene, popup) { layer = Collider.UILayer };
-        band.localPosition = new Vec3(0, (titleY - 1.4f + firstRow + 0.7f) * 0.5f, -0.2f);
+        // Over the title band's lower edge, in the gap between the title's words and the first row's figures.
+        band.localPosition = new Vec3(0, (titleY - 0.85f + firstRow + 0.625f) * 0.5f + 0.05f, -0.2f);
         var b = new MeshBuilder();
-        GuiMeshes.RoundedRect(b, new Vec2(0.1f, -0.12f), 9.2f, 1.45f, 0.45f, 0.01f, new Rgba(0, 0, 0, 0.25f));
-        GuiMeshes.RoundedRect(b, Vec2.Zero, 9f, 1.35f, 0.45f, 0f, Gold);
+        GuiMeshes.RoundedRect(b, new Vec2(0.1f, -0.1f), 9.2f, 1.3f, 0.42f, 0.01f, new Rgba(0, 0, 0, 0.25f));
+        GuiMeshes.RoundedRect(b, Vec2.Zero, 9f, 1.22f, 0.42f, 0f, Gold);
         var plate = new SceneNode("bandPlate", scene, band) { layer = Collider.UILayer };
         plate.AddComponent<MeshRenderer>(r => { r.mesh = b.Build("new-record-band"); r.sharedMaterial = PopupKit.Material; r.sortingOrder = PopupKit.OrderBand + 1; r.castShadows = false; });
         var word = PopupKit.Label(scene, band, "lblNewRecord", NewRecordText, Vec2.Zero, BandWordSize, Rgba.White, TextAnchor.MiddleCenter, bold: true);

@@ -8,6 +8,9 @@ public sealed class ProgressBar : Component
     public const float Width = 22f, Height = 0.22f, Top = 9.72f;
 
     public SceneNode? fill, marker;
+    /// <summary>How thick the bar is drawn, as a factor of its usual height (the UI scale's, as far as the top row has it).</summary>
+    public float thickness { get => _thickness; set { _thickness = value; shownW = -1; } }
+    private float _thickness = 1f;
     private float shownFill = -1f, shownMarker = -2f;
     private int shownW, shownH;
     private Settings.ColourPalette shownPalette;
@@ -21,7 +24,9 @@ public sealed class ProgressBar : Component
         shownW = Screen.width;
         shownH = Screen.height;
         float across = shownH > 0 ? 20f * shownW / shownH - 2f : Width;
-        node.localScale = new Vec3(Math.Clamp(across / Width, 0.2f, 1f), 1f, 1f);
+        node.localScale = new Vec3(Math.Clamp(across / Width, 0.2f, 1f), _thickness, 1f);
+        // Thicker, it grows down from the top edge.
+        node.position = new Vec3(node.position.X, 10f - (10f - Top) * _thickness, node.position.Z);
     }
 
     /// <summary>Fraction of the line driven (0..1); <paramref name="ghost"/> the ghost's, or a negative value for none.</summary>

@@ -5,7 +5,8 @@ namespace Haulway.Platform.Headless;
 /// <summary>
 /// The scene tree as JSON for tools and tests: every node's path, active flag, tag, layer and world position,
 /// and for nodes with a mesh renderer or a text label their screen rectangle (pixels, origin top-left) under
-/// the camera that draws their layer: the highest-depth active camera whose culling mask includes it.
+/// the camera that draws their layer: the highest-depth active camera whose culling mask includes it ("drawn": false
+/// marks a mesh whose renderer is switched off).
 /// </summary>
 public static class SceneDump
 {
@@ -60,6 +61,8 @@ public static class SceneDump
             var cam = CameraFor(n.layer, cameras);
             RectF? rect = cam == null ? null : mesh != null ? MeshRect(cam, mesh) : LabelRect(cam, label!);
             if (cam != null) w.WriteString("camera", cam.node.path);
+            // A renderer switched off (an on-screen pedal hidden on the desktop) keeps its place but shows nothing.
+            if (mesh != null && !mesh.enabled) w.WriteBoolean("drawn", false);
             if (rect is RectF r)
             {
                 w.WriteStartObject("rect");

@@ -25,7 +25,7 @@ public sealed class AccessPageTests : IDisposable
         Assert.Equal("btnAccess", m.Nav.focusedName);
         m.Key(Key.Enter);
         Assert.True(SettingsPanel.isOpen);
-        m.Key(Key.RightArrow);                          // accelerator: press on / off
+        m.Key(Key.DownArrow); m.Key(Key.RightArrow);    // past the UI scale, accelerator: press on / off
         m.Key(Key.DownArrow); m.Key(Key.DownArrow); m.Key(Key.RightArrow); // steering sensitivity up a step
         Assert.Equal((PedalMode.Toggle, 110), (GameSettings.Current.AcceleratorMode, GameSettings.Current.SteeringSensitivity));
         m.Key(Key.Escape);

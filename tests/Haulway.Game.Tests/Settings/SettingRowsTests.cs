@@ -132,7 +132,7 @@ public sealed class SettingRowsTests : IDisposable
     // The keys later builds added, at their defaults: an earlier file saves back as it was, with these before "bindings".
     private static readonly string[] s_laterKeys =
     [
-        "\"acceleratorMode\": \"hold\"", "\"brakeMode\": \"hold\"", "\"steeringSensitivity\": 100",
+        "\"uiScale\": 100", "\"acceleratorMode\": \"hold\"", "\"brakeMode\": \"hold\"", "\"steeringSensitivity\": 100",
         "\"cameraMotion\": 100", "\"reduceMotion\": false", "\"palette\": \"standard\"", "\"captions\": false",
         "\"steeringAssist\": \"off\"", "\"brakeAssist\": false", "\"speedLimit\": false",
         "\"online\": false", "\"serverAddress\": \"http://127.0.0.1:5080\"", "\"playerName\": \"\"",

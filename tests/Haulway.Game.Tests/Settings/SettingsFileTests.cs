@@ -79,6 +79,17 @@ public sealed class SettingsFileTests : IDisposable
         Assert.True(File.Exists(FilePath), "a file with bad values is not set aside");
     }
 
+    [Theory]
+    [InlineData("""{ "uiScale": 300 }""", 200)]
+    [InlineData("""{ "uiScale": 50 }""", 75)]
+    [InlineData("""{ "uiScale": "huge" }""", 100)]
+    public void A_ui_scale_outside_75_to_200_is_clamped_or_dropped_with_one_line(string json, int percent)
+    {
+        var s = LoadText(json);
+        Assert.Equal(percent, s.UiScale);
+        Assert.Contains("\"uiScale\"", Assert.Single(Errors));
+    }
+
     [Fact]
     public void Bindings_drop_unknown_duplicate_and_misplaced_keys_and_keep_the_rest()
     {

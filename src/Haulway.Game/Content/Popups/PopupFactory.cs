@@ -65,7 +65,7 @@ public static partial class PopupFactory
         string[] kinds = { "Buttons", "Tilt", "Wheel" };
         Action<MeshBuilder, Vec2, float, Rgba>[] icons = { PopupIcons.SteerButtons, PopupIcons.Tilt, PopupIcons.Wheel };
         var buttons = new SceneNode[6];
-        PopupKit.Label(scene, controls, "lblPedalsRight", "Pedals on the right", new Vec2(0, 4.7f), 0.8f, PopupKit.Ink, TextAnchor.MiddleCenter, bold: true);
+        PopupKit.Label(scene, controls, "lblPedalsRight", "Pedals on the right", new Vec2(0, 4.95f), 0.8f, PopupKit.Ink, TextAnchor.MiddleCenter, bold: true);
         PopupKit.Label(scene, controls, "lblPedalsLeft", "Pedals on the left", new Vec2(0, -0.7f), 0.8f, PopupKit.Ink, TextAnchor.MiddleCenter, bold: true);
         for (int col = 0; col < 3; col++)
             for (int row = 0; row < 2; row++)

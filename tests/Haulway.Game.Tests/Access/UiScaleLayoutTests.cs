@@ -1,0 +1,159 @@
+using System.Text.Json;
+using Haulway.Game.Settings;
+using Haulway.Game.Tests.Menu;
+
+namespace Haulway.Game.Tests.Access;
+
+/// <summary>
+/// Every screen and pop-up at 75, 100, 150 and 200 % on 1280×720, read from the scene dump's node rectangles (and,
+/// for the settings pages drawn by the GUI pass, from its commands): nothing off the screen, no two pieces over each
+/// other, and the pieces really grown where there is room.
+/// </summary>
+public sealed class UiScaleLayoutTests
+{
+    public static TheoryData<int> Scales => new() { 75, 100, 150, 200 };
+    public static TheoryData<int, bool> ScalesAndPedals => new() { { 75, false }, { 100, false }, { 150, false }, { 200, false }, { 100, true }, { 200, true } };
+
+    private sealed record Piece(string name, RectF rect);
+
+    // The dump's active rectangles drawn by the GUI camera, grouped into pieces: a piece is the node named by the
+    // prefix's next path step (a button with its plate, icon and words is one piece).
+    private static List<Piece> Pieces(Scene scene, string prefix, params string[] skip)
+    {
+        using var doc = JsonDocument.Parse(SceneDump.ToJson(scene));
+        var byPiece = new Dictionary<string, RectF>(StringComparer.Ordinal);
+        foreach (var n in doc.RootElement.GetProperty("nodes").EnumerateArray())
+        {
+            string path = n.GetProperty("path").GetString()!;
+            if (!path.StartsWith(prefix, StringComparison.Ordinal) || !n.GetProperty("active").GetBoolean()) continue;
+            if (!n.TryGetProperty("rect", out var r) || r.ValueKind != JsonValueKind.Object) continue;
+            if (n.TryGetProperty("drawn", out var drawn) && !drawn.GetBoolean()) continue;
+            string rest = path[prefix.Length..];
+            string name = rest.Split('/')[0];
+            if (name.Length == 0 || skip.Contains(name)) continue;
+            var rect = new RectF(r.GetProperty("x").GetSingle(), r.GetProperty("y").GetSingle(), r.GetProperty("width").GetSingle(), r.GetProperty("height").GetSingle());
+            if (rect.width <= 0.5f || rect.height <= 0.5f) continue;
+            byPiece[name] = byPiece.TryGetValue(name, out var had) ? Union(had, rect) : rect;
+        }
+        return byPiece.Select(p => new Piece(p.Key, p.Value)).ToList();
+    }
+
+    private static RectF Union(RectF a, RectF b)
+    {
+        float x = MathF.Min(a.x, b.x), y = MathF.Min(a.y, b.y);
+        return new RectF(x, y, MathF.Max(a.xMax, b.xMax) - x, MathF.Max(a.yMax, b.yMax) - y);
+    }
+
+    private static void AssertOnScreenAndApart(IReadOnlyList<Piece> pieces, string where)
+    {
+        const float Slack = 1f;
+        Assert.NotEmpty(pieces);
+        foreach (var p in pieces)
+            Assert.True(p.rect.x >= -Slack && p.rect.y >= -Slack && p.rect.xMax <= Screen.width + Slack && p.rect.yMax <= Screen.height + Slack,
+                $"{where}: {p.name} leaves the screen at {p.rect.x:0},{p.rect.y:0} {p.rect.width:0}x{p.rect.height:0}");
+        for (int i = 0; i < pieces.Count; i++)
+            for (int j = i + 1; j < pieces.Count; j++)
+            {
+                RectF a = pieces[i].rect, b = pieces[j].rect;
+                bool over = a.x < b.xMax - Slack && b.x < a.xMax - Slack && a.y < b.yMax - Slack && b.y < a.yMax - Slack;
+                Assert.False(over, $"{where}: {pieces[i].name} ({a.x:0},{a.y:0} {a.width:0}x{a.height:0}) overlaps {pieces[j].name} ({b.x:0},{b.y:0} {b.width:0}x{b.height:0})");
+            }
+    }
+
+    private static float Height(IEnumerable<Piece> pieces, string name) => pieces.Single(p => p.name == name).rect.height;
+
+    [Theory]
+    [MemberData(nameof(ScalesAndPedals))]
+    public void The_level_hud_and_its_pop_ups_stay_on_screen_and_apart_and_grow_where_there_is_room(int percent, bool pedals)
+    {
+        using var run = new LevelRun(level: 0);
+        // Shown, the on-screen pedals take the sides the top row's corners would grow into.
+        SettingRows.OnScreenControls.Set(GameSettings.Current, pedals ? OnScreenControls.Show : OnScreenControls.Hide);
+        run.Frames(2);
+        var usual = Pieces(run.Scene, "GUI/", "allBtns", "hud", "popupPause", "popupControls", "popupLoading", "popuplevelfailed", "popuplevelcleared");
+        // Set as the settings page sets it: heard at once, with no new level.
+        SettingRows.UiScale.Set(GameSettings.Current, percent);
+        SettingsApplier.Apply(GameSettings.Current, window: false);
+        run.Frames(2);
+        string at = $"HUD at {percent} %" + (pedals ? " with the pedals" : "");
+        var hud = Pieces(run.Scene, "GUI/", "allBtns", "hud", "popupPause", "popupControls", "popupLoading", "popuplevelfailed", "popuplevelcleared")
+            .Concat(Pieces(run.Scene, "GUI/allBtns/")).Concat(Pieces(run.Scene, "GUI/hud/", "speedLines")).ToList();
+        AssertOnScreenAndApart(hud, at);
+        // The timer grows as chosen, as far as the top row has room (all of it on this screen).
+        float grown = Height(hud, "dispTime") / Height(usual, "dispTime");
+        if (!pedals) Assert.InRange(grown, percent / 100f - 0.02f, percent / 100f + 0.02f);
+        else Assert.InRange(grown, MathF.Min(1f, percent / 100f) - 0.02f, percent / 100f + 0.02f);
+
+        var g = run.Game;
+        foreach (var (popup, open) in new (string, Action)[] {
+            ("popupPause", () => g.openPopup(g.popupPause)),
+            ("popupControls", () => g.openPopup(g.popupControls)),
+            ("popuplevelfailed", () => g.showLevelFailed()),
+        })
+        {
+            open();
+            run.Frames(40);
+            // Grown too where the screen has room for it (the pause pop-up is small enough to).
+            if (popup == "popupPause") Assert.True(run.Scene.FindIncludingInactive(popup)!.localScale.Y >= MathF.Min(percent / 100f, 1.3f) - 0.02f, $"pause at {percent} %: {run.Scene.FindIncludingInactive(popup)!.localScale}");
+            AssertOnScreenAndApart(Pieces(run.Scene, $"GUI/{popup}/", "backdrop", "panel", "band"), $"{popup} at {percent} %");
+            g.closePopup(run.Scene.FindIncludingInactive(popup), false);
+            run.Frames(20);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Scales))]
+    public void The_cleared_pop_up_stays_on_screen_and_apart(int percent)
+    {
+        using var run = new LevelRun(level: 0);
+        SettingRows.UiScale.Set(GameSettings.Current, percent);
+        SettingsApplier.Apply(GameSettings.Current, window: false);
+        run.Frames(2);
+        run.Game.tsTotalTime = TimeSpan.FromSeconds(75);
+        run.Game.showLevelCleared();
+        run.Frames(40);
+        var pieces = Pieces(run.Scene, "GUI/popuplevelcleared/", "backdrop", "panel", "band");
+        AssertOnScreenAndApart(pieces, $"cleared at {percent} %");
+        Time.timeScale = 1f;
+    }
+
+    // The words a GUI text command draws: as wide as its letters (about 0.55 of the size each) placed by its
+    // alignment in its rectangle, a line high.
+    private static RectF Words(GuiCommand c)
+    {
+        float w = MathF.Min(c.rect.width, c.text!.Length * c.fontSize * SceneDump.GlyphAdvance), h = c.fontSize * 1.2f;
+        return new RectF(c.rect.x + (c.rect.width - w) * c.align, c.rect.y, w, h);
+    }
+
+    [Theory]
+    [MemberData(nameof(Scales))]
+    public void Both_settings_pages_keep_their_words_on_screen_and_apart_scrolling_what_does_not_fit(int percent)
+    {
+        using var m = new MenuStage();
+        SettingRows.UiScale.Set(GameSettings.Current, percent);
+        SettingsApplier.Apply(GameSettings.Current, window: false);
+        m.Frames(2);
+        var menu = Pieces(m.Scene, "Main Camera/Canvas/");
+        Assert.All(menu, p => Assert.True(p.rect.x >= -1 && p.rect.xMax <= Screen.width + 1, $"menu at {percent} %: {p.name} leaves the screen"));
+        foreach (bool access in new[] { false, true })
+        {
+            if (access) SettingsPanel.ShowAccess(); else SettingsPanel.Show();
+            m.Frames(1);
+            float largest = 0f;
+            // Down every row: the view follows the focus, and no page has words over words or off the screen.
+            for (int step = 0; step < 24; step++)
+            {
+                var words = m.Engine.Gui.commands.Where(c => !string.IsNullOrEmpty(c.text) && c.depth < -100_000).Select(Words).ToList();
+                Assert.NotEmpty(words);
+                string at = $"{(access ? "accessibility" : "settings")} page at {percent} %, step {step}";
+                AssertOnScreenAndApart(words.Select((r, i) => new Piece(i.ToString(System.Globalization.CultureInfo.InvariantCulture), r)).ToList(), at);
+                largest = MathF.Max(largest, words.Max(r => r.height));
+                m.Key(Key.DownArrow);
+            }
+            // Grown as far as the rows still fit: the title is drawn bigger than at 100 %.
+            if (percent > 100) Assert.True(largest > 38f * 1.2f * 1.2f, $"the largest words at {percent} % are {largest:0} px high");
+            m.Key(Key.Escape);
+            if (SettingsPanel.isOpen) m.Key(Key.Escape);
+        }
+    }
+}
