@@ -39,14 +39,8 @@ public sealed partial class TrackEditor
         var track = new SceneNode("track", node.scene);
         TrackBuilder.BuildContent(track, layout);
         _trackNode = track;
-        _findings = Lint(layout);
+        _findings = EditorChecks.Run(layout);
         Log.Info($"Editor: \"{_doc.Track.Name}\" built in {sw.ElapsedMilliseconds} ms, {_findings.Count} findings.");
-    }
-
-    private static List<Finding> Lint(TrackLayout layout)
-    {
-        var checks = ContentChecks.All.Where(c => c is TrackCheck);
-        return ContentChecks.Run(CheckedContent.Of(new[] { layout }), checks);
     }
 
     private void DrawFindings(in EditorLayout L, float row)
