@@ -12,6 +12,7 @@ public static class GameBoot
         SceneManager.Register(MenuScene.Name, MenuScene.Build);
         SceneManager.Register(GameplayScene.Name, GameplayScene.Build);
         SceneManager.Register(EditorScene.Name, EditorScene.Build);
+        EditorSession.Install();
         ServiceOverlay.Install();
         Settings.SettingsPanel.Install();
         DrivingAids.Install();

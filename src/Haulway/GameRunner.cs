@@ -12,7 +12,7 @@ public static class GameRunner
     {
         var folders = DataFolders.Resolve(o.DataDir);
         // Headless stdout carries only the JSON result line; --validate only its table.
-        if (o.Headless || o.Validate || o.Submit != null) Log.InfoToStandardError = true;
+        if (o.Headless || o.Validate || o.Submit != null || o.Import != null) Log.InfoToStandardError = true;
         Log.OpenFile(folders.LogFile);
         Log.Info($"Haulway starting ({(o.Headless ? "headless" : "windowed")}); data in {folders.DataDir}, log in {folders.LogFile}");
 
@@ -22,6 +22,8 @@ public static class GameRunner
             if (o.Replay != null || o.Validate) return Usage("--submit runs alone; leave out --replay and --validate.");
             return SubmitLaunch.Run(o, folders, Console.Out);
         }
+
+        if (o.Import != null) return ImportLaunch.Run(o, folders, Console.Out);
 
         // The whole script is checked before anything starts, so a typo costs no run.
         IEnumerable<ScriptEvent>? script = null;

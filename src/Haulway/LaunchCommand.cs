@@ -34,6 +34,7 @@ public sealed class LaunchCommand
     private readonly Option<string?> _submit = new("--submit") { Description = "Send a replay file to the leaderboard server at --server with this data folder's player key, wait for its check and print one JSON line; exit 0 verified, 1 rejected, 2 unreachable or refused input.", HelpName = "REPLAY" };
     private readonly Option<string?> _server = new("--server") { Description = "The leaderboard server for --submit (http:// or https:// address).", HelpName = "URL" };
     private readonly Option<string?> _editor = new("--editor") { Description = "Open the track editor, on FILE when given (a *.track.json), else on the last draft or a new track.", HelpName = "FILE", Arity = ArgumentArity.ZeroOrOne };
+    private readonly Option<string?> _import = new("--import") { Description = "Import a shared track (a .haulway-track) into the data folder: its replay is driven headless first and must clear it; exit 0 imported, 1 refused (with the reason), 2 unreadable.", HelpName = "FILE" };
     private readonly Option<string?> _scene = new("--scene") { Description = "Start in the named scene (tools and tests).", HelpName = "NAME" };
 
     public LaunchCommand()
@@ -45,10 +46,10 @@ public sealed class LaunchCommand
         Size(_height);
         NonNegative(_maxSeconds, allowZero: false);
         NonNegative(_at, allowZero: true);
-        NotEmpty(_script); NotEmpty(_record); NotEmpty(_screenshot); NotEmpty(_dumpScene); NotEmpty(_dataDir); NotEmpty(_scene); NotEmpty(_configDir); NotEmpty(_replay); NotEmpty(_submit); NotEmpty(_server); NotEmpty(_editor);
+        NotEmpty(_script); NotEmpty(_record); NotEmpty(_screenshot); NotEmpty(_dumpScene); NotEmpty(_dataDir); NotEmpty(_scene); NotEmpty(_configDir); NotEmpty(_replay); NotEmpty(_submit); NotEmpty(_server); NotEmpty(_editor); NotEmpty(_import);
         NotEmpty(_track);
         foreach (var o in new Option[] { _headless, _level, _truck, _control, _handheld, _autopilot, _script, _record, _replay, _maxSeconds,
-                     _screenshot, _at, _dumpScene, _dataDir, _configDir, _seed, _width, _height, _fullscreen, _noAudio, _validate, _logInput, _scene, _submit, _server, _editor, _track })
+                     _screenshot, _at, _dumpScene, _dataDir, _configDir, _seed, _width, _height, _fullscreen, _noAudio, _validate, _logInput, _scene, _submit, _server, _editor, _track, _import })
             Root.Options.Add(o);
         foreach (var o in Root.Options)
             if (o is VersionOption version) version.Action = new VersionAction();
@@ -88,6 +89,7 @@ public sealed class LaunchCommand
             Server = r.GetValue(_server),
             Editor = r.GetResult(_editor) != null,
             EditorFile = r.GetValue(_editor),
+            Import = r.GetValue(_import),
         };
     }
 

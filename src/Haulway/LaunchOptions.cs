@@ -43,6 +43,8 @@ public sealed class LaunchOptions
     /// <summary>Start in the track editor, on <see cref="EditorFile"/> when given.</summary>
     public bool Editor;
     public string? EditorFile;
+    /// <summary>A shared track package to import, then exit.</summary>
+    public string? Import;
 
     /// <summary>What the game itself needs of these, once a replay has filled in its own choices.</summary>
     public GameStart ToGameStart() => new() {

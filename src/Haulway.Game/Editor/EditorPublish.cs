@@ -7,6 +7,9 @@ namespace Haulway.Game.Editor;
 /// </summary>
 public static class EditorPublish
 {
+    /// <summary>The fastest average a target may ask, m/s (the checks' limit for any track).</summary>
+    public const float MaxPace = 12.5f;
+
     public static int TargetFor(long authorMs)
     {
         int whole = (int)((authorMs + 999) / 1000);
@@ -37,7 +40,8 @@ public static class EditorPublish
     public static (TrackDefinition track, byte[] package) Package(TrackDefinition draft, AuthorClear clear)
     {
         var played = Playable(draft);
-        int target = TargetFor(clear.Ms);
+        // Never so tight that the pace it asks is past what the checks allow a track.
+        int target = Math.Max(TargetFor(clear.Ms), (int)MathF.Ceiling(EditorLayouts.TypedLength(played) / MaxPace));
         var published = played with { Target = target, Pace = EditorLayouts.TypedLength(played) / target };
         var replay = ReplayFile.Load(clear.ReplayPath);
         replay.track = TrackFile.Hash(published);

@@ -11,6 +11,8 @@ public static class EditorSession
         public EditorDocument? document;
         public EditorState state = new();
         public string? openPath;
+        public TestDriveInfo? testDrive;
+        public bool installed;
     }
     private static Statics S => EngineContext.CurrentSlot<Statics>();
 
@@ -20,6 +22,21 @@ public static class EditorSession
 
     /// <summary>A file the next editor scene opens instead of the document in hand (the menu's edit, <c>--editor FILE</c>).</summary>
     public static string? OpenPath { get => S.openPath; set => S.openPath = value; }
+
+    /// <summary>The test-drive under way, or null; the editor reads it when it comes back.</summary>
+    public static TestDriveInfo? TestDrive { get => S.testDrive; set => S.testDrive = value; }
+
+    /// <summary>Gives every level scene loaded for a test-drive its way back (once per engine context).</summary>
+    public static void Install()
+    {
+        if (S.installed) return;
+        S.installed = true;
+        SceneManager.SceneLoaded += scene =>
+        {
+            if (S.testDrive != null && S.document != null && scene.name == GameplayScene.Name)
+                new SceneNode(TestDriveExit.NodeName, scene).AddComponent<TestDriveExit>();
+        };
+    }
 
     /// <summary>Starts a fresh session on <paramref name="track"/>.</summary>
     public static EditorDocument Start(TrackDefinition track, string? path)

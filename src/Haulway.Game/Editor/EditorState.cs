@@ -8,6 +8,8 @@ public sealed record EditorState
     public int Index { get; set; }
     public EditorTool Tool { get; set; } = EditorTool.Select;
     public int PaletteIndex { get; set; }
+    /// <summary>The truck test-drives use (0-based).</summary>
+    public int Truck { get; set; }
     /// <summary>Ground point at the middle of the map (x, z) and the map's half-height in metres.</summary>
     public Vec2 MapCentre { get; set; }
     public float MapZoom { get; set; } = 140f;

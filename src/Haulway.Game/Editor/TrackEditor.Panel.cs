@@ -35,7 +35,7 @@ public sealed partial class TrackEditor
         if (EditorGui.Button("top-redo", L.TopButton(3, w), "REDO", EditorGui.Slate, size, !modal && _doc.History.CanRedo)) { _doc.Redo(); Refresh(); }
         if (EditorGui.Button("top-view", L.TopButton(4, w), _state.View == EditorView.Map ? "CHASE" : "MAP", EditorGui.Blue, size, !modal)) ToggleView();
         if (EditorGui.Button("top-test", L.TopButton(5, w), "TEST-DRIVE", EditorGui.Green, size, !modal)) TestDrive(fromStart: false);
-        if (EditorGui.Button("top-publish", L.TopButton(6, w), "PUBLISH", EditorGui.Gold, size, !modal)) Publish();
+        if (EditorGui.Button("top-publish", L.TopButton(6, w), Publishing ? "CHECKING" : "PUBLISH", EditorGui.Gold, size, !modal && !Publishing)) Publish();
         var last = L.TopButton(s_topWidths.Length - 1, w);
         string title = "EDITOR  " + _doc.Track.Name + (_doc.Dirty ? " *" : "");
         EditorGui.TextMid(new RectF(last.xMax + 16f * u, 0, L.Side.x - last.xMax - 24f * u + L.Side.width, L.Top.height), title, 20f * u, Rgba.White, 1f, bold: true);
@@ -54,6 +54,9 @@ public sealed partial class TrackEditor
         if (EditorGui.Button("name", name, _naming ? _nameText + "_" : t.Name, _naming ? EditorGui.Blue : EditorGui.PanelLight, size, !modal || _naming)) StartNaming();
         row++;
         Stepper(L, row++, "place", "Place", t.Place.ToString(), modal, d => Apply(TrackEdits.SetPlace((Place)(((int)t.Place + d + 4) % 4))));
+        var trucks = TruckCatalog.All;
+        int truck = Math.Clamp(_state.Truck, 0, trucks.Length - 1);
+        Stepper(L, row++, "truck", "Truck", trucks[truck].Title, modal, d => _state.Truck = (truck + d + trucks.Length) % trucks.Length);
         EditorGui.TextMid(L.Row(row++), $"{t.Legs.Length} legs, {_geometry.Length:F0} m, {t.Props.Length} props", size, EditorGui.Dim);
 
         row += 0.2f;

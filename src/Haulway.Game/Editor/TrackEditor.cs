@@ -24,7 +24,9 @@ public sealed partial class TrackEditor : Component
     {
         _doc = EditorSession.Document ?? OpenDocument();
         _state = EditorSession.State;
+        Time.timeScale = 1f;
         Refresh();
+        AfterTestDrive();
         Log.Info($"Editor open on \"{_doc.Track.Name}\" ({_doc.Track.Legs.Length} legs){(_doc.Path != null ? " from " + _doc.Path : "")}.");
     }
 
@@ -36,6 +38,7 @@ public sealed partial class TrackEditor : Component
         KeepSelection();
         TickPreview();
         TickAutosave();
+        TickPublish();
     }
 
     public override void LateUpdate() => PlaceCamera();

@@ -19,8 +19,6 @@ public static class TrackImport
         replay = null;
         if (p.Refusal != null) return p.Refusal;
         var track = p.Track!;
-        var findings = EditorChecks.Run(track);
-        if (findings.FirstOrDefault(f => f.Severity == Severity.Error) is { } bad) return "its track does not pass the checks: " + bad.Message;
         try { replay = ReplayFile.Parse(p.ReplayText, "package replay"); }
         catch (InputScriptException e) { return "its replay cannot be read: " + e.Message; }
         if (replay.track != p.Hash) return replay.track == null ? "its replay names no track" : "its replay is of another version of the track";
@@ -28,6 +26,8 @@ public static class TrackImport
         if (replay.ms != p.AuthorMs) return $"its replay's time ({replay.ms} ms) is not the author time it claims ({p.AuthorMs} ms)";
         if (!ReplayOutcome.TryRead(replay.outcomeLine, out var o) || o.outcome != "cleared") return "its replay does not end in a clear";
         if (track.Target <= 0 || track.Target * 1000L < p.AuthorMs) return $"its target time ({track.Target} s) is faster than its author's own clear";
+        var findings = EditorChecks.Run(track);
+        if (findings.FirstOrDefault(f => f.Severity == Severity.Error) is { } bad) return "its track does not pass the checks: " + bad.Message;
         if (replay.game != ReplayFile.GameVersion) return $"its replay was recorded by Haulway {replay.game}, and this is {ReplayFile.GameVersion}: it would not drive the same";
         return null;
     }

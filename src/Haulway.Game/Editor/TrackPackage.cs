@@ -96,9 +96,10 @@ public sealed class TrackPackage
     {
         body = default;
         why = null;
-        if (!Field(b, ref at, name, out string n) || !int.TryParse(n, NumberStyles.None, CultureInfo.InvariantCulture, out int len))
+        if (!Field(b, ref at, name, out string n) || n.Length > 18 || !long.TryParse(n, NumberStyles.None, CultureInfo.InvariantCulture, out long big))
         { why = $"its {name} section is missing"; return false; }
-        if (len > cap) { why = $"its {name} is {len:N0} bytes, over the limit of {cap:N0}"; return false; }
+        if (big > cap) { why = $"its {name} is {big:N0} bytes, over the limit of {cap:N0}"; return false; }
+        int len = (int)big;
         if (at + len + 1 > b.Length || b[at + len] != (byte)'\n') { why = $"its {name} section is cut short"; return false; }
         body = b.Slice(at, len);
         at += len + 1;
