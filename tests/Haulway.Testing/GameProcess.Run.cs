@@ -10,6 +10,7 @@ public sealed partial class GameProcess
     /// <summary>The built game, copied beside the tests by their reference to the executable.</summary>
     public static string Dll => Path.Combine(AppContext.BaseDirectory, "Haulway.dll");
 
+    public static string HostPath => Host;
     private static string Host => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
 
     /// <param name="home">Folder standing in for the user's home and XDG folders, so nothing touches the real ones.</param>

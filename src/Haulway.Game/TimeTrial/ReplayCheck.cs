@@ -21,6 +21,7 @@ public static class ReplayCheck
     public static ReplayVerdict Run(ReplayFile r, TimeSpan limit, CancellationToken cancel = default)
     {
         EngineContext.Enter(new EngineContext());
+        Log.ToConsole = false;
         Application.platform = r.handheld ? PlatformKind.Phone : PlatformKind.Desktop;
         Application.isHeadless = true;
         // Settings at their defaults, except what the replay pins itself (keys, aids, control scheme).

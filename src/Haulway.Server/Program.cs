@@ -1,0 +1,3 @@
+using Haulway.Server;
+
+return ServerMain.Run(args);
