@@ -9,7 +9,7 @@ public static class ReplayMaker
     public static string[] Make(string folder, params (int level, int truck, int seed)[] runs)
     {
         var texts = new string[runs.Length];
-        Parallel.For(0, runs.Length, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) }, i =>
+        Parallel.For(0, runs.Length, new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount / 4, 1, 4) }, i =>
         {
             var (level, truck, seed) = runs[i];
             string home = Path.Combine(folder, $"run{i}");
