@@ -16,6 +16,7 @@ internal static class BenchCommand
         ("touch", "touch dispatcher: five fingers over 24 buttons", () => TouchBench.Run()),
         ("keyframes", "keyframe scheduler: 600 mixed keyframes", () => KeyframeBench.Run()),
         ("vehicle", "truck controller and four wheels on level 1, per frame and per fixed step", () => VehicleBench.Run()),
+        ("server", "leaderboard server on loopback: verified runs/s/core beside the check alone (ratio), accept time while checks run", ServerBench.Run),
         ("render", "windowed renderer on the demo scene with 200 extra boxes (needs a display)", () => RenderBench.Run()),
     };
 

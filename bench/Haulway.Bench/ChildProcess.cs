@@ -18,6 +18,7 @@ internal static class ChildProcess
             case "child-window-ours": WindowLoops.Ours(level); return true;
             case "child-window-bound": WindowLoops.Bound(level); return true;
             case "child-start-bare": code = WindowLoops.EmptyWindow() ? 0 : 1; return true;
+            case "child-check-alone" when args.Length == 2: code = ServerBench.ChildCheckAlone(args[1]); return true;
             default: return false;
         }
     }

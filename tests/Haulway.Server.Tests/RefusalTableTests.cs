@@ -116,12 +116,7 @@ public sealed class RefusalTableTests : IClassFixture<SqliteServer>, IDisposable
                 using (var req = p.Sign(HttpMethod.Post, "/api/runs", [0x68, 0x61, 0xff, 0xfe, 0x0a])) return await p.Send(req);
             case "truncated replay": return await p.Submit(Replay[..(Replay.Length / 2)]);
             case "another build": return await p.Submit(Line(Replay, "game", "0.0.1+old"));
-            case "another track version":
-            {
-                var lines = Replay.Split('\n').ToList();
-                lines.Insert(2, "track " + track);
-                return await p.Submit(string.Join('\n', lines));
-            }
+            case "another track version": return await p.Submit(Line(Replay, "track", track));
             case "not cleared":
                 return await p.Submit(Line(Replay, "outcome", "{\"outcome\":\"quit\",\"level\":1,\"truck\":1,\"time\":\"00:10\",\"seconds\":10,\"score\":0,\"totalscore\":0}"));
             case "bad name": return await p.Submit(Replay, "<b>x</b>");

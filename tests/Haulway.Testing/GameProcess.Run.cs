@@ -10,6 +10,17 @@ public sealed partial class GameProcess
     /// <summary>The built game, copied beside the tests by their reference to the executable.</summary>
     public static string Dll => Path.Combine(AppContext.BaseDirectory, "Haulway.dll");
 
+    /// <summary>The built game beside the caller, else the game project's own output of the caller's configuration
+    /// (the bench builds the game without copying it).</summary>
+    public static string BuiltDll()
+    {
+        if (File.Exists(Dll)) return Dll;
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        string config = dir.Parent!.Name;
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Haulway.slnx"))) dir = dir.Parent;
+        return dir == null ? Dll : Path.Combine(dir.FullName, "src", "Haulway", "bin", config, "net10.0", "Haulway.dll");
+    }
+
     public static string HostPath => Host;
     private static string Host => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
 
@@ -22,7 +33,7 @@ public sealed partial class GameProcess
             RedirectStandardInput = true,
             UseShellExecute = false,
         };
-        psi.ArgumentList.Add(Dll);
+        psi.ArgumentList.Add(BuiltDll());
         foreach (var a in args) psi.ArgumentList.Add(a);
         psi.Environment["HOME"] = home;
         psi.Environment["XDG_DATA_HOME"] = Path.Combine(home, "data");

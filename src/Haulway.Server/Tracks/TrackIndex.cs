@@ -1,11 +1,8 @@
-using System.Security.Cryptography;
-using System.Text;
-
 namespace Haulway.Server.Tracks;
 
 /// <summary>
-/// The tracks this server can check runs on: the game's built-in levels, each named by its content hash. The one
-/// place that says how a level's hash is made, so the boards follow the game's own track files once it has them.
+/// The tracks this server can check runs on: the game's built-in levels, each named by its content hash. Worked
+/// out once, from the game's own track files.
 /// </summary>
 public static class TrackIndex
 {
@@ -28,7 +25,6 @@ public static class TrackIndex
     /// <summary>What the page calls a track.</summary>
     public static string Title(int level) => $"Level {level}";
 
-    // Until the game keys its tracks by their files' hashes, a built-in level is named by its number.
-    private static string MakeHash(int level) =>
-        Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes($"haulway built-in track {level}")));
+    // The hash of the track file the game plays the level on, as its replays name it.
+    private static string MakeHash(int level) => TrackFile.Hash(BuiltInTracks.Get(level - 1));
 }
