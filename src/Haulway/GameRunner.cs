@@ -25,6 +25,7 @@ public static class GameRunner
 
         if (o.Import != null) return ImportLaunch.Run(o, folders, Console.Out);
 
+        if (o.GhostOut != null && (o.Replay == null || !o.Headless)) return Usage("--ghost-out goes with --replay FILE --headless.");
         // The whole script is checked before anything starts, so a typo costs no run.
         IEnumerable<ScriptEvent>? script = null;
         Haulway.Game.TimeTrial.ReplayFile? replay = null;
@@ -61,6 +62,7 @@ public static class GameRunner
         Haulway.Game.TimeTrial.TimeTrialFiles.Open(folders.DataDir, readOnly: keepsNothing);
         LocalServices.Install(keepsNothing ? null : folders.DataDir, o.Headless);
         Haulway.Game.Online.OnlineClient.Start(keepsNothing ? null : folders.DataDir);
+        Haulway.Game.Online.OnlineRace.Maker = Haulway.Game.Online.GhostMaker.OfThisProcess();
         GameBoot.RegisterScenes();
         // Tools and tests can always start in a bare scene, whatever the game registers.
         if (!SceneManager.IsRegistered("empty"))
@@ -124,8 +126,26 @@ public static class GameRunner
         int verdict = replay != null && o.Headless
             ? ReplayLaunch.Verdict(replay, RunReport.JsonLine(outcome), Haulway.Game.TimeTrial.TimeTrialRun.lastClearedMs)
             : Program.ExitOk;
+        if (o.GhostOut != null && !WriteGhost(o.GhostOut, verdict)) return Program.ExitUsage;
         // A requested file that could not be written is the environment's fault, not a crash.
         return hooks.Failed || recorder?.Failed == true ? Program.ExitUsage : verdict;
+    }
+
+    // --ghost-out: the poses of a replay that reproduced its run, for the game that asked to race it.
+    private static bool WriteGhost(string path, int verdict)
+    {
+        var poses = Haulway.Game.TimeTrial.TimeTrialRun.lastClearedPoses;
+        if (verdict != Program.ExitOk || poses == null) return true;
+        try
+        {
+            Haulway.Game.TimeTrial.GhostStore.WriteFile(path, poses, Haulway.Game.TimeTrial.TimeTrialRun.lastClearedMs);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Usage($"Cannot write the ghost {path}: {e.Message}");
+            return false;
+        }
     }
 
     private static int Usage(string message)

@@ -35,6 +35,7 @@ public sealed class LaunchCommand
     private readonly Option<string?> _server = new("--server") { Description = "The leaderboard server for --submit (http:// or https:// address).", HelpName = "URL" };
     private readonly Option<string?> _editor = new("--editor") { Description = "Open the track editor, on FILE when given (a *.track.json), else on the last draft or a new track.", HelpName = "FILE", Arity = ArgumentArity.ZeroOrOne };
     private readonly Option<string?> _import = new("--import") { Description = "Import a shared track (a .haulway-track) into the data folder: its replay is driven headless first and must clear it; exit 0 imported, 1 refused (with the reason), 2 unreadable.", HelpName = "FILE" };
+    private readonly Option<string?> _ghostOut = new("--ghost-out") { Description = "With --replay FILE --headless: write the run's poses as a ghost file when it reproduces (how the game races a downloaded run).", HelpName = "FILE" };
     private readonly Option<string?> _scene = new("--scene") { Description = "Start in the named scene (tools and tests).", HelpName = "NAME" };
 
     public LaunchCommand()
@@ -51,6 +52,9 @@ public sealed class LaunchCommand
         foreach (var o in new Option[] { _headless, _level, _truck, _control, _handheld, _autopilot, _script, _record, _replay, _maxSeconds,
                      _screenshot, _at, _dumpScene, _dataDir, _configDir, _seed, _width, _height, _fullscreen, _noAudio, _validate, _logInput, _scene, _submit, _server, _editor, _track, _import })
             Root.Options.Add(o);
+        // Kept off the long lines above, which every new option touches.
+        NotEmpty(_ghostOut);
+        Root.Options.Add(_ghostOut);
         foreach (var o in Root.Options)
             if (o is VersionOption version) version.Action = new VersionAction();
     }
@@ -90,6 +94,7 @@ public sealed class LaunchCommand
             Editor = r.GetResult(_editor) != null,
             EditorFile = r.GetValue(_editor),
             Import = r.GetValue(_import),
+            GhostOut = r.GetValue(_ghostOut),
         };
     }
 

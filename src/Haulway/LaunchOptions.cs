@@ -38,6 +38,8 @@ public sealed class LaunchOptions
     /// <summary>A replay to send to the leaderboard server at <see cref="Server"/> (no game is played).</summary>
     public string? Submit;
     public string? Server;
+    /// <summary>With --replay --headless: where the poses of a run that reproduced go, as a ghost file.</summary>
+    public string? GhostOut;
     /// <summary>Scene to start in (tools and tests); null lets the game choose.</summary>
     public string? StartScene;
     /// <summary>Start in the track editor, on <see cref="EditorFile"/> when given.</summary>

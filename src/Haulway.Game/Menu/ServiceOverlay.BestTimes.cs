@@ -24,6 +24,7 @@ public sealed partial class ServiceOverlay
         if (_board == null) return false;
         var p = ReleasePoint();
         var top = new Vec2(p.X, Screen.height - p.Y);
+        if (WorldTabReleased(top)) return true;
         bool times = In(_timesTab, top), scores = In(_scoresTab, top);
         if (!times && !scores) return false;
         ShowBestTimes(times);
@@ -38,7 +39,11 @@ public sealed partial class ServiceOverlay
         bool left = MenuActions.Take(MenuAction.Left) | MenuActions.Take(MenuAction.Previous);
         bool right = MenuActions.Take(MenuAction.Right) | MenuActions.Take(MenuAction.Next);
         if (left == right) return false;
-        ShowBestTimes(right);
+        // With online play on, the world tab is the third: Left and Right go round the three.
+        int tab = (_worldTab ? 2 : _bestTimesTab ? 1 : 0) + (right ? 1 : -1), tabs = WorldTabShown ? 3 : 2;
+        tab = (tab + tabs) % tabs;
+        if (tab == 2) ShowWorld();
+        else ShowBestTimes(tab == 1);
         return true;
     }
 
@@ -46,6 +51,7 @@ public sealed partial class ServiceOverlay
     public void ShowBestTimes(bool on)
     {
         _bestTimesTab = on;
+        _worldTab = false;
         if (!on) return;
         _timeRows.Clear();
         foreach (var r in RecordBook.All) _timeRows.Add(TimeRow(r, ""));
@@ -78,11 +84,15 @@ public sealed partial class ServiceOverlay
     /// <summary>The two tabs across the panel's band, the chosen one lit.</summary>
     private void DrawTabs(float px, float py, float pw, float bandH, float size)
     {
-        _scoresTab = new RectF(px, py, pw * 0.5f, bandH);
-        _timesTab = new RectF(px + pw * 0.5f, py, pw * 0.5f, bandH);
-        Box(_bestTimesTab ? _scoresTab.x : _timesTab.x, py, pw * 0.5f, bandH, TabOff);
-        CentredText(px + pw * 0.25f, py + bandH * 0.22f, "HIGH SCORES", size, _bestTimesTab ? Faint : TextColor);
-        CentredText(px + pw * 0.75f, py + bandH * 0.22f, "BEST TIMES", size, _bestTimesTab ? TextColor : Faint);
+        int tabs = WorldTabShown ? 3 : 2, lit = _worldTab ? 2 : _bestTimesTab ? 1 : 0;
+        float tw = pw / tabs;
+        _scoresTab = new RectF(px, py, tw, bandH);
+        _timesTab = new RectF(px + tw, py, tw, bandH);
+        _worldTabRect = tabs == 3 ? new RectF(px + 2 * tw, py, tw, bandH) : default;
+        for (int i = 0; i < tabs; i++) if (i != lit) Box(px + i * tw, py, tw, bandH, TabOff);
+        CentredText(px + tw * 0.5f, py + bandH * 0.22f, "HIGH SCORES", size, lit == 0 ? TextColor : Faint);
+        CentredText(px + tw * 1.5f, py + bandH * 0.22f, "BEST TIMES", size, lit == 1 ? TextColor : Faint);
+        if (tabs == 3) CentredText(px + tw * 2.5f, py + bandH * 0.22f, "WORLD", size, lit == 2 ? TextColor : Faint);
     }
 
     private void DrawBestTimes(float px, float py, float pw, float ph, float row)

@@ -55,6 +55,12 @@ public sealed partial class ServiceOverlay
         Box(px, py, pw, ph * 0.13f, BoardBand);
         float big = H * 0.05f, row = H * 0.034f;
         DrawTabs(px, py, pw, ph * 0.13f, big * 0.8f);
+        if (_worldTab)
+        {
+            DrawWorld(px, py, pw, ph, row);
+            CentredText(W * 0.5f, py + ph * 0.91f, WorldHint, row, Faint);
+            return;
+        }
         if (_bestTimesTab)
         {
             DrawBestTimes(px, py, pw, ph, row);

@@ -67,7 +67,7 @@ public sealed partial class ServiceOverlay : Component
         if (!panelOpen) return;
         // Escape or Enter closes the panel as a click does.
         if (MenuActions.Take(MenuAction.Back) || MenuActions.Take(MenuAction.Confirm)) { CloseTop(); return; }
-        if (TabKeys()) return;
+        if (WorldKeys() || TabKeys()) return;
         if (Input.GetMouseButtonDown(0) || TouchPhaseSeen(TouchPhase.Began)) _pressSeen = true;
         bool released = Input.GetMouseButtonUp(0) || TouchPhaseSeen(TouchPhase.Ended);
         if (_pressSeen && released && !TabReleased()) CloseTop();

@@ -15,8 +15,13 @@ public static partial class OnlineClient
     public const int BoardTop = 10;
     private static readonly TimeSpan BoardFresh = TimeSpan.FromSeconds(30);
 
-    /// <summary>The content hash of a level's track, as the boards are keyed; null while it is not known.</summary>
-    public static string? TrackOf(int level) => B.tracks.GetValueOrDefault(level);
+    /// <summary>The content hash of a built-in level's track (1-based), as the boards are keyed; null for no such level.</summary>
+    public static string? TrackOf(int level)
+    {
+        if (B.tracks.TryGetValue(level, out var known)) return known;
+        if (!BuiltInTracks.Has(level - 1)) return null;
+        return B.tracks[level] = TrackFile.Hash(BuiltInTracks.Get(level - 1));
+    }
 
     /// <summary>Remembers a level's track hash, as the server named it in a verdict.</summary>
     public static void LearnTrack(int level, string hash) => B.tracks[level] = hash;

@@ -146,6 +146,7 @@ public static partial class OnlineClient
     public static void Tick()
     {
         Services.web?.Pump();
+        OnlineRace.Tick();
         if (S.on) MoveQueue();
     }
 

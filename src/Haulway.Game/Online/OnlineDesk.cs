@@ -3,7 +3,7 @@ namespace Haulway.Game.Online;
 /// <summary>
 /// Keeps online play going in every scene: moves the queue and hands the network's answers to the game once a frame,
 /// and shows each notice of the online client (the server not answering, a key refused) once, for a few seconds, in
-/// a corner of the screen.
+/// the upper middle of the screen.
 /// </summary>
 public sealed class OnlineDesk : Component
 {
@@ -52,8 +52,9 @@ public sealed class OnlineDesk : Component
         int oldDepth = Gui.depth;
         Gui.depth = Depth;
         float u = MathF.Max(0.5f, MathF.Min(Screen.width, Screen.height) / 720f);
-        float w = MathF.Min(Screen.width - 24f * u, 720f * u), h = 58f * u;
-        var r = new RectF(Screen.width - w - 12f * u, Screen.height - h - 12f * u, w, h);
+        float w = MathF.Min(Screen.width - 24f * u, 760f * u), h = 40f * u;
+        // Under the title of a menu page and the timer of a level, clear of the buttons at the foot.
+        var r = new RectF((Screen.width - w) * 0.5f, 100f * u, w, h);
         Gui.color = new Rgba(0.05f, 0.07f, 0.1f, 0.85f);
         Gui.DrawTexture(r, White());
         Gui.color = Rgba.White;

@@ -17,6 +17,7 @@ public sealed partial class ClearedPanel
         if (whole != null) whole.localPosition = at - new Vec3(MillisecondsWidth, 0, 0);
         var ms = PopupKit.Label(scene, popup, "lblTimeMilliseconds", "", new Vec2(at.X - MillisecondsWidth + 0.03f, at.Y), 1.25f, PopupKit.Ink, TextAnchor.MiddleLeft, bold: true);
         var line = PopupKit.Label(scene, popup, "lblRecordLine", "", new Vec2(at.X, at.Y - 1.05f), 0.72f, Faded, TextAnchor.MiddleRight, bold: true);
+        Online.WorldRankLine.Attach(scene, popup, new Vec2(at.X, at.Y - 1.85f));
 
         // Between the title band and the first row.
         float titleY = popup.FindDeep("lblTitle")?.localPosition.Y ?? 7.1f;

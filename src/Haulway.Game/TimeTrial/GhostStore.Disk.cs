@@ -19,6 +19,15 @@ public static partial class GhostStore
         if (S.folder == null) return null;
         string path = Path.Combine(S.folder, FileName(level, truck, assisted));
         if (!File.Exists(path)) return null;
+        var ghost = ReadFile(path, bestMs);
+        if (ghost != null) S.memory[(level, truck, assisted)] = ghost;
+        return ghost;
+    }
+
+    /// <summary>Reads a ghost file, or null (with a log line) when it is unreadable or follows another run than one of
+    /// <paramref name="bestMs"/> milliseconds (when given). Never opens what is not a regular file.</summary>
+    public static GhostTrack? ReadFile(string path, long? bestMs = null)
+    {
         // A pipe would block the level's start and a device never end: neither is opened.
         if (FileKind.NotRegular(path) is string kind)
         {
@@ -49,13 +58,26 @@ public static partial class GhostStore
                 if (!float.IsFinite(v)) throw new InvalidDataException("a pose is not a number");
                 ghost.Data.Add(v);
             }
-            return S.memory[(level, truck, assisted)] = ghost;
+            return ghost;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             Log.Error($"The ghost {path} is unreadable ({e.Message}); racing without it.");
             return null;
         }
+    }
+
+    /// <summary>Writes <paramref name="ghost"/>, the poses of a run of <paramref name="ms"/> milliseconds, as a ghost
+    /// file (atomically); IO faults propagate.</summary>
+    public static void WriteFile(string path, GhostTrack ghost, long ms)
+    {
+        using var buffer = new MemoryStream();
+        using (var w = new BinaryWriter(buffer, System.Text.Encoding.UTF8, leaveOpen: true))
+        {
+            w.Write(Magic); w.Write(Version); w.Write(ms); w.Write(ghost.Wheels); w.Write(ghost.Count);
+            for (int i = 0; i < ghost.Data.Count; i++) w.Write(ghost.Data[i]);
+        }
+        AtomicFile.Write(path, buffer.ToArray());
     }
 
     /// <summary>Keeps <paramref name="ghost"/> as the ghost of a level and truck's best run of <paramref name="ms"/>
@@ -66,16 +88,7 @@ public static partial class GhostStore
         S.memory[(level, truck, assisted)] = ghost;
         if (S.folder == null || !toDisk) return;
         string path = Path.Combine(S.folder, FileName(level, truck, assisted));
-        try
-        {
-            using var buffer = new MemoryStream();
-            using (var w = new BinaryWriter(buffer, System.Text.Encoding.UTF8, leaveOpen: true))
-            {
-                w.Write(Magic); w.Write(Version); w.Write(ms); w.Write(ghost.Wheels); w.Write(ghost.Count);
-                for (int i = 0; i < ghost.Data.Count; i++) w.Write(ghost.Data[i]);
-            }
-            AtomicFile.Write(path, buffer.ToArray());
-        }
+        try { WriteFile(path, ghost, ms); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"Could not save the ghost {path}: {e.Message}");

@@ -11,6 +11,7 @@ public sealed partial class TimeTrialRun
         long ms = (long)game.tsTotalTime.TotalMilliseconds;
         lastClearedMs = ms;
         lastClearedSplits = (long[])splits.Times.Clone();
+        lastClearedPoses = recording;
         lastClearedTrace = drivingLine != null && drivingLine.points.Length > 1 && recording != null
             ? SpeedTrace.FromPoses(recording, NewLine(drivingLine)) : null;
         var now = DateTime.UtcNow;

@@ -10,13 +10,19 @@ public sealed partial class TimeTrialRun
     private const float GhostShadowDarkness = 0.2f;
     private LineProgress? ghostLine;
     private SceneNode?[] wheelGraphics = Array.Empty<SceneNode?>();
+    // Whose board run the ghost is, when it is not the player's own best.
+    private string? racing;
+
+    /// <summary>Whose world-board run this run's ghost drives, or null for the player's own best (tests and the HUD).</summary>
+    public string? racedGhost => racing;
 
     private void SetUpGhost(DrivingLine? dl)
     {
         if (car == null) return;
         wheelGraphics = new[] { car.wheelFL, car.wheelFR, car.wheelBL, car.wheelBR }.Select(w => w?.Find("Graphic")).ToArray();
         recording = new GhostTrack(wheelGraphics.Length);
-        var best = GhostStore.Load(level, truck, this.best?.bestMs, assisted);
+        // A board run chosen on the level page is raced once, in place of the player's own best.
+        var best = OnlineRace.Take(level, truck, out racing) ?? GhostStore.Load(level, truck, this.best?.bestMs, assisted);
         if (best == null || best.Count == 0 || best.Wheels != wheelGraphics.Length) return;
         ghost = GhostCar.Build(node.scene, car.node, wheelGraphics, best);
         ghost.Pose(0);

@@ -19,6 +19,7 @@ public sealed partial class TimeTrialRun : Component
         public long[] lastClearedSplits = Array.Empty<long>();
         public SpeedTrace? lastClearedTrace;
         public string? lastQueued;
+        public GhostTrack? lastClearedPoses;
     }
     private static Statics S => EngineContext.CurrentSlot<Statics>();
 
@@ -40,6 +41,8 @@ public sealed partial class TimeTrialRun : Component
     public static SpeedTrace? lastClearedTrace { get => S.lastClearedTrace; private set => S.lastClearedTrace = value; }
     /// <summary>The submission queue's id of the last cleared run, or null when it was not sent (online play off).</summary>
     public static string? lastQueued { get => S.lastQueued; set => S.lastQueued = value; }
+    /// <summary>The poses of the last cleared run, one sample a fixed step (its ghost), or null.</summary>
+    public static GhostTrack? lastClearedPoses { get => S.lastClearedPoses; private set => S.lastClearedPoses = value; }
 
     public SplitHud? splitHud;
     public ProgressBar? progressBar;
@@ -66,6 +69,7 @@ public sealed partial class TimeTrialRun : Component
     {
         Current = this;
         lastClearedMs = -1;
+        lastClearedPoses = null;
         lastQueued = null;
         GameSettings.Changed += OnSettingChanged;
         level = MenuUI.selectedLevel + 1;

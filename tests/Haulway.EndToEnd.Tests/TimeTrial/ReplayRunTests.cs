@@ -150,4 +150,19 @@ public sealed class ReplayRunTests : IClassFixture<ReplayRunTests.ClearedRun>
         Assert.Contains(message, r.Stderr);
         Assert.Equal(records, File.ReadAllText(Path.Combine(_run.Data, "records.json")));
     }
+
+    [Fact]
+    public void A_replay_that_reproduces_writes_its_poses_as_a_ghost_for_ghost_out_and_ghost_out_alone_is_refused()
+    {
+        string ghost = Path.Combine(_run.Home, "raced.ghost");
+        var r = GameProcess.Run(_run.Home, "--headless", "--replay", _run.Best, "--ghost-out", ghost, "--data-dir", _run.Data);
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        long ms = ReplayFile.Load(_run.Best).ms;
+        var poses = GhostStore.ReadFile(ghost, ms)!;
+        Assert.InRange(poses.Count * GhostTrack.StepSeconds * 1000, ms - 100, ms + 100);
+
+        var alone = GameProcess.Run(_run.Home, "--headless", "--level", "1", "--ghost-out", ghost, "--data-dir", _run.Data);
+        Assert.Equal(2, alone.ExitCode);
+        Assert.Contains("--ghost-out goes with --replay", alone.Stderr);
+    }
 }

@@ -189,6 +189,7 @@ public static partial class MenuScene
             }
         }
         TimeTrial.LevelBestTimes.Attach(g, ui.levels);
+        Online.WorldStrip.Attach(g, ui);
         g.SetActive(false);
     }
 
