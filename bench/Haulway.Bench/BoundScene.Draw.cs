@@ -95,10 +95,22 @@ internal sealed partial class BoundScene
     {
         DrawnMeshes = DrawnTriangles = 0;
         RL.BeginDrawing();
+        int width = RL.GetScreenWidth(), height = RL.GetScreenHeight();
+        // The perspective passes before the first orthographic one draw at the share asked, into the bottom-left of
+        // a window-sized target, scaled up over the window; the HUD's passes and the labels at full size.
+        bool scaled = Scale < 1f && _passes.Count > 0 && !_passes[0].camera.orthographic && _target.Begin(width, height);
+        int sw = Math.Max(1, (int)MathF.Round(width * Scale)), sh = Math.Max(1, (int)MathF.Round(height * Scale));
+        if (scaled) { Rlgl.Viewport(0, 0, sw, sh); Rlgl.EnableScissorTest(); Rlgl.Scissor(0, 0, sw, sh); }
         foreach (var pass in _passes)
         {
             Rlgl.DrawRenderBatchActive();
-            if (pass.clearColor) RL.ClearBackground(pass.clear);
+            if (scaled && pass.camera.orthographic)
+            {
+                Rlgl.DisableScissorTest();
+                _target.EndAndShow(sw, sh);
+                scaled = false;
+            }
+            if (pass.clearColor) { Rlgl.ClearColor(pass.clear.R, pass.clear.G, pass.clear.B, pass.clear.A); Rlgl.ClearScreenBuffers(); }
             else if (pass.clearDepth)
             {
                 Rlgl.ColorMask(false, false, false, false);
@@ -130,6 +142,7 @@ internal sealed partial class BoundScene
             Rlgl.EnableDepthMask();
         }
         Rlgl.DrawRenderBatchActive();
+        if (scaled) { Rlgl.DisableScissorTest(); _target.EndAndShow(sw, sh); }
         Rlgl.SetCullFace(1);
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();

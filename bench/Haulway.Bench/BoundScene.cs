@@ -69,6 +69,9 @@ internal sealed partial class BoundScene : IDisposable
 
     /// <summary>Meshes and triangles drawn in the last frame.</summary>
     public int DrawnMeshes { get; private set; }
+    /// <summary>The share of the window the 3D passes draw at (1: straight to the window).</summary>
+    public float Scale { get; set; } = 1f;
+    private readonly SceneTarget _target = new();
     public int DrawnTriangles { get; private set; }
 
     /// <summary>Copies what the scene's cameras can draw; <see cref="Record"/> then fills in each frame.</summary>
@@ -164,6 +167,7 @@ internal sealed partial class BoundScene : IDisposable
         foreach (var g in _meshes) g.Release();
         foreach (var t in _textures) t.Release();
         foreach (var p in _passes) p.Dispose();
+        _target.Dispose();
         _shaders?.Dispose();
     }
 }

@@ -13,10 +13,14 @@ internal static class ChildProcess
     {
         code = 0;
         int level = args.Length > 1 && int.TryParse(args[1], out int l) ? l : 1;
+        // Then, optionally, the window's size and "dynamic" for the scene drawn at the share frames allow.
+        int width = args.Length > 3 && int.TryParse(args[2], out int w) ? w : WindowLoops.Width;
+        int height = args.Length > 3 && int.TryParse(args[3], out int h) ? h : WindowLoops.Height;
+        bool dynamic = args.Length > 4 && args[4] == "dynamic";
         switch (args[0])
         {
-            case "child-window-ours": WindowLoops.Ours(level); return true;
-            case "child-window-bound": WindowLoops.Bound(level); return true;
+            case "child-window-ours": WindowLoops.Ours(level, width, height, dynamic); return true;
+            case "child-window-bound": WindowLoops.Bound(level, width, height, dynamic); return true;
             case "child-start-bare": code = WindowLoops.EmptyWindow() ? 0 : 1; return true;
             case "child-check-alone" when args.Length == 2: code = ServerBench.ChildCheckAlone(args[1]); return true;
             default: return false;

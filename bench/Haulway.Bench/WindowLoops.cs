@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Haulway.Platform.Raylib;
+using Haulway.Platform.Raylib.Rendering;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -13,10 +14,12 @@ internal static class WindowLoops
     public const int Seed = 1;
 
     /// <summary>The game's level in our window backend, unpaced: time of each whole frame and bytes allocated.</summary>
-    public static void Ours(int level)
+    public static void Ours(int level, int width = Width, int height = Height, bool dynamic = false)
     {
-        var backend = new RaylibBackend(new RaylibOptions { Width = Width, Height = Height, NoAudio = true, Unpaced = true });
+        var backend = new RaylibBackend(new RaylibOptions { Width = width, Height = height, NoAudio = true, Unpaced = true });
         using var session = new BenchLevel(backend, level, seed: Seed);
+        // Full size unless asked: the scene then draws what the bound draws, pixel for pixel.
+        Screen.resolutionScale = dynamic ? 0f : 1f;
         // The virtual clock's frame length instead of the wall clock's: the run then shows exactly the frames
         // the bare loop replays, whatever this machine's speed.
         for (int i = 0; i < Warmup; i++)
@@ -26,6 +29,7 @@ internal static class WindowLoops
         }
         var times = new double[Frames];
         var allocs = new long[Frames];
+        double scales = 0;
         long before = GC.GetAllocatedBytesForCurrentThread(), last = before;
         for (int i = 0; i < Frames; i++)
         {
@@ -33,6 +37,7 @@ internal static class WindowLoops
             if (!backend.BeginFrame(out _)) return;
             session.Engine.Frame(HeadlessBackend.FrameTime);
             times[i] = Stopwatch.GetElapsedTime(t0).TotalSeconds;
+            scales += Screen.sceneScale;
             long now = GC.GetAllocatedBytesForCurrentThread();
             allocs[i] = now - last;
             last = now;
@@ -44,7 +49,7 @@ internal static class WindowLoops
         if (Environment.GetEnvironmentVariable("HAULWAY_BENCH_SHOT") is { Length: > 0 } shot) backend.SaveScreenshot(shot + "-ours.png");
         var drawn = backend.Renderer;
         Console.WriteLine($"RESULT median={ChildProcess.F(Stats.Median(times))} p99={ChildProcess.F(Stats.Percentile(times, 0.99))} bytes={bytes} " +
-            $"meshes={drawn.DrawnMeshes} triangles={drawn.DrawnTriangles} ended={(session.Ended ? 1 : 0)}");
+            $"meshes={drawn.DrawnMeshes} triangles={drawn.DrawnTriangles} ended={(session.Ended ? 1 : 0)} scale={ChildProcess.F(scales / Frames)}");
     }
 
     /// <summary>
@@ -52,10 +57,10 @@ internal static class WindowLoops
     /// would do (static geometry rebaked into tiles, culled to the view and the fog, shaded per vertex). No scene
     /// graph, component or renderer of ours runs in the loop.
     /// </summary>
-    public static void Bound(int level)
+    public static void Bound(int level, int width = Width, int height = Height, bool dynamic = false)
     {
         BoundScene scene;
-        using (var session = new BenchLevel(new HeadlessBackend(Width, Height), level, seed: Seed))
+        using (var session = new BenchLevel(new HeadlessBackend(width, height), level, seed: Seed))
         {
             // The same run as the window's, on the same virtual clock: every measured frame's camera and poses.
             for (int i = 0; i < Warmup; i++) session.Engine.Frame(HeadlessBackend.FrameTime);
@@ -68,15 +73,23 @@ internal static class WindowLoops
         }
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow);
-        RL.InitWindow(Width, Height, "bound");
+        RL.InitWindow(width, height, "bound");
         if (!WindowOpened("bound")) return;
         RL.SetTargetFPS(0);
         scene.Upload();
         for (int i = 0; i < Warmup; i++) scene.DrawFrame(i % Frames);
         var times = new double[Frames];
+        // The same choice of the scene's share as ours makes, from the same frame lengths, start to start.
+        var share = new DynamicResolution();
+        double scales = 0;
+        long lastStart = 0;
         for (int i = 0; i < Frames; i++)
         {
             long t0 = Stopwatch.GetTimestamp();
+            if (dynamic && lastStart != 0) share.Feed((float)Stopwatch.GetElapsedTime(lastStart, t0).TotalSeconds);
+            lastStart = t0;
+            scene.Scale = dynamic ? share.Scale : 1f;
+            scales += scene.Scale;
             // The same per-frame duties as a window frame of ours: poll events, draw, present.
             _ = RL.WindowShouldClose();
             scene.DrawFrame(i);
@@ -89,7 +102,7 @@ internal static class WindowLoops
             if (!RL.ExportImage(image, shot + "-bound.png")) Console.WriteLine($"  could not write {shot}-bound.png");
             RL.UnloadImage(image);
         }
-        Console.WriteLine($"RESULT median={ChildProcess.F(Stats.Median(times))} p99={ChildProcess.F(Stats.Percentile(times, 0.99))} meshes={scene.DrawnMeshes} triangles={scene.DrawnTriangles}");
+        Console.WriteLine($"RESULT median={ChildProcess.F(Stats.Median(times))} p99={ChildProcess.F(Stats.Percentile(times, 0.99))} meshes={scene.DrawnMeshes} triangles={scene.DrawnTriangles} scale={ChildProcess.F(scales / Frames)}");
         scene.Dispose();
         RL.CloseWindow();
     }

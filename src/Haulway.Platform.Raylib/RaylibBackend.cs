@@ -19,6 +19,8 @@ public sealed partial class RaylibBackend : IPlatformBackend
     private bool _fullscreenShown;
     private bool _vsyncShown;
     private bool _disposed;
+    private readonly DynamicResolution _dynamic = new();
+    private int _scaledWidth, _scaledHeight;
 
     public RaylibBackend(RaylibOptions options)
     {
@@ -62,8 +64,10 @@ public sealed partial class RaylibBackend : IPlatformBackend
         // A new scene is made ready while the last frame (the loading pop-up) stays on screen; that wait is not game time.
         if (_renderer.Prepare(SceneManager.activeScene)) RestartFrameClock();
         double now = _clock.Elapsed.TotalSeconds;
-        unscaledDelta = _lastFrameAt < 0 ? 1f / 60f : (float)(now - _lastFrameAt);
+        bool measured = _lastFrameAt >= 0;
+        unscaledDelta = measured ? (float)(now - _lastFrameAt) : 1f / 60f;
         _lastFrameAt = now;
+        ChooseSceneScale(measured ? unscaledDelta : 0f);
         if (RL.WindowShouldClose()) return false;
         Screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
         // The game may ask for fullscreen through Screen.fullScreen; otherwise it mirrors the window.
@@ -73,6 +77,17 @@ public sealed partial class RaylibBackend : IPlatformBackend
         PollDevices(unscaledDelta);
         Audio.Update();
         return true;
+    }
+
+    /// <summary>The 3D scene's share of the window for this frame: the one the settings fix, or the one the last
+    /// frames' lengths call for (a new window size starts again from the full share).</summary>
+    private void ChooseSceneScale(float lastFrame)
+    {
+        int w = RL.GetScreenWidth(), h = RL.GetScreenHeight();
+        if (w != _scaledWidth || h != _scaledHeight) { _dynamic.Reset(); (_scaledWidth, _scaledHeight) = (w, h); }
+        float scale = Screen.resolutionScale > 0f ? Screen.resolutionScale : _dynamic.Feed(lastFrame);
+        _renderer.SceneScale = scale;
+        Screen.sceneScale = scale;
     }
 
     /// <inheritdoc/>

@@ -39,6 +39,7 @@ public sealed partial class GameSettings
     public bool FpsCounter;
     /// <summary>Read when the window opens.</summary>
     public bool AntiAliasing;
+    public SceneResolution SceneResolution;
     public CameraView CameraView;
     public bool Ghost;
     public OnScreenControls OnScreenControls;

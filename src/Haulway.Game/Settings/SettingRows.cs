@@ -16,6 +16,7 @@ public static class SettingRows
     public static readonly ChoiceRow<CameraView> CameraView = new("cameraView", "Camera view", Vehicle.CameraView.Chase, s => ref s.CameraView, "Chase", "High", "Bumper");
     public static readonly ToggleRow Ghost = new("ghost", "Ghost car", true, s => ref s.Ghost);
     public static readonly ChoiceRow<OnScreenControls> OnScreenControls = new("onScreenControls", "On-screen controls", Settings.OnScreenControls.Auto, s => ref s.OnScreenControls, "Auto", "Show", "Hide");
+    public static readonly ChoiceRow<SceneResolution> SceneResolution = new("sceneResolution", "3D resolution", Settings.SceneResolution.Auto, s => ref s.SceneResolution, "Auto", "Full", "75 %", "50 %");
 
     // The accessibility page.
     public static readonly SliderRow UiScale = new("uiScale", "UI scale", 100, s => ref s.UiScale, Access.UiScale.MinPercent, Access.UiScale.MaxPercent, 25) { OnAccessPage = true };
@@ -39,5 +40,5 @@ public static class SettingRows
     public static IReadOnlyList<SettingRow> All { get; } =
         [MasterVolume, EffectsVolume, EngineVolume, Fullscreen, VSync, FpsCounter, AntiAliasing, CameraView, Ghost, OnScreenControls,
          UiScale, AcceleratorMode, BrakeMode, SteeringSensitivity, CameraMotion, ReduceMotion, Palette, Captions,
-         SteeringAssist, BrakeAssist, SpeedLimit, Online, ServerAddress, PlayerName];
+         SteeringAssist, BrakeAssist, SpeedLimit, Online, ServerAddress, PlayerName, SceneResolution];
 }

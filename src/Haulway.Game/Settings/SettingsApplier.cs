@@ -17,6 +17,9 @@ public static class SettingsApplier
         if (!window) return;
         Screen.fullScreen = s.Fullscreen;
         Screen.vSync = s.VSync;
+        Screen.resolutionScale = s.SceneResolution switch {
+            SceneResolution.Full => 1f, SceneResolution.ThreeQuarters => 0.75f, SceneResolution.Half => 0.5f, _ => 0f,
+        };
     }
 
     /// <summary>Loads the settings of <paramref name="configDir"/>, makes them current and applies them; the launch's

@@ -19,7 +19,7 @@ public sealed partial class SettingsPanel
             float usual = MathF.Max(0.5f, MathF.Min(h / 720f, (w - 24f) / 880f)), f = UiScale.factor;
             // Grown, as far as the band, the buttons and MinRows rows of full height still fit the window's height.
             U = f <= 1f ? usual * f : MathF.Max(usual, MathF.Min(usual * f, (h - 16f) / (190f + 48f * Math.Min(rows, MinRows))));
-            float pw = MathF.Min(880f * U, w - 24f), ph = MathF.Min(660f * U, h - 16f);
+            float pw = MathF.Min(880f * U, w - 24f), ph = MathF.Min(700f * U, h - 16f);
             Panel = new RectF((w - pw) * 0.5f, (h - ph) * 0.5f, pw, ph);
             BandH = 64f * U;
             float bottom = 110f * U, space = ph - BandH - bottom - 16f * U;

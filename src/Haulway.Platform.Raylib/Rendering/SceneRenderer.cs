@@ -22,6 +22,7 @@ internal sealed partial class SceneRenderer : IDisposable
     private readonly List<GuiCommand> _gui = new(64);
     private readonly List<GpuMesh> _gpuMeshes = new(256);
     private readonly List<GpuTexture> _gpuTextures = new(64);
+    private readonly SceneTarget _sceneTarget = new();
     private LightSource? _light;
     private int _cameraStamp;
     private int _frame;
@@ -48,7 +49,8 @@ internal sealed partial class SceneRenderer : IDisposable
         Prepare(scene);
         Collect(scene);
         if (_cameras.Count == 0) RL.ClearBackground(Color.Black);
-        for (int i = 0; i < _cameras.Count; i++) DrawCamera(_cameras[i], width, height);
+        int first = DrawSceneScaled(width, height);
+        for (int i = first; i < _cameras.Count; i++) DrawCamera(_cameras[i], width, height);
         Begin2D(width, height);
         DrawPictures(width, height);
         DrawGui(gui);
@@ -220,5 +222,6 @@ internal sealed partial class SceneRenderer : IDisposable
         _gpuMeshes.Clear(); _gpuTextures.Clear();
         _text.Dispose();
         _shaders.Dispose();
+        _sceneTarget.Dispose();
     }
 }

@@ -25,6 +25,8 @@ public sealed partial class EngineContext
     internal bool fullScreen;
     internal bool vSync = true;
     internal bool antiAliasing = true;
+    internal float resolutionScale;
+    internal float sceneScale = 1f;
 
     // Application
     internal PlatformKind platform = PlatformKind.Desktop;

@@ -135,7 +135,7 @@ public sealed class SettingRowsTests : IDisposable
         "\"uiScale\": 100", "\"acceleratorMode\": \"hold\"", "\"brakeMode\": \"hold\"", "\"steeringSensitivity\": 100",
         "\"cameraMotion\": 100", "\"reduceMotion\": false", "\"palette\": \"standard\"", "\"captions\": false",
         "\"steeringAssist\": \"off\"", "\"brakeAssist\": false", "\"speedLimit\": false",
-        "\"online\": false", "\"serverAddress\": \"http://127.0.0.1:5080\"", "\"playerName\": \"\"",
+        "\"online\": false", "\"serverAddress\": \"http://127.0.0.1:5080\"", "\"playerName\": \"\"", "\"sceneResolution\": \"auto\"",
     ];
 
     private static string WithLaterKeys(string earlier) =>
