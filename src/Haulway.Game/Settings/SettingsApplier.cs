@@ -18,7 +18,10 @@ public static class SettingsApplier
         Screen.fullScreen = s.Fullscreen;
         Screen.vSync = s.VSync;
         Screen.resolutionScale = s.SceneResolution switch {
-            SceneResolution.Full => 1f, SceneResolution.ThreeQuarters => 0.75f, SceneResolution.Half => 0.5f, _ => 0f,
+            SceneResolution.Full => 1f,
+            SceneResolution.ThreeQuarters => 0.75f,
+            SceneResolution.Half => 0.5f,
+            _ => 0f,
         };
     }
 
