@@ -83,7 +83,7 @@ public sealed class SettingsPanelTests : IDisposable
         for (int i = 0; i < 5; i++) Pad(PadButton.DPadDown);
         Pad(PadButton.A);                                  // frame-rate counter on
         Assert.True(GameSettings.Current.FpsCounter);
-        for (int i = 0; i < 8; i++) Pad(PadButton.DPadDown);
+        for (int i = 0; i < 9; i++) Pad(PadButton.DPadDown);
         Pad(PadButton.A);                                  // reset to defaults
         Assert.Equal((100, false), (GameSettings.Current.EngineVolume, GameSettings.Current.FpsCounter));
         Assert.Equal(Key.H, Input.State.Bindings.Get(GameAction.Horn, 0));
