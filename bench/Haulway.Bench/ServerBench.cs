@@ -78,8 +78,9 @@ internal static class ServerBench
         opts[EngineContext.PerFlowSwitch] = true;
         string perFlow = Path.Combine(temp, "perflow.runtimeconfig.json");
         File.WriteAllText(perFlow, json.ToJsonString());
-        var psi = new ProcessStartInfo(GameProcess.HostPath) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { "exec", "--runtimeconfig", perFlow, "--depsfile", Path.ChangeExtension(self, ".deps.json"), self, "child-check-alone", dir })
+        // At the checkers' own priority (they run niced below the server's request threads).
+        var psi = new ProcessStartInfo("nice") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { "-n", "5", GameProcess.HostPath, "exec", "--runtimeconfig", perFlow, "--depsfile", Path.ChangeExtension(self, ".deps.json"), self, "child-check-alone", dir })
             psi.ArgumentList.Add(a);
         using var p = Process.Start(psi)!;
         var err = p.StandardError.ReadToEndAsync();

@@ -16,6 +16,16 @@ public static class Replays
         finally { Directory.Delete(folder, recursive: true); }
     });
 
+    private static readonly Lazy<string> s_long = new(() =>
+    {
+        string folder = Directory.CreateTempSubdirectory("haulway-server-replays-").FullName;
+        try { return ReplayMaker.Make(folder, (24, 1, 1))[0]; }
+        finally { Directory.Delete(folder, recursive: true); }
+    });
+
+    /// <summary>Level 24, the longest check there is (seconds on any machine).</summary>
+    public static string Level24 => s_long.Value;
+
     /// <summary>Level 1, truck 1, seed <paramref name="i"/> + 1 (0 ≤ i &lt; Count − 1).</summary>
     public static string Level1(int i) => s_all.Value[i];
 

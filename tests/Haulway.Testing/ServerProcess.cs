@@ -20,7 +20,6 @@ public sealed class ServerProcess : IDisposable
         var psi = new ProcessStartInfo(GameProcess.HostPath) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         psi.ArgumentList.Add(Dll);
         foreach (var a in new[] { "--urls", Url, "--data-dir", dataDir }.Concat(args)) psi.ArgumentList.Add(a);
-        psi.Environment["DOTNET_gcServer"] = "1";
         _p = Process.Start(psi)!;
         _p.OutputDataReceived += (_, e) => { if (e.Data != null) _lines.Enqueue(e.Data); };
         _p.ErrorDataReceived += (_, e) => { if (e.Data != null) _lines.Enqueue(e.Data); };

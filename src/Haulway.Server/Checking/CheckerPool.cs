@@ -49,6 +49,7 @@ public sealed class CheckerPool : IHostedService, IDisposable
 
     private void Work(string name)
     {
+        CheckerPriority.LowerCurrentThread();
         var limit = TimeSpan.FromSeconds(_options.CheckSeconds);
         while (!_stop.IsCancellationRequested)
         {

@@ -37,6 +37,7 @@ public static class HtmlPage
         svg { width: 100%; height: auto; display: block; }
         .button { display: inline-block; background: var(--accent); color: #fff; padding: .5rem .9rem; border-radius: 6px; text-decoration: none; font-weight: 600; }
         nav.tabs a { margin-right: .8rem; }
+        @media (max-width: 30rem) { main { padding: .6rem; } th, td { padding: .4rem .3rem; } .card { padding: .6rem; } }
         """;
 
     public static string Wrap(string title, string body, string serverGame)
