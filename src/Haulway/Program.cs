@@ -10,6 +10,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        WindowsConsole.JoinParent();
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>
             ReportCrash(e.ExceptionObject as Exception ?? new InvalidOperationException(e.ExceptionObject?.ToString()));
         try
