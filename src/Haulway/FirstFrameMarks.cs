@@ -3,7 +3,8 @@ namespace Haulway;
 /// <summary>
 /// For the start bench: with <c>HAULWAY_FIRST_FRAMES</c> set, says on stdout when the first frame of each scene has
 /// been presented ("first frame of menu presented"); when the variable names a scene, the game quits right after
-/// that scene's first frame, so a launch is timed to its first drawn frame rather than to its exit.
+/// that scene's first frame, so a launch is timed to its first drawn frame rather than to its exit. Each mark also
+/// says how many methods the runtime had to compile until then.
 /// </summary>
 public sealed class FirstFrameMarks
 {
@@ -28,7 +29,8 @@ public sealed class FirstFrameMarks
     private void Presented()
     {
         if (_drawn == null || !_seen.Add(_drawn)) return;
-        Console.Out.WriteLine($"first frame of {_drawn} presented");
+        // Methods the runtime compiled so far: a precompiled build should leave few (none when native).
+        Console.Out.WriteLine($"first frame of {_drawn} presented ({System.Runtime.JitInfo.GetCompiledMethodCount()} methods compiled at run time)");
         Console.Out.Flush();
         if (_drawn == _quitAfter || _quitAfter == "any") Application.Quit();
     }
