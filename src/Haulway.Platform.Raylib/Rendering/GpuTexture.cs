@@ -22,8 +22,12 @@ internal sealed class GpuTexture : IGpuCopy<TextureRef, GpuTexture>
             Log.Error($"Texture '{src.name}' has {src.pixels.Length} bytes for {src.width}x{src.height}; drawing it white.");
             return;
         }
-        bool sameSize = texture.Id != 0 && texture.Width == src.width && texture.Height == src.height;
-        fixed (byte* p = src.pixels)
+        bool mips = src.mipmaps && src.filter == TextureFilter.Bilinear && src.width > 1 && src.height > 1;
+        // A texture with levels is sent whole, its levels made here (see MipChain), never by the GPU.
+        bool sameSize = !mips && texture.Id != 0 && texture.Width == src.width && texture.Height == src.height;
+        int levels = mips ? MipChain.Levels(src.width, src.height) : 1;
+        var data = mips ? MipChain.Build(src.pixels, src.width, src.height, 4, levels) : src.pixels;
+        fixed (byte* p = data)
         {
             if (sameSize)
                 Rlgl.UpdateTexture(texture.Id, 0, 0, src.width, src.height, PixelFormat.UncompressedR8G8B8A8, p);
@@ -31,14 +35,12 @@ internal sealed class GpuTexture : IGpuCopy<TextureRef, GpuTexture>
             {
                 Release();
                 // Rows go up bottom first, which is what OpenGL's texture coordinates expect.
-                uint id = Rlgl.LoadTexture(p, src.width, src.height, PixelFormat.UncompressedR8G8B8A8, 1);
-                texture = new Texture2D { Id = id, Width = src.width, Height = src.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                uint id = Rlgl.LoadTexture(p, src.width, src.height, PixelFormat.UncompressedR8G8B8A8, levels);
+                texture = new Texture2D { Id = id, Width = src.width, Height = src.height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
                 if (id == 0) Log.Error($"Texture '{src.name}' ({src.width}x{src.height}) could not be put on the GPU; drawing it white.");
             }
         }
         if (texture.Id == 0) return;
-        bool mips = src.mipmaps && src.filter == TextureFilter.Bilinear && src.width > 1 && src.height > 1;
-        if (mips) Raylib_cs.Raylib.GenTextureMipmaps(ref texture);
         Raylib_cs.Raylib.SetTextureFilter(texture, src.filter == TextureFilter.Point ? Raylib_cs.TextureFilter.Point
             : (mips ? Raylib_cs.TextureFilter.Trilinear : Raylib_cs.TextureFilter.Bilinear));
         Raylib_cs.Raylib.SetTextureWrap(texture, src.wrap == TextureWrap.Repeat ? Raylib_cs.TextureWrap.Repeat : Raylib_cs.TextureWrap.Clamp);
