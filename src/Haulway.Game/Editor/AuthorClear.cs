@@ -1,8 +1,8 @@
 namespace Haulway.Game.Editor;
 
 /// <summary>
-/// The author's best clear of one version of a track: the fastest unassisted run replay kept under the track's
-/// hash in this data folder. Any clear of exactly this version counts, from this test-drive or an earlier one.
+/// The best clear of one version of a track in this data folder (its author's, in the editor): the fastest
+/// unassisted replay kept under the track's hash. Any clear of exactly this version counts, from this test-drive or an earlier one.
 /// </summary>
 public sealed record AuthorClear(string ReplayPath, int Truck, long Ms)
 {
@@ -13,7 +13,7 @@ public sealed record AuthorClear(string ReplayPath, int Truck, long Ms)
         try
         {
             if (!Directory.Exists(folder)) return null;
-            foreach (var path in Directory.EnumerateFiles(folder, "run-*.replay"))
+            foreach (var path in Directory.EnumerateFiles(folder, "*.replay"))
             {
                 if (path.EndsWith(ReplayStore.Mark(true) + ".replay", StringComparison.Ordinal)) continue;
                 if (ReplayFile.ReadHeader(path) is not var (_, truck, ms) || ms <= 0) continue;

@@ -18,8 +18,8 @@ public static class EditorGui
     }
     private static Statics S => EngineContext.CurrentSlot<Statics>();
 
-    public static readonly Rgba Panel = new(0.09f, 0.11f, 0.15f, 0.9f);
-    public static readonly Rgba PanelLight = new(0.16f, 0.19f, 0.25f, 0.95f);
+    public static readonly Rgba Panel = new(0.09f, 0.11f, 0.15f, 1f);
+    public static readonly Rgba PanelLight = new(0.16f, 0.19f, 0.25f, 1f);
     public static readonly Rgba Ink = Rgba.White;
     public static readonly Rgba Dim = new(0.7f, 0.74f, 0.8f, 1f);
     public static readonly Rgba Gold = Rgba.FromHex(0xF2C230);
@@ -80,8 +80,8 @@ public static class EditorGui
         bool over = r.Contains(Mouse);
         if (over) s.overUi = true;
         bool clicked = false;
-        if (enabled && over && Input.GetMouseButtonDown(0)) s.pressed = id;
-        if (Input.GetMouseButtonUp(0))
+        if (enabled && over && Input.State.MouseDown(0)) s.pressed = id;
+        if (Input.State.MouseUp(0))
         {
             clicked = enabled && over && s.pressed == id;
             if (s.pressed == id) s.pressed = null;

@@ -13,6 +13,7 @@ public static class EditorSession
         public string? openPath;
         public TestDriveInfo? testDrive;
         public bool installed;
+        public bool startNew;
     }
     private static Statics S => EngineContext.CurrentSlot<Statics>();
 
@@ -22,6 +23,9 @@ public static class EditorSession
 
     /// <summary>A file the next editor scene opens instead of the document in hand (the menu's edit, <c>--editor FILE</c>).</summary>
     public static string? OpenPath { get => S.openPath; set => S.openPath = value; }
+
+    /// <summary>The next editor scene starts a new track rather than the last draft.</summary>
+    public static bool StartNew { get => S.startNew; set => S.startNew = value; }
 
     /// <summary>The test-drive under way, or null; the editor reads it when it comes back.</summary>
     public static TestDriveInfo? TestDrive { get => S.testDrive; set => S.testDrive = value; }
@@ -35,6 +39,8 @@ public static class EditorSession
         {
             if (S.testDrive != null && S.document != null && scene.name == GameplayScene.Name)
                 new SceneNode(TestDriveExit.NodeName, scene).AddComponent<TestDriveExit>();
+            // The menu always has the page, closed, so a package dropped on the window is taken in.
+            if (scene.name == MenuScene.Name) new SceneNode(MyTracksPanel.NodeName, scene).AddComponent<MyTracksPanel>();
         };
     }
 

@@ -36,7 +36,9 @@ public sealed partial class TrackEditor
             }
             Log.Error(note ?? "The track cannot be opened.");
         }
-        if (path == null && TrackShelf.LastDraft() is string last)
+        bool startNew = EditorSession.StartNew;
+        EditorSession.StartNew = false;
+        if (path == null && !startNew && TrackShelf.LastDraft() is string last)
         {
             var (track, message, recovered) = TrackShelf.Open(last);
             if (track != null)

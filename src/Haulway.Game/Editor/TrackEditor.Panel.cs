@@ -60,10 +60,11 @@ public sealed partial class TrackEditor
         EditorGui.TextMid(L.Row(row++), $"{t.Legs.Length} legs, {_geometry.Length:F0} m, {t.Props.Length} props", size, EditorGui.Dim);
 
         row += 0.2f;
+        // The selection's block keeps one height, so the rows under it never move under the pointer.
+        float block = row + 5.9f;
         if (_state.Kind == SelectionKind.Leg && (uint)_state.Index < (uint)t.Legs.Length) DrawLegRows(L, ref row, modal);
         else if (_state.Kind == SelectionKind.Prop && (uint)_state.Index < (uint)t.Props.Length) DrawPropRows(L, ref row, modal);
-
-        row += 0.2f;
+        row = block;
         EditorGui.TextMid(L.Row(row), "PROPS", 15f * u, EditorGui.Dim, 0f, bold: true);
         row += 0.7f;
         DrawPalette(L, row, modal);
@@ -145,7 +146,9 @@ public sealed partial class TrackEditor
         string hint = _naming ? "Type the name; Enter keeps it, Escape cancels."
             : _state.Tool == EditorTool.Prop ? "Click the map to stand a prop there. P or Escape: back to picking."
             : "Drag a square to shape its leg.  Arrows: length, turn.  PgUp/PgDn: rise.  F: feature.  N: new leg.  Del: remove.  Tab: next.  V: view.  T: test-drive.  Ctrl+Z / Ctrl+Y";
-        EditorGui.TextMid(new RectF(12f * u, L.Status.y, L.W * 0.34f, L.Status.height), _doc.Status, 15f * u, EditorGui.Gold, 0f, bold: true);
-        EditorGui.TextMid(new RectF(L.W * 0.34f, L.Status.y, L.W * 0.66f - 12f * u, L.Status.height), hint, 13f * u, EditorGui.Dim, 1f);
+        // A long message (a publish, a finding) takes the whole bar; the key hints come back with the next short one.
+        bool wide = _doc.Status.Length > 34;
+        EditorGui.TextMid(new RectF(12f * u, L.Status.y, wide ? L.W - 24f * u : L.W * 0.34f, L.Status.height), _doc.Status, 15f * u, EditorGui.Gold, 0f, bold: true);
+        if (!wide) EditorGui.TextMid(new RectF(L.W * 0.34f, L.Status.y, L.W * 0.66f - 12f * u, L.Status.height), hint, 13f * u, EditorGui.Dim, 1f);
     }
 }

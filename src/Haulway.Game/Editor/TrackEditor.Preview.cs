@@ -43,6 +43,15 @@ public sealed partial class TrackEditor
         Log.Info($"Editor: \"{_doc.Track.Name}\" built in {sw.ElapsedMilliseconds} ms, {_findings.Count} findings.");
     }
 
+    /// <summary>Selects what a finding is about and centres the map on it.</summary>
+    public void JumpTo(Finding f)
+    {
+        if (FindingPlace.Of(f, _doc.Track, _geometry) is not var (kind, index, along)) { _doc.Say(f.Message); return; }
+        Select(kind, index);
+        _state.MapCentre = _geometry.GroundOf(new LinePlace(along, 0));
+        _doc.Say(kind == SelectionKind.Leg ? $"Leg {index + 1}: {f.Message}" : $"Prop {index + 1}: {f.Message}");
+    }
+
     private void DrawFindings(in EditorLayout L, float row)
     {
         float u = L.U;
@@ -51,11 +60,13 @@ public sealed partial class TrackEditor
         string state = _builtRevision != _doc.Revision ? "checking..." : _findings.Count == 0 ? "clean" : $"{errors} errors, {_findings.Count - errors} warnings";
         EditorGui.TextMid(head, "CHECKS  " + state, 15f * u, _findings.Count == 0 ? EditorGui.Green : EditorGui.Dim, 0f, bold: true);
         float y = head.yMax + 4f * u, bottom = L.Side.yMax - 8f * u;
-        foreach (var f in _findings)
+        for (int k = 0; k < _findings.Count; k++)
         {
+            var f = _findings[k];
             var r = new RectF(head.x, y, head.width, 40f * u);
             if (r.yMax > bottom) break;
-            EditorGui.Box(r, EditorGui.PanelLight);
+            // The row is a button: a click selects what it is about and brings it into view.
+            if (EditorGui.Button("finding-" + k, r, "", EditorGui.PanelLight, 13f * u)) JumpTo(f);
             EditorGui.Box(new RectF(r.x, r.y, 5f * u, r.height), f.Severity == Severity.Error ? EditorGui.Red : EditorGui.Gold);
             EditorGui.Text(new RectF(r.x + 10f * u, r.y + 3f * u, r.width - 14f * u, r.height), f.Message, 13f * u, Rgba.White);
             y = r.yMax + 4f * u;

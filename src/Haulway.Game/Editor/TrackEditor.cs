@@ -39,6 +39,7 @@ public sealed partial class TrackEditor : Component
         TickPreview();
         TickAutosave();
         TickPublish();
+        TakeDrops();
     }
 
     public override void LateUpdate() => PlaceCamera();

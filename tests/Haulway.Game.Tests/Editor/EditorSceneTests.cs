@@ -54,4 +54,35 @@ public sealed class EditorSceneTests
         e.Key(Key.Z, ctrl: true);
         Assert.Equal(EditorCanonical.Bytes(NewTrack.Make()), EditorCanonical.Bytes(e.Doc.Track));
     }
+
+    [Fact]
+    public void A_test_drive_from_the_selected_leg_and_back_keeps_the_view_the_selection_and_the_history()
+    {
+        using var temp = new TempFolder();
+        using var e = new EditorStage(NewTrack.Make(), temp.Path);
+        e.Key(Key.Tab); e.Key(Key.Tab);          // leg 3
+        e.Key(Key.UpArrow);                      // one edit in the history
+        e.Key(Key.Minus);                        // zoomed out
+        var state = e.Editor.State with { };
+        var doc = e.Doc;
+        var bytes = EditorCanonical.Bytes(doc.Track);
+
+        e.Key(Key.T);
+        e.Until(() => e.Scene.name == GameplayScene.Name);
+        Assert.True(PlayedTrack.IsCustom);
+        // The truck stands on leg 3, not at the start line.
+        var leg3 = new EditorGeometry(doc.Track).World(2);
+        e.Frames(30);
+        var truck = e.Scene.Find("scriptObject")!.GetComponent<gameplay>()!.car!.node.position;
+        Assert.True(Vec2.Distance(new Vec2(truck.X, truck.Z), new Vec2(leg3.X, leg3.Z)) < 12f, $"truck at {truck}, leg 3 starts at {leg3}");
+
+        e.Key(Key.Escape);
+        e.Until(() => e.Scene.name == EditorScene.Name);
+        Assert.False(PlayedTrack.IsCustom);
+        Assert.Same(doc, e.Doc);
+        Assert.Equal(state, e.Editor.State);
+        Assert.Equal(bytes, EditorCanonical.Bytes(e.Doc.Track));
+        Assert.Equal(1, e.Doc.History.UndoCount);
+        Assert.Equal(1f, Time.timeScale);
+    }
 }

@@ -15,6 +15,7 @@ internal sealed class EditorStage : IDisposable
         EditorSession.End();
         if (track != null) EditorSession.Start(track, null);
         SceneManager.Register(EditorScene.Name, EditorScene.Build);
+        EditorSession.Install();
         SceneManager.Register(MenuScene.Name, _ => new SceneNode("menuStandIn"));
         SceneManager.Register(GameplayScene.Name, GameplayScene.Build);
         Engine = new Engine(new HeadlessBackend(1280, 720));
