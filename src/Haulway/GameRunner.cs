@@ -14,7 +14,7 @@ public static class GameRunner
         // Headless stdout carries only the JSON result line; --validate only its table.
         if (o.Headless || o.Validate || o.Submit != null || o.Import != null) Log.InfoToStandardError = true;
         Log.OpenFile(folders.LogFile);
-        Log.Info($"Haulway starting ({(o.Headless ? "headless" : "windowed")}); data in {folders.DataDir}, log in {folders.LogFile}");
+        Log.Info($"Haulway starting ({(o.Submit != null ? "submitting a run" : o.Headless ? "headless" : "windowed")}); data in {folders.DataDir}, log in {folders.LogFile}");
 
         if (o.Submit != null || o.Server != null)
         {
