@@ -27,7 +27,7 @@ public sealed class LevelSession : IDisposable
         MenuUI.selectedLevel = level;
         MenuUI.selectedCar = truck;
         RunOutcome.Reset(level + 1, truck + 1);
-        TargetSeconds = TrackLayout.TargetSeconds(level);
+        TargetSeconds = PlayedTrack.Goal(level).Target;
         // Always the real level: a stand-in registered under the same name (menu tests do) must not be driven.
         SceneManager.Register(GameplayScene.Name, GameplayScene.Build);
     }
@@ -60,8 +60,7 @@ public sealed class LevelSession : IDisposable
     public int Seconds => RunOutcome.seconds;
     public int Score => RunOutcome.score;
     /// <summary>The score of a clear inside the target time (0 when the table has none).</summary>
-    public int FullScore =>
-        int.TryParse(CommonFunctions.getGameDictionaryData(StoreKeys.LevelScore(Level)), out int s) ? s : 0;
+    public int FullScore => PlayedTrack.Goal(Level).Score;
 
     /// <summary>How far along the driving line the truck got, 0–1, and where that is; while the level is loaded.</summary>
     public float AlongLine(out string where)

@@ -12,7 +12,7 @@ public static class GameRunner
     {
         var folders = DataFolders.Resolve(o.DataDir);
         // Headless stdout carries only the JSON result line; --validate only its table.
-        if (o.Headless || o.Validate || o.Submit != null || o.Import != null) Log.InfoToStandardError = true;
+        if (o.Headless || o.Validate || o.CheckTrack != null || o.Submit != null || o.Import != null) Log.InfoToStandardError = true;
         Log.OpenFile(folders.LogFile);
         Log.Info($"Haulway starting ({(o.Submit != null ? "submitting a run" : o.Headless ? "headless" : "windowed")}); data in {folders.DataDir}, log in {folders.LogFile}");
 
@@ -51,7 +51,7 @@ public static class GameRunner
                 + "The game plays on; start it with --data-dir set to a folder you can write to keep your progress.");
         // A replay plays on a store of its own: it must not bank points or unlock levels a second time. A check of
         // the content drives every level in processes side by side: nothing of it is the player's either.
-        bool keepsNothing = replay != null || o.Validate;
+        bool keepsNothing = replay != null || o.Validate || o.CheckTrack != null;
         if (!keepsNothing)
         {
             // Before any store reads its file: a save cut short is finished or undone first.
@@ -70,6 +70,7 @@ public static class GameRunner
         // The renderer's own test scene (--scene demo); registered after the game's so it never starts by default.
         DemoScene.Register();
         if (o.Validate) return ParallelValidation.Run(o, Console.Out);
+        if (o.CheckTrack != null) return CheckTrackLaunch.Run(o.CheckTrack, o.Seed ?? 1, Console.Out);
         var game = o.ToGameStart();
         string start = GameBoot.StartScene(game);
         if (!SceneManager.IsRegistered(start))

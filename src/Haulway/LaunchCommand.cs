@@ -11,6 +11,7 @@ public sealed class LaunchCommand
     private readonly Option<bool> _headless = new("--headless") { Description = "Run without a window on a virtual 1/60 s clock, as fast as possible; prints one JSON result line on stdout at the end." };
     private readonly Option<int?> _level = new("--level") { Description = $"Start in level N (1-{CommonFunctions.totalLevels}).", HelpName = "N" };
     private readonly Option<string?> _track = new("--track") { Description = "Play the track file FILE instead of a level (every other option as with --level).", HelpName = "FILE" };
+    private readonly Option<string?> _checkTrack = new("--check-track") { Description = "Check the track file FILE: one line per finding (FILE:line:column: error|warning: ...), then the autopilot table of every truck; exit 0 clean, 1 findings, 2 unreadable.", HelpName = "FILE" };
     private readonly Option<int?> _truck = new("--truck") { Description = $"Drive truck K (1-{CommonFunctions.totalPlayerTrucks}).", HelpName = "K" };
     private readonly Option<int?> _control = new("--control") { Description = $"Control scheme S (0-{CommonFunctions.ControlSchemeCount - 1}).", HelpName = "S" };
     private readonly Option<bool> _handheld = new("--handheld") { Description = "Behave as on a phone: touches, tilt, ads and services as on a handheld." };
@@ -48,9 +49,9 @@ public sealed class LaunchCommand
         NonNegative(_maxSeconds, allowZero: false);
         NonNegative(_at, allowZero: true);
         NotEmpty(_script); NotEmpty(_record); NotEmpty(_screenshot); NotEmpty(_dumpScene); NotEmpty(_dataDir); NotEmpty(_scene); NotEmpty(_configDir); NotEmpty(_replay); NotEmpty(_submit); NotEmpty(_server); NotEmpty(_editor); NotEmpty(_import);
-        NotEmpty(_track);
+        NotEmpty(_track); NotEmpty(_checkTrack);
         foreach (var o in new Option[] { _headless, _level, _truck, _control, _handheld, _autopilot, _script, _record, _replay, _maxSeconds,
-                     _screenshot, _at, _dumpScene, _dataDir, _configDir, _seed, _width, _height, _fullscreen, _noAudio, _validate, _logInput, _scene, _submit, _server, _editor, _track, _import })
+                     _screenshot, _at, _dumpScene, _dataDir, _configDir, _seed, _width, _height, _fullscreen, _noAudio, _validate, _logInput, _scene, _submit, _server, _editor, _track, _import, _checkTrack })
             Root.Options.Add(o);
         // Kept off the long lines above, which every new option touches.
         NotEmpty(_ghostOut);
@@ -67,6 +68,7 @@ public sealed class LaunchCommand
             Headless = r.GetValue(_headless),
             Level = r.GetValue(_level),
             Track = r.GetValue(_track),
+            CheckTrack = r.GetValue(_checkTrack),
             Truck = r.GetValue(_truck),
             Control = r.GetValue(_control),
             Handheld = r.GetValue(_handheld),

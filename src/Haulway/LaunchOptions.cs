@@ -8,6 +8,8 @@ public sealed class LaunchOptions
     public int? Level;
     /// <summary>A track file to play instead of a level.</summary>
     public string? Track;
+    /// <summary>A track file to lint and drive with every truck (--check-track).</summary>
+    public string? CheckTrack;
     /// <summary>Truck as the player sees it, 1..<see cref="CommonFunctions.totalPlayerTrucks"/>.</summary>
     public int? Truck;
     /// <summary>Control scheme, 0..<see cref="CommonFunctions.ControlSchemeCount"/> - 1.</summary>

@@ -14,7 +14,11 @@ public static class ContentChecks
         new LengthForTarget(),
         new FreeLane(),
         new PlacedProps(),
+        new FinishReached(),
+        new SplitsInOrder(),
+        new LineBlocked(),
         new FirstTruckInTime(),
+        new AutopilotClears(),
     ];
 
     /// <summary>Runs <paramref name="checks"/> (all of them by default) over <paramref name="content"/>; the findings in list order.</summary>

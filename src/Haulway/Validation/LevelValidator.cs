@@ -9,48 +9,7 @@ namespace Haulway.Validation;
 public static class LevelValidator
 {
     /// <summary>Runs level <paramref name="level"/> (0-based) with truck <paramref name="truck"/> (0-based) to its end or time limit.</summary>
-    public static ValidationRun Run(int level, int truck, int seed = 1)
-    {
-        using var session = new LevelSession(level, truck, seed);
-        int target = session.TargetSeconds;
-        // Generous limit: a run this far over the target scores the least anyway.
-        float limit = target * 1.6f + 30f;
-        var wall = new Stopwatch();
-        double load;
-        long frames = 0;
-        float reached;
-        string where;
-        using (var engine = new Engine(new HeadlessBackend()))
-        {
-            var loading = Stopwatch.StartNew();
-            session.Start(engine);
-            load = loading.Elapsed.TotalSeconds;
-            // The frames alone are timed: what a step of the level costs, apart from building it.
-            wall.Start();
-            while (!session.Ended && session.PlayedSeconds < limit)
-            {
-                session.Step();
-                frames++;
-            }
-            wall.Stop();
-            reached = session.AlongLine(out where);
-        }
-        string outcome = session.Ended ? session.Outcome : "timeout";
-        int full = session.FullScore;
-        return new ValidationRun {
-            Level = level + 1,
-            Truck = truck + 1,
-            Outcome = outcome,
-            Seconds = session.Ended ? session.Seconds : (int)limit,
-            Target = target,
-            Percent = outcome == "cleared" && full > 0 ? (int)MathF.Round(session.Score * 100f / full) : 0,
-            LoadSeconds = load,
-            DriveSeconds = wall.Elapsed.TotalSeconds,
-            Frames = frames,
-            Reached = reached,
-            Where = where,
-        };
-    }
+    public static ValidationRun Run(int level, int truck, int seed = 1) => AutopilotDrive.Run(level, truck, seed);
 
     /// <summary>The --validate entry in this process: prints a line per run, the findings and a summary; non-zero on an error finding.</summary>
     public static int Validate(LaunchOptions o, TextWriter output)

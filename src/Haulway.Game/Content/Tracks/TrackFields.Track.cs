@@ -49,6 +49,9 @@ internal sealed partial class TrackFields
             Spinners = SpinnerList(o),
             PathMovers = Movers(o),
         };
+        TrackLayout.StretchOf(def, def.Target, out float length);
+        if (length > TrackFile.MaxRoad)
+            Fault(o["legs"] ?? o, "legs", $"the road would be {length / 1000:0.0} km long with the straights fitted to the target, over the limit of {TrackFile.MaxRoad / 1000:0} km");
         if (def.Name.Trim().Length == 0 && o["name"] is { Kind: TrackJsonKind.Text } n) Fault(n, "name", "must not be empty");
         return def;
     }
@@ -67,6 +70,7 @@ internal sealed partial class TrackFields
     // A bare number in a list.
     private float Item(TrackJsonValue v, string path, float min, float max)
     {
+        Mark(path, v);
         var holder = new TrackJsonValue { Kind = TrackJsonKind.Group, Offset = v.Offset };
         holder.Members.Add(("v", v.Offset, v));
         float x = Number(holder, "", "v", min, max, min);

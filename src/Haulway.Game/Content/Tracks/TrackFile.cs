@@ -26,6 +26,8 @@ public static partial class TrackFile
     public const int MaxSplits = 8;
     public const int MaxString = 200;
     public const int MaxNesting = 8;
+    /// <summary>Longest road a track lays out, metres (the straights stretched to the target included).</summary>
+    public const float MaxRoad = 30_000f;
 
     /// <summary>Reads a track from text; <paramref name="source"/> names it in messages.</summary>
     public static TrackParseResult Parse(string text, string source)

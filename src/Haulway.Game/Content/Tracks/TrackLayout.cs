@@ -24,6 +24,8 @@ public sealed partial class TrackLayout
     public float[] Offset { get; }
     public float[] SpeedCap { get; }
     public FeatureSpan[] Features { get; }
+    /// <summary>The definition's leg each sample lies on: −1 on the lead-in before the first, the number of legs on the run-out.</summary>
+    public int[] LegOf { get; }
     public int StartIndex { get; }
     public int FinishIndex { get; }
     public float Length { get; }
@@ -36,10 +38,7 @@ public sealed partial class TrackLayout
     {
         Definition = def;
         Target = targetSeconds;
-        float fixedLen = LeadIn + RunOut, plain = 0f;
-        foreach (var l in def.Legs) { if (l.Stretchable) plain += l.Length; else fixedLen += l.Length; }
-        float want = targetSeconds * def.Pace;
-        Stretch = plain > 1f ? Math.Clamp((want - fixedLen) / plain, 0.25f, 6f) : 1f;
+        Stretch = StretchOf(def, targetSeconds, out _);
 
         var legs = new List<Leg> { Leg.S(LeadIn) };
         foreach (var l in def.Legs) legs.Add(l.Stretchable ? l with { Length = l.Length * Stretch } : l);
@@ -49,6 +48,7 @@ public sealed partial class TrackLayout
         var legOf = new List<int>();
         Walk(def, legs, pts, legOf);
         Centre = pts.ToArray();
+        LegOf = legOf.Select(l => l - 1).ToArray();
         int n = Centre.Length;
         Width = new float[n]; Surfaces = new Surface[n]; DropLeft = new float[n]; DropRight = new float[n];
         Offset = new float[n]; SpeedCap = new float[n]; Floor = new float[n];
@@ -71,6 +71,18 @@ public sealed partial class TrackLayout
         Length = acc;
         StartIndex = IndexAt(def.StartAt);
         FinishIndex = IndexAt(Length - def.FinishFromEnd);
+    }
+
+    /// <summary>How much the plain straights of <paramref name="def"/> stretch to fit <paramref name="targetSeconds"/>,
+    /// and the length of road that makes (without laying anything out).</summary>
+    public static float StretchOf(TrackDefinition def, int targetSeconds, out float length)
+    {
+        float fixedLen = LeadIn + RunOut, plain = 0f;
+        foreach (var l in def.Legs) { if (l.Stretchable) plain += l.Length; else fixedLen += l.Length; }
+        float want = targetSeconds * def.Pace;
+        float stretch = plain > 1f ? Math.Clamp((want - fixedLen) / plain, 0.25f, 6f) : 1f;
+        length = fixedLen + plain * stretch;
+        return stretch;
     }
 
     /// <summary>The line a careful driver takes: the centre shifted by the lane offsets.</summary>
