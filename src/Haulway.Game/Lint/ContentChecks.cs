@@ -17,8 +17,9 @@ public static class ContentChecks
         new FinishReached(),
         new SplitsInOrder(),
         new LineBlocked(),
+        // Of the levels only the first truck must be in time; a track of one's own is held to every truck
+        // (TrackLint.Slow).
         new FirstTruckInTime(),
-        new AutopilotClears(),
     ];
 
     /// <summary>Runs <paramref name="checks"/> (all of them by default) over <paramref name="content"/>; the findings in list order.</summary>
