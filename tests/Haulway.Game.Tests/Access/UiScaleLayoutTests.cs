@@ -117,6 +117,23 @@ public sealed class UiScaleLayoutTests
         Time.timeScale = 1f;
     }
 
+    [Theory]
+    [MemberData(nameof(Scales))]
+    public void The_menu_screens_keep_their_buttons_on_screen_and_apart(int percent)
+    {
+        using var m = new MenuStage(phone: true);
+        SettingRows.UiScale.Set(GameSettings.Current, percent);
+        SettingsApplier.Apply(GameSettings.Current, window: false);
+        m.Frames(2);
+        // Smaller by choice, the text is as much smaller as asked.
+        float minText = 12f * MathF.Min(1f, percent / 100f);
+        MenuLayoutTests.AssertReadableAndApart(m, $"main menu at {percent} %", minText);
+        m.Click("btnPlay", settle: 1.7f);
+        MenuLayoutTests.AssertReadableAndApart(m, $"garage at {percent} %", minText);
+        m.Click("btnPlay", settle: 2.3f);
+        MenuLayoutTests.AssertReadableAndApart(m, $"level list at {percent} %", minText);
+    }
+
     // The words a GUI text command draws: as wide as its letters (about 0.55 of the size each) placed by its
     // alignment in its rectangle, a line high.
     private static RectF Words(GuiCommand c)
@@ -133,8 +150,6 @@ public sealed class UiScaleLayoutTests
         SettingRows.UiScale.Set(GameSettings.Current, percent);
         SettingsApplier.Apply(GameSettings.Current, window: false);
         m.Frames(2);
-        var menu = Pieces(m.Scene, "Main Camera/Canvas/");
-        Assert.All(menu, p => Assert.True(p.rect.x >= -1 && p.rect.xMax <= Screen.width + 1, $"menu at {percent} %: {p.name} leaves the screen"));
         foreach (bool access in new[] { false, true })
         {
             if (access) SettingsPanel.ShowAccess(); else SettingsPanel.Show();

@@ -27,7 +27,7 @@ public sealed class MenuLayoutTests
         return new RectF(l, lo, r - l, hi - lo);
     }
 
-    private static void AssertReadableAndApart(MenuStage m, string screen)
+    internal static void AssertReadableAndApart(MenuStage m, string screen, float minTextPx = MinTextPx)
     {
         var cam = m.Ui.camMain;
         var canvas = m.Node("Canvas");
@@ -38,7 +38,7 @@ public sealed class MenuLayoutTests
             if (sx < 0 || sx > Screen.width) continue;
             float world = t.characterSize * n.lossyScale.Y;
             float px = cam.WorldToScreenPoint(n.position + n.up * world).Y - cam.WorldToScreenPoint(n.position).Y;
-            Assert.True(px >= MinTextPx, $"{screen} at {Screen.width}x{Screen.height}: \"{t.text.Replace('\n', ' ')}\" ({n.parent?.name}/{n.name}) is {px:0.0} px");
+            Assert.True(px >= minTextPx, $"{screen} at {Screen.width}x{Screen.height}: \"{t.text.Replace('\n', ' ')}\" ({n.parent?.name}/{n.name}) is {px:0.0} px");
         }
         // A level page slid aside is wholly off screen: that is how it is put away.
         var buttons = Shown<ObserverCollider>(canvas).Select(c => (c.node.name, r: ScreenRect(cam, c.node)))
