@@ -36,7 +36,7 @@ public sealed class Captions : Component
     private OffCourse? _offCourse;
     private int _warned = -1;
     private TextureRef? _white;
-    private SceneNode? _banner;
+    private SceneNode? _banner, _splitPlate;
     private readonly Action<string, float, float> _onWorld;
     private readonly Action<string> _onMicro;
 
@@ -106,7 +106,8 @@ public sealed class Captions : Component
         if (s > 0 && s == (int)MathF.Ceiling(_offCourse.countdown)) Put("Warning: back to the road!");
     }
 
-    private static readonly string[] s_seconds = Enumerable.Range(0, 61).Select(i => "Beep: " + i + " s to the road").ToArray();
+    private static readonly string[] s_seconds = Enumerable.Range(0, 61).Select(i => BeepPrefix + i + " s to the road").ToArray();
+    private const string BeepPrefix = "Beep: ";
     private static string Seconds(int s) => s_seconds[Math.Clamp(s, 0, s_seconds.Length - 1)];
 
     /// <summary>Shows the caption of a sound named <paramref name="clip"/>, heard at <paramref name="pan"/> (−1 left, 1 right).</summary>
@@ -131,6 +132,15 @@ public sealed class Captions : Component
         float now = (float)Time.realtimeSinceStartup;
         for (int i = 0; i < MaxLines; i++)
             if (_text[i] == text && _until[i] > now) { _until[i] = now + ShowSeconds; return; }
+        // The countdown's next beep takes the last one's line: one line counts down rather than a stack of them.
+        if (text.StartsWith(BeepPrefix, StringComparison.Ordinal))
+            for (int i = 0; i < MaxLines; i++)
+                if (_until[i] > now && _text[i] is { } was && was.StartsWith(BeepPrefix, StringComparison.Ordinal))
+                {
+                    _text[i] = text;
+                    _until[i] = now + ShowSeconds;
+                    return;
+                }
         // Oldest out: shift up and add at the end.
         for (int i = 0; i < MaxLines - 1; i++) { _text[i] = _text[i + 1]; _until[i] = _until[i + 1]; }
         _text[MaxLines - 1] = text;
@@ -139,7 +149,8 @@ public sealed class Captions : Component
 
     public override void OnGUI()
     {
-        if (!_on) return;
+        // A pop-up (pause, the level's verdict) says what happened in its own words; lines over it would hide them.
+        if (!_on || gameplay.isPopup) return;
         float now = (float)Time.realtimeSinceStartup;
         float u = MathF.Max(0.5f, MathF.Min(Screen.width, Screen.height) / 720f);
         // The UI scale's size, above the speedometer as it is drawn; three lines stay in the screen's lower half.
@@ -151,7 +162,10 @@ public sealed class Captions : Component
         // warning's top, as many of the newest as fit there at no less than the usual size.
         if (BannerTop() is float bannerTop && UiScale.factor > 1f)
         {
-            float above = bannerTop - 6f * u, space = above - 172f * u * UiScale.hud.top;
+            // Below the timer's pill, or below the split under it while one shows.
+            _splitPlate ??= node.scene.FindIncludingInactive("splitPlate");
+            float under = (_splitPlate != null && _splitPlate.activeInHierarchy ? 172f : 118f) * u * UiScale.hud.top;
+            float above = bannerTop - 6f * u, space = above - under;
             float usual = 26f * u * 1.45f;
             room = Math.Clamp((int)(space / usual), 1, MaxLines);
             size = MathF.Max(26f * u * 0.8f, MathF.Min(size, space / (room * 1.45f)));

@@ -63,6 +63,7 @@ public sealed class CaptionsTests
             Assert.Contains("Beep: 6 s to the road", c.Shown);
             run.Seconds(1.1f);
             Assert.Contains("Beep: 5 s to the road", c.Shown);
+            Assert.DoesNotContain("Beep: 6 s to the road", c.Shown);   // one line counts down
             // One beep a second counted, heard whether or not captions are on.
             Assert.Equal(2, beeps.Count);
         }
