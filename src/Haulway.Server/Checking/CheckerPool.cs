@@ -70,7 +70,7 @@ public sealed class CheckerPool : IHostedService, IDisposable
                 if (_stop.IsCancellationRequested) continue;
                 job.Finish(result.Verified, result.Reason, result.Splits, result.Speeds, DateTimeOffset.UtcNow.ToUnixTimeMilliseconds());
                 Interlocked.Increment(ref _checked);
-                ServerLog.Info($"Run {job.Id} {(result.Verified ? "verified" : "rejected")} in {(DateTime.UtcNow - started).TotalSeconds:0.00} s{(result.Reason == null ? "" : ": " + result.Reason)}.");
+                ServerLog.Info($"Run {job.Id} {(result.Verified ? "verified" : "rejected")} in {(DateTime.UtcNow - started).TotalSeconds:0.00} s{(result.Reason == null ? "" : ": " + result.Reason.TrimEnd('.'))}.");
             }
             catch (Exception e) when (e is System.Data.Common.DbException or InvalidOperationException or TimeoutException)
             {

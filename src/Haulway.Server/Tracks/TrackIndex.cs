@@ -23,7 +23,11 @@ public static class TrackIndex
     }
 
     /// <summary>What the page calls a track.</summary>
-    public static string Title(int level) => BuiltInTracks.Get(level - 1).Name is { Length: > 0 } name ? $"Level {level}: {name}" : $"Level {level}";
+    public static string Title(int level) => BuiltInTracks.Get(level - 1).Name is { Length: > 0 } name ? $"Level {level}: {Words(name)}" : $"Level {level}";
+
+    // "meadow-lane" reads as "Meadow Lane".
+    private static string Words(string name) => string.Join(' ', name.Split('-', StringSplitOptions.RemoveEmptyEntries)
+        .Select(w => char.ToUpperInvariant(w[0]) + w[1..]));
 
     // The hash of the track file the game plays the level on, as its replays name it.
     private static string MakeHash(int level) => TrackFile.Hash(BuiltInTracks.Get(level - 1));

@@ -34,7 +34,7 @@ public static class HtmlPage
         .verified { background: #dff3e4; color: #1d6b33; } .rejected { background: #fbe3e1; color: #9b2a1f; } .pending { background: #fff2d6; color: #7a5a00; }
         .facts { display: grid; grid-template-columns: repeat(auto-fill, minmax(9rem, 1fr)); gap: .4rem 1rem; margin: 0; }
         .facts dt { font-size: .8rem; color: var(--soft); } .facts dd { margin: 0 0 .3rem; font-weight: 600; }
-        svg { width: 100%; height: auto; display: block; }
+        svg { width: 100%; max-width: 46rem; height: auto; display: block; }
         .button { display: inline-block; background: var(--accent); color: #fff; padding: .5rem .9rem; border-radius: 6px; text-decoration: none; font-weight: 600; }
         nav.tabs a { margin-right: .8rem; }
         @media (max-width: 30rem) { main { padding: .6rem; } th, td { padding: .4rem .3rem; } .card { padding: .6rem; } }

@@ -7,7 +7,7 @@ namespace Haulway.Server.Web;
 /// server's own re-simulations, over the same stretches of the driving line.</summary>
 public static class SpeedChart
 {
-    private const float W = 640, H = 320, Left = 52, Right = 12, Top = 22, Bottom = 44;
+    private const float W = 640, H = 320, Left = 52, Right = 12, Top = 34, Bottom = 44;
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
     /// <param name="speeds">km/h per stretch, −1 where the run never got.</param>
@@ -23,12 +23,12 @@ public static class SpeedChart
         {
             float y = Y(v, top);
             sb.Append(CultureInfo.InvariantCulture, $"<line x1=\"{Left}\" x2=\"{W - Right}\" y1=\"{F(y)}\" y2=\"{F(y)}\" stroke=\"#e6e9ee\"/>");
-            sb.Append(CultureInfo.InvariantCulture, $"<text x=\"{Left - 6}\" y=\"{F(y + 4)}\" font-size=\"16\" text-anchor=\"end\" fill=\"#5b6573\">{v:0}</text>");
+            sb.Append(CultureInfo.InvariantCulture, $"<text x=\"{Left - 6}\" y=\"{F(y + 4)}\" font-size=\"14\" text-anchor=\"end\" fill=\"#5b6573\">{v:0}</text>");
         }
         for (int p = 0; p <= 100; p += 25)
-            sb.Append(CultureInfo.InvariantCulture, $"<text x=\"{F(Left + (W - Left - Right) * p / 100f)}\" y=\"{H - Bottom + 20}\" font-size=\"16\" text-anchor=\"middle\" fill=\"#5b6573\">{p}%</text>");
-        sb.Append(CultureInfo.InvariantCulture, $"<text x=\"{W - Right}\" y=\"{H - 4}\" font-size=\"16\" text-anchor=\"end\" fill=\"#5b6573\">distance along the track</text>");
-        sb.Append(CultureInfo.InvariantCulture, $"<text x=\"4\" y=\"{Top - 4}\" font-size=\"16\" fill=\"#5b6573\">km/h</text>");
+            sb.Append(CultureInfo.InvariantCulture, $"<text x=\"{F(Left + (W - Left - Right) * p / 100f)}\" y=\"{H - Bottom + 20}\" font-size=\"14\" text-anchor=\"{(p == 100 ? "end" : p == 0 ? "start" : "middle")}\" fill=\"#5b6573\">{p}%</text>");
+        sb.Append(CultureInfo.InvariantCulture, $"<text x=\"{W - Right}\" y=\"{H - 4}\" font-size=\"14\" text-anchor=\"end\" fill=\"#5b6573\">distance along the track</text>");
+        sb.Append(CultureInfo.InvariantCulture, $"<text x=\"4\" y=\"{Top - 14}\" font-size=\"14\" fill=\"#5b6573\">km/h</text>");
         if (leader != null) Lines(sb, leader, top, "#2f6db3", "stroke-dasharray=\"6 4\"");
         Lines(sb, speeds, top, "#d9661f", "");
         sb.Append("</svg>");

@@ -134,12 +134,13 @@ public sealed class WebPages
         if (_store.RankOf(run) is int rank) Fact(sb, "Rank", "#" + rank.ToString(CultureInfo.InvariantCulture));
         Fact(sb, "Truck", TruckName(run.Truck));
         Fact(sb, "Submitted", Date(run.SubmittedMs));
-        if (leader != null && leader.Id != run.Id) Fact(sb, "Behind the leader", "+" + Time(Math.Max(0, run.Ms - leader.Ms)));
+        if (run.Status == "verified" && leader != null && leader.Id != run.Id) Fact(sb, "Behind the leader", "+" + Time(Math.Max(0, run.Ms - leader.Ms)));
         sb.Append("</dl>");
         if (run.Reason != null) sb.Append("<p><strong>Why it was rejected:</strong> ").Append(E(run.Reason)).Append("</p>");
         sb.Append("<p><a class=\"button\" href=\"/api/runs/").Append(E(run.Id)).Append("/replay\" download>Download the replay</a> ")
           .Append("<span class=\"muted\">(also the ghost to race)</span></p></section>");
-        if (run.Splits.Length > 0)
+        // A rejected run's splits and speeds are the re-simulation's, not the run it claimed: only verified runs show them.
+        if (run.Status == "verified" && run.Splits.Length > 0)
         {
             sb.Append("<h2>Splits</h2><div class=\"scroll card\"><table><tr><th>Split</th><th class=\"num\">This run</th>");
             if (leader != null && leader.Id != run.Id) sb.Append("<th class=\"num\">Leader</th><th class=\"num\">Difference</th>");
@@ -158,7 +159,7 @@ public sealed class WebPages
             }
             sb.Append("</table></div>");
         }
-        if (run.Speeds.Length > 0)
+        if (run.Status == "verified" && run.Speeds.Length > 0)
         {
             bool vsLeader = leader != null && leader.Id != run.Id && leader.Speeds.Length == run.Speeds.Length;
             sb.Append("<h2>Speed over distance</h2><div class=\"card\">").Append(SpeedChart.Svg(run.Speeds, vsLeader ? leader!.Speeds : null))
