@@ -16,11 +16,12 @@ public static class EditorLayouts
         return total;
     }
 
-    /// <summary>The definition with a target (its own, else a draft's) and the pace that keeps its lengths.</summary>
+    /// <summary>A draft with a draft's target (its length at <see cref="DraftPace"/>, whatever target it was saved
+    /// with: lengths change between saves) and the pace that keeps its lengths.</summary>
     public static TrackDefinition Playable(TrackDefinition def)
     {
         float total = TypedLength(def);
-        int target = def.Target > 0 ? def.Target : Math.Max(10, (int)MathF.Ceiling(total / DraftPace));
+        int target = Math.Max(10, (int)MathF.Ceiling(total / DraftPace));
         return def with { Level = -1, Target = target, Pace = total / target };
     }
 

@@ -39,15 +39,15 @@ public static partial class TrackShelf
         return path;
     }
 
-    /// <summary>Saves a draft in its canonical form, atomically, and drops its autosave (now older than the file).</summary>
+    /// <summary>Saves a draft in its canonical form (signed, with a draft's target, so any tool reads it), atomically, and drops its autosave (now older than the file).</summary>
     public static void Save(TrackDefinition def, string path)
     {
-        AtomicFile.Write(path, Encoding.UTF8.GetBytes(TrackFile.Canonical(def)));
+        AtomicFile.Write(path, Encoding.UTF8.GetBytes(TrackFile.Canonical(EditorPublish.Playable(def))));
         TryDelete(AutosaveOf(path));
     }
 
     public static void Autosave(TrackDefinition def, string path) =>
-        AtomicFile.Write(AutosaveOf(path), Encoding.UTF8.GetBytes(TrackFile.Canonical(def)));
+        AtomicFile.Write(AutosaveOf(path), Encoding.UTF8.GetBytes(TrackFile.Canonical(EditorPublish.Playable(def))));
 
     /// <summary>Reads a draft, or its autosave when that is newer (a session that ended before its save). The
     /// message says what was read, or why nothing could be.</summary>
