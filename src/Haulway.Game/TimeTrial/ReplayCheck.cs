@@ -14,13 +14,21 @@ public static class ReplayCheck
     /// <summary>The headless screen a check runs on (the size a headless run has by default).</summary>
     public const int Width = 1280, Height = 720;
 
+    /// <summary>Checks a replay of a built-in level (see the overload with its track).</summary>
+    public static ReplayVerdict Run(ReplayFile r, TimeSpan limit, CancellationToken cancel = default) => Run(r, null, limit, cancel);
+
     /// <summary>
     /// Checks <paramref name="r"/> on the calling thread, in a fresh engine context, stopping at
     /// <paramref name="limit"/> of wall time or when <paramref name="cancel"/> is set (then not reproduced, timed out).
+    /// A replay of a track of one's own is played on <paramref name="track"/>, which must be the version it names;
+    /// without it only a replay of a built-in level is checked.
     /// </summary>
-    public static ReplayVerdict Run(ReplayFile r, TimeSpan limit, CancellationToken cancel = default)
+    public static ReplayVerdict Run(ReplayFile r, TrackDefinition? track, TimeSpan limit, CancellationToken cancel = default)
     {
         EngineContext.Enter(new EngineContext());
+        if (WrongTrack(r, track) is string refused)
+            return new ReplayVerdict(false, "", -1, Array.Empty<long>(), Array.Empty<float>(), false, refused);
+        if (track != null) PlayedTrack.Use(track);
         Log.ToConsole = false;
         Application.platform = r.handheld ? PlatformKind.Phone : PlatformKind.Desktop;
         Application.isHeadless = true;
@@ -60,6 +68,15 @@ public static class ReplayCheck
             return new ReplayVerdict(false, outcome, ms, splits, speeds, true, $"The check was stopped after {clock.Elapsed.TotalSeconds:0.0} s, before the run ended.");
         var (ok, message) = Judge(r, outcome, ms);
         return new ReplayVerdict(ok, outcome, ms, splits, speeds, false, message);
+    }
+
+    // A replay names the version of the track it was driven on; one played on another would prove nothing.
+    private static string? WrongTrack(ReplayFile r, TrackDefinition? track)
+    {
+        if (track != null)
+            return r.track == TrackFile.Hash(track) ? null : $"The replay is of track {r.track ?? $"of level {r.level}"}, not of the track {TrackFile.Hash(track)} it was checked on.";
+        if (r.track == null || r.track == PlayedTrack.HashOf(r.level - 1)) return null;
+        return $"The replay is of track {r.track}, which is not level {r.level}'s: it needs its track file to be checked.";
     }
 
     /// <summary>Drives with the recorded run's key bindings and aids, and holds what was held when it began, without

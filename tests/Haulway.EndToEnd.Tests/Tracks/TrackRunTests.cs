@@ -44,6 +44,16 @@ public sealed class TrackRunTests : IDisposable
         Assert.True(replay.ExitCode == 0, replay.Stderr);
         Assert.EndsWith("verified", replay.Stdout.Trim(), StringComparison.Ordinal);
 
+        // The library's check (the server's, the editor's) plays it on the track it is given, and only on that version.
+        var recorded = Haulway.Game.TimeTrial.ReplayFile.Load(best);
+        var def = TrackFile.Parse(Small, "short").Definition!;
+        Assert.True(Haulway.Game.TimeTrial.ReplayCheck.Run(recorded, def, TimeSpan.FromMinutes(1)).Reproduced);
+        var bare = Haulway.Game.TimeTrial.ReplayCheck.Run(recorded, TimeSpan.FromMinutes(1));
+        Assert.False(bare.Reproduced);
+        Assert.Contains("needs its track file", bare.Message, StringComparison.Ordinal);
+        var changed = Haulway.Game.TimeTrial.ReplayCheck.Run(recorded, def with { Target = 31 }, TimeSpan.FromMinutes(1));
+        Assert.Contains("not of the track", changed.Message, StringComparison.Ordinal);
+
         // Without its track, or on another version of it, the replay is refused before anything runs.
         var alone = Game("--replay", best);
         Assert.Equal(2, alone.ExitCode);

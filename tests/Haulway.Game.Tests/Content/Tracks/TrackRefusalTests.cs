@@ -87,4 +87,25 @@ public class TrackRefusalTests
         var r = TrackFile.Parse(Track(", \"pace\": -1, \"relief\": 500", legs: "{\"length\": 0}, {\"length\": 10, \"turn\": 9999}"), "many");
         Assert.Equal(4, r.Findings.Count);
     }
+
+    [Fact]
+    public void A_file_cut_anywhere_or_with_any_byte_spoilt_is_refused_without_throwing()
+    {
+        byte[] whole = File.ReadAllBytes(Directory.GetFiles(BuiltInTracks.ContentFolder, "*" + TrackFile.Suffix).Order(StringComparer.Ordinal).Last());
+        var rng = new Random(7);
+        for (int cut = 0; cut < whole.Length; cut += 13)
+        {
+            var r = TrackFile.Parse(whole.AsSpan(0, cut), "cut");
+            Assert.False(r.Ok, $"cut at {cut}");
+            Assert.NotEmpty(r.Findings);
+        }
+        for (int n = 0; n < 400; n++)
+        {
+            var spoilt = (byte[])whole.Clone();
+            spoilt[rng.Next(spoilt.Length)] = (byte)rng.Next(256);
+            var r = TrackFile.Parse(spoilt, "spoilt");
+            Assert.True(r.Ok || r.Findings.Any(f => f.Severity == Severity.Error));
+            if (r.Ok) Assert.Equal(TrackFile.Canonical(r.Definition!), TrackFile.Canonical(TrackFile.Parse(TrackFile.Canonical(r.Definition!), "again").Definition!));
+        }
+    }
 }
