@@ -46,6 +46,9 @@ public static partial class OnlineClient
     public static string? Notice => S.notice;
     public static int NoticeSerial => S.noticeSerial;
 
+    /// <summary>Shows <paramref name="text"/> once on screen (the online desk of the scene draws it).</summary>
+    public static void Say(string text) => Tell(text);
+
     private static void Tell(string text)
     {
         S.notice = text;

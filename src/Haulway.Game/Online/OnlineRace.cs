@@ -51,22 +51,27 @@ public static class OnlineRace
         OnlineClient.FetchReplay(row.Run, (text, why) =>
         {
             if (serial != s.serial) return;
-            if (text == null) { Fail($"its replay could not be fetched: {why}"); return; }
+            if (text == null) { Fail("its replay could not be fetched", why); return; }
             TimeTrial.ReplayFile replay;
             try { replay = TimeTrial.ReplayFile.Parse(text, "the downloaded run"); }
-            catch (InputScriptException e) { Fail($"the server's replay is unusable: {e.Message}"); return; }
-            if (replay.level != level || replay.truck != truck) { Fail($"the server sent a run of level {replay.level} truck {replay.truck}"); return; }
+            catch (InputScriptException e)
+            {
+                // The likeliest reason by far: the run was driven on another build than this one.
+                Fail(text.Contains("\ngame " + TimeTrial.ReplayFile.GameVersion + "\n", StringComparison.Ordinal) ? "its replay is unusable" : "it was driven on another game build", e.Message);
+                return;
+            }
+            if (replay.level != level || replay.truck != truck) { Fail("the server sent another level's run", $"level {replay.level} truck {replay.truck}"); return; }
             var maker = s.maker;
             string label = $"{who}: {row.Name}, {TimeTrial.RecordBook.Format(row.Ms)}";
             _ = Task.Run(() =>
             {
-                var (ghostFile, problem, temp) = MakeGhost(maker, text);
+                var (ghostFile, problem, detail, temp) = MakeGhost(maker, text);
                 s.arrived.Enqueue(() =>
                 {
                     var ghost = ghostFile != null ? TimeTrial.GhostStore.ReadFile(ghostFile, row.Ms) : null;
                     try { Directory.Delete(temp, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
                     if (serial != s.serial) return;
-                    if (ghost == null) { Fail(problem ?? "its ghost could not be read"); return; }
+                    if (ghost == null) { Fail(problem ?? "its ghost could not be read", detail); return; }
                     s.busy = null;
                     s.armed = (level, truck, ghost, label);
                     Log.Info($"The next run of level {level} truck {truck} races {label}.");
@@ -108,16 +113,17 @@ public static class OnlineRace
         while (q.TryDequeue(out var a)) a();
     }
 
-    private static void Fail(string why)
+    // Short for the level page's line; the details go to the log.
+    private static void Fail(string why, string? detail = null)
     {
         var s = S;
         s.busy = null;
         s.failure = why;
-        Log.Error($"Cannot race that run: {why}.");
+        Log.Error($"Cannot race that run: {why}" + (string.IsNullOrEmpty(detail) ? "." : $" ({detail.TrimEnd('.')})."));
     }
 
     // Off the main thread: the replay in a temp folder, a headless copy of the game over it, its ghost file back.
-    private static (string? ghost, string? problem, string temp) MakeGhost(GhostMaker maker, string replayText)
+    private static (string? ghost, string? problem, string? detail, string temp) MakeGhost(GhostMaker maker, string replayText)
     {
         string temp = Directory.CreateTempSubdirectory("haulway-race-").FullName;
         string replay = Path.Combine(temp, "raced.replay"), ghost = Path.Combine(temp, "raced.ghost");
@@ -130,25 +136,25 @@ public static class OnlineRace
                          "--data-dir", Path.Combine(temp, "data"), "--config-dir", Path.Combine(temp, "config") })
                 psi.ArgumentList.Add(a);
             using var p = Process.Start(psi);
-            if (p == null) return (null, "a copy of the game could not be started", temp);
+            if (p == null) return (null, "a copy of the game could not be started", null, temp);
             // Read both streams as they come, so a chatty copy never blocks on a full pipe.
             var errTask = p.StandardError.ReadToEndAsync();
             var outTask = p.StandardOutput.ReadToEndAsync();
             if (!p.WaitForExit(MakeLimit))
             {
                 try { p.Kill(entireProcessTree: true); } catch (InvalidOperationException) { }
-                return (null, $"replaying it took over {MakeLimit.TotalSeconds:0} s", temp);
+                return (null, "replaying it took too long", $"over {MakeLimit.TotalSeconds:0} s", temp);
             }
             p.WaitForExit();
             string err = errTask.Result;
             _ = outTask.Result;
-            if (p.ExitCode == 0 && File.Exists(ghost)) return (ghost, null, temp);
+            if (p.ExitCode == 0 && File.Exists(ghost)) return (ghost, null, null, temp);
             string last = err.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).LastOrDefault() ?? "";
-            return (null, p.ExitCode == 1 ? "the run does not come out the same on this build" : $"the replay was refused ({last})", temp);
+            return (null, p.ExitCode == 1 ? "it does not come out the same here" : "a copy of the game refused it", last, temp);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.ComponentModel.Win32Exception or InvalidOperationException)
         {
-            return (null, $"a copy of the game could not replay it ({e.Message})", temp);
+            return (null, "a copy of the game could not replay it", e.Message, temp);
         }
     }
 }

@@ -14,6 +14,7 @@ public sealed partial class WorldStrip : Component
 {
     public const string LeaderLabel = "RACE THE LEADER", NextLabel = "RACE THE NEXT ONE UP";
     private const int Depth = -90_000;
+    private const int MaxLine = 64;
     private static readonly Rgba Band = new(0.1f, 0.13f, 0.19f, 0.92f), Ink = Rgba.White, Faint = new(0.75f, 0.8f, 0.88f, 1f),
         Warn = Rgba.FromHex(0xFFB4A8), Button = Rgba.FromHex(0x2F6FD0), ButtonOff = Rgba.FromHex(0x4A5260), Gold = Rgba.FromHex(0xF2C84B);
 
@@ -93,6 +94,8 @@ public sealed partial class WorldStrip : Component
             string lead = $"Leader {rows[0].Name} {TimeTrial.RecordBook.Format(rows[0].Ms)}";
             _line = _mine != null ? $"You: world #{_mine.Rank}, {TimeTrial.RecordBook.Format(_mine.Ms)} · {lead}" : $"Not on the board yet · {lead}";
         }
+        // The line's half of the foot holds about this much; the log has the whole of a long reason.
+        if (_line.Length > MaxLine) _line = _line[..(MaxLine - 1)] + "…";
     }
 
     private void Buttons()

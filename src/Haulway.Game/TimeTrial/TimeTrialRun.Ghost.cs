@@ -24,6 +24,7 @@ public sealed partial class TimeTrialRun
         // A board run chosen on the level page is raced once, in place of the player's own best.
         var best = OnlineRace.Take(level, truck, out racing) ?? GhostStore.Load(level, truck, this.best?.bestMs, assisted);
         if (best == null || best.Count == 0 || best.Wheels != wheelGraphics.Length) return;
+        if (racing != null) OnlineClient.Say("Racing " + racing);
         ghost = GhostCar.Build(node.scene, car.node, wheelGraphics, best);
         ghost.Pose(0);
         // A fainter shadow of its own, under the ghost, so its jumps read as the truck's do.
