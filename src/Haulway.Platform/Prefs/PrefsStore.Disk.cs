@@ -90,6 +90,15 @@ public static partial class PrefsStore
         }
     }
 
+    // The keys in a fixed order, so a file changes only where a value did (a plain sort: LINQ's ordering over the
+    // store's pairs is compiled at run time in the ReadyToRun build, and the store saves at start).
+    private static List<string> Sorted(IEnumerable<string> keys)
+    {
+        var list = new List<string>(keys);
+        list.Sort(StringComparer.Ordinal);
+        return list;
+    }
+
     private static byte[] Serialize()
     {
         using var buffer = new MemoryStream();
@@ -97,10 +106,10 @@ public static partial class PrefsStore
         {
             w.WriteStartObject();
             w.WriteStartObject("ints");
-            foreach (var kv in Ctx.prefsInts.OrderBy(k => k.Key, StringComparer.Ordinal)) w.WriteNumber(kv.Key, kv.Value);
+            foreach (var key in Sorted(Ctx.prefsInts.Keys)) w.WriteNumber(key, Ctx.prefsInts[key]);
             w.WriteEndObject();
             w.WriteStartObject("strings");
-            foreach (var kv in Ctx.prefsStrings.OrderBy(k => k.Key, StringComparer.Ordinal)) w.WriteString(kv.Key, kv.Value);
+            foreach (var key in Sorted(Ctx.prefsStrings.Keys)) w.WriteString(key, Ctx.prefsStrings[key]);
             w.WriteEndObject();
             w.WriteEndObject();
         }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Haulway.Game.Content.Trucks;
 
 /// <summary>
@@ -39,17 +41,43 @@ public static class TruckFiles
     {
         int before = errors.Count;
         if (read.Count == 0) { errors.Add($"{folder}: holds no truck (*{TruckFile.Suffix})"); return null; }
-        foreach (var g in read.GroupBy(r => r.Truck.Number).Where(g => g.Count() > 1))
-            errors.Add($"{string.Join(", ", g.Select(r => r.File))}: number: {g.Key} is taken by each of them");
-        foreach (var g in read.GroupBy(r => r.Truck.Name).Where(g => g.Count() > 1))
-            errors.Add($"{string.Join(", ", g.Select(r => r.File))}: name: \"{g.Key}\" is taken by each of them");
-        var byNumber = read.OrderBy(r => r.Truck.Number).ToList();
+        // Plain loops, not LINQ: this runs at every start, and LINQ over these tuples is compiled at run time in the
+        // ReadyToRun build.
+        Taken(read, r => r.Truck.Number.ToString(CultureInfo.InvariantCulture), "number: {0}", errors);
+        Taken(read, r => r.Truck.Name, "name: \"{0}\"", errors);
+        var byNumber = new List<(string File, TruckDefinition Truck)>(read);
+        // Stable, as the ordering it replaces: files of the same number keep their order.
+        var order = new int[byNumber.Count];
+        for (int i = 0; i < order.Length; i++) order[i] = i;
+        var keys = new int[byNumber.Count];
+        for (int i = 0; i < keys.Length; i++) keys[i] = byNumber[i].Truck.Number;
+        Array.Sort(order, (a, b) => keys[a] != keys[b] ? keys[a].CompareTo(keys[b]) : a.CompareTo(b));
+        for (int i = 0; i < order.Length; i++) byNumber[i] = read[order[i]];
         for (int n = 1; n <= byNumber.Count; n++)
             if (!byNumber.Exists(r => r.Truck.Number == n))
                 errors.Add($"{folder}: no truck has number {n}: the numbers run from 1 to the number of trucks ({byNumber.Count})");
         if (byNumber[0].Truck is { Number: 1 } first && (first.Locked || first.Price != 0))
             errors.Add($"{byNumber[0].File}: locked, price: the first truck is always available (locked false, price 0)");
-        return errors.Count > before ? null : byNumber.Select(r => r.Truck).ToArray();
+        if (errors.Count > before) return null;
+        var trucks = new TruckDefinition[byNumber.Count];
+        for (int i = 0; i < trucks.Length; i++) trucks[i] = byNumber[i].Truck;
+        return trucks;
+    }
+
+    // One error for each value more than one file gives, naming those files, in the order the values first appear.
+    private static void Taken(List<(string File, TruckDefinition Truck)> read, Func<(string File, TruckDefinition Truck), string> key,
+        string what, List<string> errors)
+    {
+        var files = new Dictionary<string, List<string>>(StringComparer.Ordinal);
+        var seen = new List<string>();
+        foreach (var r in read)
+        {
+            string k = key(r);
+            if (!files.TryGetValue(k, out var list)) { files[k] = list = new List<string>(); seen.Add(k); }
+            list.Add(r.File);
+        }
+        foreach (var k in seen)
+            if (files[k].Count > 1) errors.Add($"{string.Join(", ", files[k])}: {string.Format(CultureInfo.InvariantCulture, what, k)} is taken by each of them");
     }
 
     /// <summary>
@@ -59,15 +87,17 @@ public static class TruckFiles
     /// </summary>
     public static TruckDefinition[] LoadForGame(string folder)
     {
-        var shipped = Shipped();
         if (!Directory.Exists(folder))
         {
-            Log.Info($"No truck files in {folder}: the garage holds the {shipped.Count} trucks built into the game.");
-            return shipped.Select(s => s.Truck).ToArray();
+            var builtIn = Shipped();
+            Log.Info($"No truck files in {folder}: the garage holds the {builtIn.Count} trucks built into the game.");
+            return builtIn.Select(s => s.Truck).ToArray();
         }
         var errors = new List<string>();
         if (Load(folder, errors) is { } all) return all;
         foreach (var e in errors) Log.Error("Truck file " + e);
+        // The built-in copies are read only now, when a file is broken: a sound folder (every start) needs none.
+        var shipped = Shipped();
         var read = new List<(string File, TruckDefinition Truck)>();
         string[] paths;
         try { paths = Directory.GetFiles(folder, "*" + TruckFile.Suffix).Order(StringComparer.Ordinal).Take(MaxTrucks).ToArray(); }
