@@ -54,6 +54,9 @@ internal static class WindowBench
         Console.WriteLine($"window ratio {tag}level {level} median ours/bound: {Ratio(mid, "median"):F2} (aim <= {aim}; rounds {Ratio(rounds[0], "median"):F2}..{Ratio(rounds[^1], "median"):F2})");
         Console.WriteLine($"window ratio {tag}level {level} p99 ours/bound: {Ratio(mid, "p99"):F2} (aim <= {aim})");
         if (dynamic) Console.WriteLine($"window: level {level} at {width}x{height}: median ours {o["median"] * 1e3:F2} ms (aim <= 16.7)");
+        var restarts = rounds.Select(r => r.ours["restart"] * 1e3).Order().ToArray();
+        Console.WriteLine($"window restart: level {level} at {width}x{height}: request to the end of the new level's first frame {restarts[Rounds / 2]:F0} ms " +
+            $"(median of {Rounds} rounds' medians, {restarts[0]:F0}..{restarts[^1]:F0}; aim <= 250)");
         foreach (var (ours, _) in rounds)
             Console.WriteLine($"alloc: level {level} windowed {width}x{height}: {ours["bytes"]} bytes over {WindowLoops.Frames} frames after {WindowLoops.Warmup} of warm-up");
     }

@@ -48,8 +48,36 @@ internal static class WindowLoops
         for (int i = 0; i < Frames; i++) if (allocs[i] != 0) Console.WriteLine($"  allocated at window frame {Warmup + i}: {allocs[i]} bytes");
         if (Environment.GetEnvironmentVariable("HAULWAY_BENCH_SHOT") is { Length: > 0 } shot) backend.SaveScreenshot(shot + "-ours.png");
         var drawn = backend.Renderer;
-        Console.WriteLine($"RESULT median={ChildProcess.F(Stats.Median(times))} p99={ChildProcess.F(Stats.Percentile(times, 0.99))} bytes={bytes} " +
-            $"meshes={drawn.DrawnMeshes} triangles={drawn.DrawnTriangles} ended={(session.Ended ? 1 : 0)} scale={ChildProcess.F(scales / Frames)}");
+        int meshes = drawn.DrawnMeshes, triangles = drawn.DrawnTriangles;
+        double restart = Restart(backend, session);
+        Console.WriteLine($"RESULT restart={ChildProcess.F(restart)} median={ChildProcess.F(Stats.Median(times))} p99={ChildProcess.F(Stats.Percentile(times, 0.99))} bytes={bytes} " +
+            $"meshes={meshes} triangles={triangles} ended={(session.Ended ? 1 : 0)} scale={ChildProcess.F(scales / Frames)}");
+    }
+
+    /// <summary>
+    /// Restarts of the level in the window, the reset button's path: from the request, through the end-of-frame load,
+    /// the GPU upload and warm-up, to the end of the new level's first frame; median of five, a second of play apart.
+    /// </summary>
+    private static double Restart(RaylibBackend backend, BenchLevel session)
+    {
+        var times = new double[5];
+        for (int i = 0; i < times.Length; i++)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            SceneManager.LoadScene(Haulway.Game.Content.GameplayScene.Name);
+            for (int f = 0; f < 2; f++)
+            {
+                if (!backend.BeginFrame(out _)) return double.NaN;
+                session.Engine.Frame(HeadlessBackend.FrameTime); // the load at its end, then the new level's first frame
+            }
+            times[i] = Stopwatch.GetElapsedTime(t0).TotalSeconds;
+            for (int f = 0; f < 60; f++)
+            {
+                if (!backend.BeginFrame(out _)) return double.NaN;
+                session.Engine.Frame(HeadlessBackend.FrameTime);
+            }
+        }
+        return Stats.Median(times);
     }
 
     /// <summary>

@@ -12,31 +12,17 @@ internal sealed partial class SceneRenderer
 
     /// <summary>
     /// Gets a newly loaded scene ready for its first frame: puts its meshes and textures on the GPU and draws a
-    /// pixel-sized triangle with every program, texture sampling and depth-write combination it can use, then
-    /// clears. Software GL compiles a shader variant at the first draw of each combination, which otherwise lands
-    /// in the scene's first frame; then, for a scene that follows another, draws one unseen frame. Returns false when the scene was ready already. Main thread, outside a frame's
-    /// drawing.
+    /// pixel-sized triangle with every program, texture sampling and depth-write combination it can use. Software GL
+    /// compiles a shader variant at the first draw of each combination, which otherwise lands in the scene's first
+    /// frame. Nothing is read back: the GPU finishes that work on its own while the loading pop-up stays on screen.
+    /// Returns false when the scene was ready already. Main thread, outside a frame's drawing.
     /// </summary>
-    public unsafe bool Prepare(Scene scene)
+    public bool Prepare(Scene scene)
     {
         if (ReferenceEquals(scene, _preloaded)) return false;
         _preloaded = scene;
         Preload(scene);
         WarmUp(scene);
-        // One unseen pass over the cameras as they stand: the first real frame then runs warm code too. The window's
-        // first scene has nothing on screen to keep up meanwhile: for it the pass would only put off its first frame
-        // by a whole frame's drawing.
-        int w = RL.GetScreenWidth(), h = RL.GetScreenHeight();
-        bool unseenPass = _frame > 0;
-        if (unseenPass)
-        {
-            Collect(scene);
-            for (int i = 0; i < _cameras.Count; i++) DrawCamera(_cameras[i], w, h);
-        }
-        Rlgl.ClearColor(0, 0, 0, 255);
-        Rlgl.ClearScreenBuffers();
-        // Software GL draws later, on its own threads; reading a pixel makes it finish the work now.
-        if (unseenPass) RL.MemFree(Rlgl.ReadScreenPixels(1, 1));
         return true;
     }
 

@@ -13,6 +13,8 @@ public abstract partial class Collider
     internal bool isStaticEntry;
     /// <summary>Order of registration among the world's statics: moved ones are synced in it.</summary>
     internal int staticOrder;
+    /// <summary>Where the collider sits in its world's list of statics, −1 when it is not there.</summary>
+    internal int staticSlot = -1;
     /// <summary>In the world's list of statics whose node moved since the last sync.</summary>
     internal bool moveQueued;
     internal Vec3 staticScale;
@@ -33,7 +35,7 @@ public abstract partial class Collider
     protected internal override Component CloneInstance()
     {
         var c = (Collider)base.CloneInstance();
-        c.world = null; c.ownerBody = null; c.staticBody = null; c.isStaticEntry = false; c.queued = false; c.moveQueued = false; c.serial = 0;
+        c.world = null; c.ownerBody = null; c.staticBody = null; c.isStaticEntry = false; c.staticSlot = -1; c.queued = false; c.moveQueued = false; c.serial = 0;
         c.shapes = new List<Jitter2.Collision.Shapes.RigidBodyShape>();
         return c;
     }

@@ -80,7 +80,9 @@ public sealed partial class PhysicsWorld
         // Clean now, so the node's next change tells us.
         _ = CleanStamp(n);
         c.staticScale = scale;
+        c.staticSlot = _statics.Count;
         _statics.Add(c);
+        _staticCount++;
         _solid.Clear();
         if (!ShapeBuilder.Build(c, Matrix4x4.CreateScale(scale), false, _solid) || _solid.Count == 0) return;
         var jb = _world.CreateRigidBody();
@@ -105,7 +107,22 @@ public sealed partial class PhysicsWorld
         if (c.staticBody != null) _world.Remove(c.staticBody);
         c.staticBody = null;
         c.shapes.Clear();
-        _statics.Remove(c);
+        if (c.staticSlot >= 0) { _statics[c.staticSlot] = null; _staticCount--; }
+        c.staticSlot = -1;
+        if (_statics.Count > 32 && _staticCount < _statics.Count / 2) CloseHoles();
+    }
+
+    private void CloseHoles()
+    {
+        int kept = 0;
+        for (int i = 0; i < _statics.Count; i++)
+        {
+            var c = _statics[i];
+            if (c == null) continue;
+            c.staticSlot = kept;
+            _statics[kept++] = c;
+        }
+        _statics.RemoveRange(kept, _statics.Count - kept);
     }
 
     private void Rebuild(RigidBody b)

@@ -14,6 +14,6 @@ public sealed partial class PhysicsWorld
         Flush();
         // Statics never move on their own; one that is moved by its node still updates its bounds and wakes what
         // rests on it.
-        for (int i = 0; i < _statics.Count; i++) _statics[i].staticBody?.SetActivationState(false);
+        for (int i = 0; i < _statics.Count; i++) _statics[i]?.staticBody?.SetActivationState(false);
     }
 }

@@ -16,7 +16,10 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly World _world;
     private readonly PhysicsContactFilter _filter;
     private readonly List<RigidBody> _bodies = new();
-    private readonly List<Collider> _statics = new();
+    // In registration order; a removed static leaves a hole, closed up in order once holes are half the list, so
+    // taking statics out (a level's unload, a pop-up's buttons) costs nothing per collider.
+    private readonly List<Collider?> _statics = new();
+    private int _staticCount;
     private readonly List<Collider> _movedStatics = new();
     private int _staticOrder;
     private readonly List<Collider> _dirtyColliders = new();
@@ -44,7 +47,7 @@ public sealed partial class PhysicsWorld : IDisposable
     }
 
     /// <summary>Rigid bodies plus static colliders in the world; for tests and diagnostics.</summary>
-    public int BodyCount => _bodies.Count + _statics.Count;
+    public int BodyCount => _bodies.Count + _staticCount;
 
     /// <summary>One fixed step: apply structural changes, sync kinematic/static poses, apply accumulated forces, step, write back, report triggers.</summary>
     public void Step(float dt)
@@ -64,11 +67,11 @@ public sealed partial class PhysicsWorld : IDisposable
         if (_disposed) return;
         _disposed = true;
         foreach (var b in _bodies) { b.RememberVelocities(); b.jbody = null; b.world = null; foreach (var c in b.colliders) Detach(c); b.colliders.Clear(); }
-        foreach (var c in _statics) Detach(c);
+        foreach (var c in _statics) if (c != null) Detach(c);
         foreach (var c in _dirtyColliders) Detach(c);
         foreach (var b in _dirtyBodies) { b.queued = false; b.world = null; }
         foreach (var c in _movedStatics) c.moveQueued = false;
-        _bodies.Clear(); _statics.Clear(); _movedStatics.Clear(); _dirtyColliders.Clear(); _dirtyBodies.Clear();
+        _bodies.Clear(); _statics.Clear(); _staticCount = 0; _movedStatics.Clear(); _dirtyColliders.Clear(); _dirtyBodies.Clear();
         ClearTriggers();
         _world.Dispose();
     }
@@ -76,6 +79,6 @@ public sealed partial class PhysicsWorld : IDisposable
     private static void Detach(Collider c)
     {
         if (c.isStaticEntry) c.node.staticColliders--;
-        c.ownerBody = null; c.staticBody = null; c.isStaticEntry = false; c.shapes.Clear(); c.queued = false; c.world = null;
+        c.ownerBody = null; c.staticBody = null; c.isStaticEntry = false; c.staticSlot = -1; c.shapes.Clear(); c.queued = false; c.world = null;
     }
 }

@@ -239,6 +239,28 @@ public class BodyTests
     }
 
     [Fact]
+    public void Statics_taken_out_in_numbers_leave_the_others_in_place_and_can_come_back()
+    {
+        using var p = new PhysicsScene();
+        var posts = new SceneNode[100];
+        for (int i = 0; i < posts.Length; i++) posts[i] = p.Box("post" + i, new Vec3(i * 2f, 0, 0), Vec3.One);
+        p.Steps(1);
+        int before = p.scene.physics.BodyCount;
+        // Most of them out, so the list closes its holes; then a few back, to the end of it.
+        for (int i = 0; i < 80; i++) posts[i].SetActive(false);
+        p.Steps(1);
+        Assert.Equal(before - 80, p.scene.physics.BodyCount);
+        for (int i = 0; i < 80; i += 8) posts[i].SetActive(true);
+        p.Steps(1);
+        Assert.Equal(before - 70, p.scene.physics.BodyCount);
+        for (int i = 0; i < posts.Length; i++)
+        {
+            bool present = i >= 80 || i % 8 == 0;
+            Assert.True(present == P.Raycast(new Vec3(i * 2f, 5, 0), -Vec3.UnitY, out _, 10f), $"post {i}");
+        }
+    }
+
+    [Fact]
     public void A_deactivated_truck_leaves_the_world_and_comes_back_where_it_was()
     {
         using var p = new PhysicsScene();
