@@ -44,7 +44,8 @@ public static partial class PopupFactory
             PopupKit.Label(scene, cleared, "lbl" + captions[i], captions[i], new Vec2(-9.9f, rows[i]), 1.15f, PopupKit.Ink, TextAnchor.MiddleLeft);
             PopupKit.Label(scene, cleared, values[i], i == 2 ? "00:00" : "0", new Vec2(-0.7f, rows[i]), 1.25f, PopupKit.Ink, TextAnchor.MiddleRight, bold: true);
         }
-        colliders.Add(PopupKit.Button(scene, cleared, "btnLCDone", "Next", new Vec2(-7f, -7.3f), BtnW, BtnH, plate, PopupKit.Green, PopupIcons.Next));
+        // A track of one's own has no next level: the button goes back where the track was started from.
+        colliders.Add(PopupKit.Button(scene, cleared, "btnLCDone", PlayedTrack.IsCustom ? "Done" : "Next", new Vec2(-7f, -7.3f), BtnW, BtnH, plate, PopupKit.Green, PopupIcons.Next));
         colliders.Add(PopupKit.Button(scene, cleared, "btnLCRestart", "Again", new Vec2(0, -7.3f), BtnW, BtnH, plate, PopupKit.Blue, PopupIcons.Restart));
         colliders.Add(PopupKit.Button(scene, cleared, "btnLCHome", "Menu", new Vec2(7f, -7.3f), BtnW, BtnH, plate, btn, PopupIcons.Home));
 

@@ -21,6 +21,9 @@ public class PlayedTrackTests
             var layout = TrackBuilder.LayoutOf(PlayedTrack.Get(0));
             Assert.Equal(layout.DrivingPoints().Length, line.points.Length);
             Assert.Equal("short-haul", run.Scene.Find("GUI/dispLevel")!.GetComponent<TextLabel>()!.text);
+            var labels = new List<TextLabel>();
+            run.Scene.FindIncludingInactive("btnLCDone")!.GetComponentsInChildren(labels, includeInactive: true);
+            Assert.Contains(labels, l => l.text == "Done");
             Assert.Equal((30, 300), PlayedTrack.Goal(0));
             Assert.Equal(0, PlayedTrack.ReportedLevel(0));
             Assert.Contains($"\"track\":\"{TrackFile.Hash(own)}\"", RunOutcome.JsonLine("quit"), StringComparison.Ordinal);
