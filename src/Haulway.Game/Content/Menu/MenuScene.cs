@@ -60,6 +60,8 @@ public static partial class MenuScene
             f.relayout = shape => { foreach (var a in layout) a(shape); };
         });
 
+        // The UI scale grows the buttons' words within their buttons.
+        canvas.AddComponent<MenuWords>();
         var colliders = new List<ObserverCollider>();
         var popupColliders = new List<ObserverCollider>();
         BuildMainMenu(canvas, ui, colliders);
