@@ -80,9 +80,8 @@ public sealed partial class SettingsPanel
     private void DrawOnlineFoot(in Layout L)
     {
         float u = L.U;
-        var last = L.Row(RowItems - 1);
         string line = _editProblem ?? (_editing >= 0 ? "Type, then Enter to keep it. Escape leaves it as it was." : Online.OnlineClient.StatusText);
         bool bad = _editProblem != null || Online.OnlineClient.Status is Online.OnlineStatus.Refused or Online.OnlineStatus.Unreachable;
-        Text(new RectF(L.Panel.x + 20f * u, last.yMax + 10f * u, L.Panel.width - 40f * u, 24f * u), line, 18f * u, bad ? PopupKit.Red : PopupKit.Ink, 0.5f);
+        Text(new RectF(L.Panel.x + 20f * u, L.RowsBottom + 10f * u, L.Panel.width - 40f * u, 24f * u), line, 18f * u, bad ? PopupKit.Red : PopupKit.Ink, 0.5f);
     }
 }
