@@ -38,8 +38,10 @@ public static partial class OnlineClient
     private static void MoveQueue()
     {
         var s = S;
-        if (s.queueCallOut || s.queue == null || s.queue.Runs.Count == 0 || s.server == null || s.identity == null) return;
+        if (s.queueCallOut || s.queue == null || s.server == null || s.identity == null) return;
         var now = s.clock();
+        if (s.renamePending != null && now >= s.renameAt) { Rename(s.renamePending); return; }
+        if (s.queue.Runs.Count == 0) return;
         QueuedRun? due = null;
         foreach (var r in s.queue.Runs)
             if (r.NextTry <= now) { due = r; break; }
@@ -47,6 +49,31 @@ public static partial class OnlineClient
         if (due.RunId != null && due.Server != null && Uri.TryCreate(due.Server, UriKind.Absolute, out var at))
             AskVerdict(due, at);
         else Send(due);
+    }
+
+    private static void Rename(string name)
+    {
+        var s = S;
+        s.queueCallOut = true;
+        Services.web!.Send(ServerCalls.PutName(s.server!, s.identity!, name, DateTimeOffset.UtcNow), reply =>
+        {
+            s.queueCallOut = false;
+            Reached(reply);
+            if (s.renamePending != name) return;
+            if (ServerCalls.Passing(reply)) { s.renameAt = s.clock() + Backoff(3, s.jitter.NextDouble()); return; }
+            s.renamePending = null;
+            if (reply.Ok)
+            {
+                Log.Info($"Your name on the world boards is now {name}.");
+                Tell($"Your name on the world boards is now {name}.");
+                ClearBoards();
+                return;
+            }
+            s.nameRefused = true;
+            string why = ServerCalls.Why(reply);
+            Log.Error($"The server refused the name \"{name}\": {why}.");
+            Tell(reply.Status == 409 ? $"The name {name} is taken: pick another on the settings' Online page." : $"The name {name} is refused: {why}.");
+        });
     }
 
     private static void Send(QueuedRun run)

@@ -21,6 +21,8 @@ public static partial class OnlineClient
         public bool queueCallOut;
         public string? unreachable;
         public bool nameRefused;
+        public string? renamePending;
+        public DateTime renameAt;
         public readonly Dictionary<string, RunVerdict> verdicts = new();
         public Func<DateTime> clock = () => DateTime.UtcNow;
         public readonly Random jitter = new();
@@ -97,7 +99,12 @@ public static partial class OnlineClient
     private static void OnSettingChanged(SettingRow row)
     {
         if (row == SettingRows.Online || row == SettingRows.ServerAddress) Apply();
-        if (row == SettingRows.PlayerName) S.nameRefused = false;
+        if (row == SettingRows.PlayerName)
+        {
+            S.nameRefused = false;
+            // A name already bound to the key changes only by a signed request of its own.
+            S.renamePending = GameSettings.Current.PlayerName is { Length: > 0 } name ? name : null;
+        }
     }
 
     /// <summary>Takes up the settings: on with a valid address and a usable key, else off.</summary>

@@ -26,6 +26,19 @@ public static class ServerCalls
         return new WebCall("POST", url) { Body = replay, Headers = headers, MaxReplyBytes = MaxJsonReply, Timeout = TimeSpan.FromSeconds(20) };
     }
 
+    /// <summary>PUT /api/players/me/name: the player's new name on the boards, signed.</summary>
+    public static WebCall PutName(Uri server, PlayerIdentity identity, string name, DateTimeOffset now)
+    {
+        var url = new Uri(server, "api/players/me/name");
+        byte[] body = JsonSerializer.SerializeToUtf8Bytes(new NameChange(name), ProtocolJson.Default.NameChange);
+        var signed = SignedRequest.Sign(identity.Key, "PUT", url.AbsolutePath, body, null, now);
+        return new WebCall("PUT", url) {
+            Body = body, ContentType = "application/json",
+            Headers = [new(ProtocolHeaders.Key, signed.Key), new(ProtocolHeaders.Time, signed.Time), new(ProtocolHeaders.Signature, signed.Signature)],
+            MaxReplyBytes = MaxJsonReply,
+        };
+    }
+
     public static WebCall GetRun(Uri server, string runId) =>
         new("GET", new Uri(server, "api/runs/" + Uri.EscapeDataString(runId))) { MaxReplyBytes = MaxJsonReply };
 

@@ -5,7 +5,8 @@ using Haulway.Game.TimeTrial;
 namespace Haulway.EndToEnd.Tests.Online;
 
 /// <summary>The game's online client against the real server: a run queued while the server is down is kept across a
-/// restart of both and verified once the server answers, and a board run's replay becomes the next run's ghost.</summary>
+/// restart of both and verified once the server answers, a board run's replay becomes the next run's ghost, and a new
+/// name reaches the board.</summary>
 public sealed class OnlineClientTests(OnlineFixture f) : IClassFixture<OnlineFixture>, IDisposable
 {
     private readonly string _data = Directory.CreateTempSubdirectory("haulway-client-").FullName;
@@ -71,5 +72,10 @@ public sealed class OnlineClientTests(OnlineFixture f) : IClassFixture<OnlineFix
         Assert.StartsWith("the leader: Queue Tester", who);
         // One pose a fixed step from the timer's start to the clear.
         Assert.InRange(ghost.Count * GhostTrack.StepSeconds * 1000, mine.Ms - 100, mine.Ms + 100);
+
+        // A new name in the settings goes to the server by a signed request, and the board shows it.
+        SettingRows.PlayerName.Set(GameSettings.Current, "Renamed One");
+        TickUntil(() => OnlineClient.Notice?.Contains("now Renamed One") == true, "the rename is taken");
+        TickUntil(() => OnlineClient.Board(1, 1)?.RowOf(OnlineClient.KeyId)?.Name == "Renamed One", "the board shows the new name");
     }
 }
