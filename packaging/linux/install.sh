@@ -78,7 +78,8 @@ install() {
     trap - EXIT
     ln -sfn "$lib/Haulway" "$bin/haulway"
     # The launcher runs the installed game by its full path: ~/.local/bin is not on every desktop session's PATH.
-    sed -e "s|^Exec=.*|Exec=$lib/Haulway|" -e "s|^TryExec=.*|TryExec=$lib/Haulway|" \
+    # Exec quotes the path (a home may have spaces in it); TryExec is a plain path.
+    sed -e "s|^Exec=.*|Exec=\"$lib/Haulway\"|" -e "s|^TryExec=.*|TryExec=$lib/Haulway|" \
         "$here/share/applications/$app.desktop" > "$data/applications/$app.desktop"
     cp "$here/share/metainfo/$app.metainfo.xml" "$data/metainfo/"
     cp "$here/share/icons/hicolor/scalable/apps/$app.svg" "$data/icons/hicolor/scalable/apps/"
@@ -90,7 +91,7 @@ install() {
     say "Haulway $("$lib/Haulway" --version 2>/dev/null | sed 's/^Haulway //') is installed in $lib."
     say "Start it from your desktop's menu (Games), or run: haulway"
     case ":$PATH:" in *":$bin:"*) ;; *) say "($bin is not on your PATH; $lib/Haulway runs it all the same.)" ;; esac
-    say "To remove it: ./install.sh --uninstall"
+    say "To remove it: $lib/install.sh --uninstall (or ./install.sh --uninstall from here)"
 }
 
 case "${1:-}" in
