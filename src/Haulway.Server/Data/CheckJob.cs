@@ -9,13 +9,14 @@ namespace Haulway.Server.Data;
 /// </summary>
 public sealed class CheckJob : IDisposable
 {
+    private readonly Database _db;
     private readonly DbConnection _c;
     private DbTransaction? _t;
     private bool _done;
 
-    internal CheckJob(DbConnection c, DbTransaction? t, string id, string replay)
+    internal CheckJob(Database db, DbConnection c, DbTransaction? t, string id, string replay)
     {
-        _c = c; _t = t; Id = id; Replay = replay;
+        _db = db; _c = c; _t = t; Id = id; Replay = replay;
     }
 
     public string Id { get; }
@@ -24,6 +25,8 @@ public sealed class CheckJob : IDisposable
     /// <summary>Writes the verdict: verified with its splits and speeds, or rejected with its reason.</summary>
     public void Finish(bool verified, string? reason, long[] splits, float[] speeds, long nowMs)
     {
+        // On PostgreSQL the claim's own transaction; on SQLite a short one of its own, in this process's turn.
+        using (var turn = _t == null ? _db.Write() : default)
         using (var t = _t ?? Database.Begin(_c))
         {
             using var cmd = Database.Command(_c, t,
@@ -45,6 +48,7 @@ public sealed class CheckJob : IDisposable
             if (_t != null) _t.Rollback();
             else
             {
+                using var turn = _db.Write();
                 using var back = Database.Command(_c, null, "UPDATE runs SET status = 'pending', claimed_by = NULL WHERE id = @id AND status = 'checking'", ("@id", Id));
                 back.ExecuteNonQuery();
             }

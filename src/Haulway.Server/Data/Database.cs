@@ -13,12 +13,19 @@ public sealed partial class Database : IDisposable
 {
     private readonly NpgsqlDataSource? _postgres;
     private readonly string? _sqlite;
+    // SQLite has one writer at a time: the process's writers take turns here rather than retry a busy file.
+    private readonly SemaphoreSlim? _writer;
 
     private Database(NpgsqlDataSource? postgres, string? sqlite)
     {
         _postgres = postgres;
         _sqlite = sqlite;
+        if (sqlite != null) _writer = new SemaphoreSlim(1, 1);
     }
+
+    /// <summary>Waits for this process's turn to write (SQLite); dispose to give it back. Take it before opening the
+    /// write's transaction.</summary>
+    public WriteTurn Write() => new(_writer);
 
     /// <summary>True on PostgreSQL (several server processes may share it), false on SQLite (one process).</summary>
     public bool IsPostgres => _postgres != null;
@@ -61,7 +68,11 @@ public sealed partial class Database : IDisposable
         return c;
     }
 
-    public void Dispose() => _postgres?.Dispose();
+    public void Dispose()
+    {
+        _postgres?.Dispose();
+        _writer?.Dispose();
+    }
 
     /// <summary>A command on <paramref name="c"/> with its parameters; values never go into the SQL text.</summary>
     public static DbCommand Command(DbConnection c, DbTransaction? t, string sql, params (string name, object? value)[] args)

@@ -18,15 +18,16 @@ public sealed partial class RunStore
                     "SELECT id, replay FROM runs WHERE status = 'pending' ORDER BY submitted_ms, id LIMIT 1 FOR UPDATE SKIP LOCKED");
                 using var r = pick.ExecuteReader();
                 if (!r.Read()) { r.Dispose(); t.Rollback(); t.Dispose(); c.Dispose(); return null; }
-                var job = new CheckJob(c, t, r.GetString(0), r.GetString(1));
+                var job = new CheckJob(Db, c, t, r.GetString(0), r.GetString(1));
                 return job;
             }
+            using var turn = Db.Write();
             using var take = Database.Command(c, null,
                 "UPDATE runs SET status = 'checking', claimed_by = @w WHERE id = (SELECT id FROM runs WHERE status = 'pending' ORDER BY submitted_ms, id LIMIT 1) RETURNING id, replay",
                 ("@w", worker));
             using var rr = take.ExecuteReader();
             if (!rr.Read()) { rr.Dispose(); c.Dispose(); return null; }
-            return new CheckJob(c, null, rr.GetString(0), rr.GetString(1));
+            return new CheckJob(Db, c, null, rr.GetString(0), rr.GetString(1));
         }
         catch
         {
@@ -40,6 +41,7 @@ public sealed partial class RunStore
     public int RequeueInterrupted()
     {
         if (Db.IsPostgres) return 0;
+        using var turn = Db.Write();
         using var c = Db.Open();
         using var cmd = Database.Command(c, null, "UPDATE runs SET status = 'pending', claimed_by = NULL WHERE status = 'checking'");
         return cmd.ExecuteNonQuery();

@@ -21,6 +21,7 @@ public sealed partial class RunStore
     public string Submit(NewRun run, long nowMs)
     {
         string id = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(12));
+        using var turn = Db.Write();
         using var c = Db.Open();
         using var t = Database.Begin(c);
         EnsurePlayer(c, t, run.KeyId, run.PublicKey, nowMs);
@@ -42,6 +43,7 @@ public sealed partial class RunStore
     /// <exception cref="StoreConflictException">The signature was seen before, or another player has the name.</exception>
     public void SetName(string keyId, string publicKey, string name, string signature, long nowMs)
     {
+        using var turn = Db.Write();
         using var c = Db.Open();
         using var t = Database.Begin(c);
         EnsurePlayer(c, t, keyId, publicKey, nowMs);
@@ -89,6 +91,7 @@ public sealed partial class RunStore
     /// <summary>Forgets signatures older than <paramref name="beforeMs"/>: their requests' times are outside the window now.</summary>
     public int ForgetSignatures(long beforeMs)
     {
+        using var turn = Db.Write();
         using var c = Db.Open();
         using var cmd = Database.Command(c, null, "DELETE FROM signatures WHERE seen_ms < @t", ("@t", beforeMs));
         return cmd.ExecuteNonQuery();
