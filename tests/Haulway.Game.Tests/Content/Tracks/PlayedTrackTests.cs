@@ -1,3 +1,5 @@
+using Haulway.Game.Tests.Level;
+
 namespace Haulway.Game.Tests.Content.Tracks;
 
 /// <summary>A track of one's own played in the real "gameplay" scene, as the editor's test-drive starts it.</summary>
@@ -54,6 +56,34 @@ public class PlayedTrackTests
             float legStart = TrackLayout.LeadIn + 60 * layout.Stretch + 50;
             var start = layout.Centre[layout.IndexAt(legStart)];
             Assert.InRange(Vec3.Distance(Flat(run.Car.node.position), Flat(start)), 0f, 8f);
+        }
+        finally
+        {
+            PlayedTrack.Leave();
+        }
+    }
+
+    [Theory]
+    [InlineData("btnPauseHome", null, "menu")]
+    [InlineData("btnPauseHome", "drawing-board", "drawing-board")]
+    [InlineData("btnLCDone", "drawing-board", "drawing-board")]
+    [InlineData("btnLFHome", "drawing-board", "drawing-board")]
+    public void The_pop_ups_go_back_where_the_track_was_started_from_and_the_levels_come_back(string button, string? from, string scene)
+    {
+        try
+        {
+            PlayedTrack.Use(Own(), from);
+            using var run = new LevelRun(0);
+            SceneManager.Register(MenuScene.Name, MenuScene.Build);
+            SceneManager.Register("drawing-board", _ => new SceneNode("Main Camera").AddComponent<CameraRef>());
+            run.Frames(2);
+            if (button == "btnPauseHome") LevelTaps.Up(run, "btnPause");
+            else if (button == "btnLCDone") run.Game.showLevelCleared();
+            else run.Game.showLevelFailed();
+            LevelTaps.PopupUp(run, button);
+            run.Frames(30);
+            Assert.Equal(scene, SceneManager.activeScene.name);
+            Assert.False(PlayedTrack.IsCustom);
         }
         finally
         {
