@@ -4,7 +4,8 @@ namespace Haulway.EndToEnd.Tests.Native;
 
 /// <summary>
 /// The game published as native code compiled ahead of time plays as the other builds do: an autopilot clear of a
-/// level headless, a level and the menu drawn in the window. Whatever finds members by reflection without the
+/// level headless, the same drive as the runtime-compiled game to the millisecond, a level and the menu drawn in the
+/// window. Whatever finds members by reflection without the
 /// compiler seeing it (hooks, messages, copies, JSON) fails here, not in a player's hands.
 /// </summary>
 public sealed class NativeBuildTests : IDisposable
@@ -26,6 +27,14 @@ public sealed class NativeBuildTests : IDisposable
         Assert.True(headless.code == 0, headless.output);
         Assert.Contains("\"outcome\":\"cleared\"", headless.output);
 
+        // The same drive as the runtime-compiled game, to the millisecond: replays and the server's checks of runs
+        // depend on it. The autopilot steers by what it sees, so the smallest difference in the physics' arithmetic
+        // shows as another time (this level and truck did, built for the oldest x64 processors).
+        var jit = GameProcess.Run(_dir, "--headless", "--level", "4", "--truck", "2", "--autopilot", "--data-dir", Path.Combine(_dir, "jit"));
+        var native = Run(exe, null, null, "--headless", "--level", "4", "--truck", "2", "--autopilot");
+        Assert.True(jit.ExitCode == 0 && native.code == 0, jit.Stderr + native.output);
+        Assert.Equal(ResultLine(jit.Stdout), ResultLine(native.output));
+
         using var screen = VirtualScreen.Start(1280, 720, out var why) ?? throw new InvalidOperationException(why);
         string shot = Path.Combine(_dir, "level.png");
         var level = Run(exe, screen.Display, null, "--level", "1", "--autopilot", "--no-audio", "--screenshot", shot, "--at", "3");
@@ -37,6 +46,14 @@ public sealed class NativeBuildTests : IDisposable
         var menu = Run(exe, screen.Display, "menu", "--scene", "menu", "--no-audio");
         Assert.True(menu.code == 0, menu.output);
         Assert.Contains("first frame of menu presented", menu.output);
+    }
+
+    // The run's own figures; the total also counts what earlier runs of the same data folder banked.
+    private static string ResultLine(string output)
+    {
+        string line = output.Split('\n').Select(l => l.Trim()).LastOrDefault(l => l.StartsWith("{\"outcome\"", StringComparison.Ordinal)) ?? output;
+        int total = line.IndexOf(",\"totalscore\"", StringComparison.Ordinal);
+        return total < 0 ? line : line[..total];
     }
 
     private string Publish()
