@@ -24,7 +24,7 @@ public static class EditorPublish
     }
 
     /// <summary>Why the draft cannot be published yet, or null with the clear to publish it from.</summary>
-    public static string? Refusal(TrackDefinition draft, IReadOnlyList<Finding> findings, out AuthorClear? clear)
+    public static string? Refusal(TrackDefinition draft, IReadOnlyList<TrackFinding> findings, out AuthorClear? clear)
     {
         clear = null;
         if (findings.FirstOrDefault(f => f.Severity == Severity.Error) is { } bad) return "Fix the checks first: " + bad.Message;

@@ -48,7 +48,7 @@ public sealed partial class TrackEditor
         bool modal = _confirm != null || _naming;
         var t = _doc.Track;
         float row = 0;
-        EditorGui.TextMid(L.Row(row), "TRACK", 15f * u, EditorGui.Dim, 0f, bold: true);
+        EditorGui.TextMid(L.Row(row), $"TRACK   {t.Legs.Length} legs, {_geometry.Length:F0} m, {t.Props.Length} props", 15f * u, EditorGui.Dim, 0f, bold: true);
         row += 0.7f;
         var name = L.Row(row);
         if (EditorGui.Button("name", name, _naming ? _nameText + "_" : t.Name, _naming ? EditorGui.Blue : EditorGui.PanelLight, size, !modal || _naming)) StartNaming();
@@ -57,7 +57,6 @@ public sealed partial class TrackEditor
         var trucks = TruckCatalog.All;
         int truck = Math.Clamp(_state.Truck, 0, trucks.Length - 1);
         Stepper(L, row++, "truck", "Truck", trucks[truck].Title, modal, d => _state.Truck = (truck + d + trucks.Length) % trucks.Length);
-        EditorGui.TextMid(L.Row(row++), $"{t.Legs.Length} legs, {_geometry.Length:F0} m, {t.Props.Length} props", size, EditorGui.Dim);
 
         row += 0.2f;
         // The selection's block keeps one height, so the rows under it never move under the pointer.

@@ -85,4 +85,27 @@ public sealed class EditorSceneTests
         Assert.Equal(1, e.Doc.History.UndoCount);
         Assert.Equal(1f, Time.timeScale);
     }
+
+    [Fact]
+    public void A_broken_track_lists_its_findings_and_a_finding_selects_the_leg_it_is_about()
+    {
+        // A hairpin that folds the road back onto itself, and a bale standing on the road.
+        var broken = NewTrack.Make() with {
+            Legs = new[] { Leg.S(60), Leg.R(40, 150), Leg.R(40, 150), Leg.S(80) },
+            Props = new[] { new PlacedProp("bale", new LinePlace(40, 0.5f)) },
+        };
+        using var e = new EditorStage(broken);
+        e.Until(() => e.Editor.BuiltRevision == e.Doc.Revision);
+        var findings = e.Editor.Findings;
+        var crossing = findings.First(f => f.Rule == "road-clearance");
+        var onRoad = findings.First(f => f.Rule == "placed-props");
+        Assert.Equal(Severity.Error, crossing.Severity);
+        Assert.StartsWith("legs[", crossing.Where);
+
+        e.Editor.JumpTo(onRoad);
+        Assert.Equal((SelectionKind.Prop, 0), (e.Editor.State.Kind, e.Editor.State.Index));
+        e.Editor.JumpTo(crossing);
+        Assert.Equal((SelectionKind.Leg, int.Parse(crossing.Where![5..^1], System.Globalization.CultureInfo.InvariantCulture)), (e.Editor.State.Kind, e.Editor.State.Index));
+        Assert.NotNull(EditorPublish.Refusal(e.Doc.Track, findings, out _));
+    }
 }

@@ -21,7 +21,7 @@ public sealed class PublishImportTests : IDisposable
     {
         var (author, clear) = AuthorRun.Cleared;
         Application.dataPath = author;
-        Assert.Null(EditorPublish.Refusal(AuthorRun.Draft, Array.Empty<Finding>(), out var found));
+        Assert.Null(EditorPublish.Refusal(AuthorRun.Draft, Array.Empty<TrackFinding>(), out var found));
         Assert.Equal(clear, found);
         var (track, package) = EditorPublish.Package(AuthorRun.Draft, clear);
         Assert.Equal(EditorPublish.TargetFor(clear.Ms), track.Target);
@@ -46,14 +46,14 @@ public sealed class PublishImportTests : IDisposable
     public void Publish_refuses_a_track_with_errors_or_one_its_author_has_not_cleared()
     {
         Application.dataPath = _other.Path;
-        var error = new Finding("road-grade", Severity.Error, null, "too steep");
+        var error = new TrackFinding(0, 0, Severity.Error, "too steep", "road-grade");
         Assert.StartsWith("Fix the checks first: too steep", EditorPublish.Refusal(AuthorRun.Draft, new[] { error }, out _));
-        Assert.StartsWith("Clear it from the start", EditorPublish.Refusal(AuthorRun.Draft, Array.Empty<Finding>(), out _));
+        Assert.StartsWith("Clear it from the start", EditorPublish.Refusal(AuthorRun.Draft, Array.Empty<TrackFinding>(), out _));
         // Cleared, then changed: the clear was of another version.
         var (author, _) = AuthorRun.Cleared;
         Application.dataPath = author;
         var changed = AuthorRun.Draft with { Legs = AuthorRun.Draft.Legs.Append(Leg.S(20)).ToArray() };
-        Assert.StartsWith("Clear it from the start", EditorPublish.Refusal(changed, Array.Empty<Finding>(), out _));
+        Assert.StartsWith("Clear it from the start", EditorPublish.Refusal(changed, Array.Empty<TrackFinding>(), out _));
     }
 
     public static TheoryData<string, string> Refusals => new()
