@@ -32,7 +32,12 @@ public sealed partial class TrackEditor
 
         if (MenuActions.Take(MenuAction.Next)) { Step(1); return; }
         if (MenuActions.Take(MenuAction.Previous)) { Step(-1); return; }
-        if (_state.Kind == SelectionKind.Leg) LegKeys(shift); else PropKeys(shift);
+        switch (_state.Kind)
+        {
+            case SelectionKind.Leg: LegKeys(shift); break;
+            case SelectionKind.Prop: PropKeys(shift); break;
+            default: MarkKeys(shift); break;
+        }
     }
 
     private void LegKeys(bool shift)
@@ -69,10 +74,25 @@ public sealed partial class TrackEditor
         else if (Input.GetKeyDown(Key.Delete) || Input.GetKeyDown(Key.X)) RemoveSelected();
     }
 
+    // The start, the finish and the splits move along the line.
+    private void MarkKeys(bool shift)
+    {
+        int dir = MenuActions.Take(MenuAction.Up) || MenuActions.Take(MenuAction.Right) ? 1 : MenuActions.Take(MenuAction.Down) || MenuActions.Take(MenuAction.Left) ? -1 : 0;
+        if (dir == 0) return;
+        float metres = (shift ? 0.5f : 2f) * dir;
+        var t = _doc.Track;
+        Apply(_state.Kind switch {
+            SelectionKind.Start => TrackEdits.SetStart(t.StartAt + metres),
+            SelectionKind.Finish => TrackEdits.SetFinish(t.FinishFromEnd - metres),
+            _ => TrackEdits.SetSplit(_state.Index, t.Splits[Math.Clamp(_state.Index, 0, t.Splits.Length - 1)] + metres / MathF.Max(1f, _geometry.Length)),
+        });
+    }
+
     /// <summary>Tab and Shift+Tab: the next or previous leg (or prop, when a prop is selected).</summary>
     private void Step(int dir)
     {
-        int count = _state.Kind == SelectionKind.Leg ? _doc.Track.Legs.Length : _doc.Track.Props.Length;
+        if (_state.Kind is SelectionKind.Start or SelectionKind.Finish) { Select(SelectionKind.Leg, 0); return; }
+        int count = _state.Kind switch { SelectionKind.Leg => _doc.Track.Legs.Length, SelectionKind.Prop => _doc.Track.Props.Length, _ => _doc.Track.Splits.Length };
         if (count == 0) return;
         _state.Index = ((_state.Index + dir) % count + count) % count;
     }

@@ -39,10 +39,10 @@ public sealed partial class TrackEditor
             var mid = ToGui((g.Joints[j - 1] + g.Joints[j]) * 0.5f);
             if (map.Contains(mid)) EditorGui.Text(new RectF(mid.X + 8f * u, mid.Y - 9f * u, 40f * u, 20f * u), j.ToString(System.Globalization.CultureInfo.InvariantCulture), 15f * u, sel ? Selected : Rgba.White, 0f, bold: true);
         }
-        Flag(ToGui(g.GroundOf(new LinePlace(track.StartAt, 0))), StartColor, "START", u, -1);
-        Flag(ToGui(g.GroundOf(new LinePlace(g.Length - track.FinishFromEnd, 0))), FinishColor, "FINISH", u, 1);
+        Flag(ToGui(g.GroundOf(new LinePlace(track.StartAt, 0))), StartColor, "START", u, -1, _state.Kind == SelectionKind.Start);
+        Flag(ToGui(g.GroundOf(new LinePlace(g.Length - track.FinishFromEnd, 0))), FinishColor, "FINISH", u, 1, _state.Kind == SelectionKind.Finish);
         for (int k = 0; k < track.Splits.Length; k++)
-            Flag(ToGui(g.GroundOf(new LinePlace(track.Splits[k] * g.Length, 0))), SplitColor, "SPLIT " + (k + 1), u, 1);
+            Flag(ToGui(g.GroundOf(new LinePlace(track.Splits[k] * g.Length, 0))), SplitColor, s_splitWords[Math.Min(k, s_splitWords.Length - 1)], u, 1, _state.Kind == SelectionKind.Split && _state.Index == k);
         var props = track.Props;
         for (int i = 0; i < props.Length; i++)
         {
@@ -61,9 +61,12 @@ public sealed partial class TrackEditor
         }
     }
 
-    private static void Flag(Vec2 p, Rgba color, string word, float u, int below)
+    private static readonly string[] s_splitWords = Enumerable.Range(1, TrackFile.MaxSplits).Select(i => "SPLIT " + i.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+
+    private static void Flag(Vec2 p, Rgba color, string word, float u, int below, bool selected)
     {
-        float s = 14f * u;
+        float s = (selected ? 18f : 14f) * u;
+        if (selected) EditorGui.Frame(new RectF(p.X - s * 0.5f, p.Y - s * 0.5f, s, s), Selected, 3f * u);
         EditorGui.Box(new RectF(p.X - s * 0.5f - u, p.Y - s * 0.5f - u, s + 2 * u, s + 2 * u), new Rgba(0, 0, 0, 0.8f));
         EditorGui.Box(new RectF(p.X - s * 0.5f, p.Y - s * 0.5f, s, s), color);
         // The word beside the mark, clear of the road running up and down the map.

@@ -2,7 +2,7 @@ namespace Haulway.Game.Editor;
 
 public sealed partial class TrackEditor
 {
-    private enum Drag { None, Joint, Prop, Pan }
+    private enum Drag { None, Joint, Prop, Pan, Mark }
 
     private Drag _drag;
     private int _dragIndex;
@@ -10,6 +10,7 @@ public sealed partial class TrackEditor
     private bool _dragMoved;
     // What the track would be with the drag let go here; drawn live, committed as one edit on release.
     private TrackDefinition? _dragTrack;
+    private EditCommand? _dragCommand;
     private EditorGeometry? _dragGeometry;
 
     private const float HandlePx = 11f, PropPx = 10f, LinePx = 14f, DragSlopPx = 4f;
@@ -38,6 +39,10 @@ public sealed partial class TrackEditor
                 if (_dragMoved) PreviewJoint(m);
                 if (!Input.State.MouseHeld(0)) Release(TrackEdits.SetLeg(_dragIndex, _dragTrack?.Legs[_dragIndex] ?? _doc.Track.Legs[_dragIndex], "shape"));
                 return;
+            case Drag.Mark:
+                if (_dragMoved) PreviewMark(m);
+                if (!Input.State.MouseHeld(0)) { var c = _dragCommand; if (c != null) Release(c); else CancelDrag(); }
+                return;
             case Drag.Prop:
                 if (_dragMoved) PreviewProp(m);
                 if (!Input.State.MouseHeld(0)) Release(TrackEdits.SetProp(_dragIndex, _dragTrack?.Props[_dragIndex] ?? _doc.Track.Props[_dragIndex], "place"));
@@ -50,7 +55,12 @@ public sealed partial class TrackEditor
         _dragFrom = m;
         _dragMoved = false;
         float u = EditorGui.U;
-        // Handles first (the end of each leg), then props, then the line itself.
+        // The start, finish and split flags first, then the handles (the end of each leg), then props, then the line.
+        var t = _doc.Track;
+        if (Near(MarkAlong(SelectionKind.Start, 0), m)) { Select(SelectionKind.Start, 0); _drag = Drag.Mark; return; }
+        if (Near(MarkAlong(SelectionKind.Finish, 0), m)) { Select(SelectionKind.Finish, 0); _drag = Drag.Mark; return; }
+        for (int k = 0; k < t.Splits.Length; k++)
+            if (Near(MarkAlong(SelectionKind.Split, k), m)) { Select(SelectionKind.Split, k); _drag = Drag.Mark; return; }
         for (int j = _geometry.Joints.Length - 1; j >= 1; j--)
             if (Vec2.Distance(ToGui(_geometry.Joints[j]), m) <= HandlePx * u)
             {
@@ -84,6 +94,32 @@ public sealed partial class TrackEditor
         _dragGeometry = new EditorGeometry(_dragTrack);
     }
 
+    /// <summary>Metres along the line of the start, the finish or a split.</summary>
+    private float MarkAlong(SelectionKind kind, int index)
+    {
+        var t = _dragTrack ?? _doc.Track;
+        var g = _dragGeometry ?? _geometry;
+        return kind switch {
+            SelectionKind.Start => t.StartAt,
+            SelectionKind.Finish => g.Length - t.FinishFromEnd,
+            _ => t.Splits[Math.Clamp(index, 0, t.Splits.Length - 1)] * g.Length,
+        };
+    }
+
+    private bool Near(float along, Vec2 gui) => Vec2.Distance(ToGui(_geometry.GroundOf(new LinePlace(along, 0))), gui) <= HandlePx * EditorGui.U;
+
+    private void PreviewMark(Vec2 m)
+    {
+        float along = _geometry.PlaceNear(ToGround(m)).Along;
+        _dragCommand = _state.Kind switch {
+            SelectionKind.Start => TrackEdits.SetStart(along),
+            SelectionKind.Finish => TrackEdits.SetFinish(_geometry.Length - along),
+            _ => TrackEdits.SetSplit(_state.Index, along / MathF.Max(1f, _geometry.Length)),
+        };
+        _dragTrack = _dragCommand.Apply(_doc.Track);
+        _dragGeometry = null;
+    }
+
     private void PreviewProp(Vec2 m)
     {
         var props = (PlacedProp[])_doc.Track.Props.Clone();
@@ -96,6 +132,7 @@ public sealed partial class TrackEditor
     {
         bool moved = _dragMoved && _dragTrack != null;
         _drag = Drag.None;
+        _dragCommand = null;
         _dragTrack = null;
         _dragGeometry = null;
         if (moved) Apply(command);
@@ -104,6 +141,7 @@ public sealed partial class TrackEditor
     private void CancelDrag()
     {
         _drag = Drag.None;
+        _dragCommand = null;
         _dragTrack = null;
         _dragGeometry = null;
     }

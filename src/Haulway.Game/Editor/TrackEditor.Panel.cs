@@ -63,6 +63,7 @@ public sealed partial class TrackEditor
         float block = row + 5.9f;
         if (_state.Kind == SelectionKind.Leg && (uint)_state.Index < (uint)t.Legs.Length) DrawLegRows(L, ref row, modal);
         else if (_state.Kind == SelectionKind.Prop && (uint)_state.Index < (uint)t.Props.Length) DrawPropRows(L, ref row, modal);
+        else if (_state.Kind is SelectionKind.Start or SelectionKind.Finish or SelectionKind.Split) DrawMarkRows(L, ref row, modal);
         row = block;
         EditorGui.TextMid(L.Row(row), "PROPS", 15f * u, EditorGui.Dim, 0f, bold: true);
         row += 0.7f;
@@ -105,6 +106,29 @@ public sealed partial class TrackEditor
         if (EditorGui.Button("prop-solid", new RectF(r.x, r.y, bw, r.height), p.Solid ? "SOLID" : "LOOSE", EditorGui.Slate, 15f * u, !modal))
             Apply(TrackEdits.SetProp(i, p with { Solid = !p.Solid }, p.Solid ? "loose" : "solid"));
         if (EditorGui.Button("prop-del", new RectF(r.x + bw + 6f * u, r.y, bw, r.height), "DELETE", EditorGui.Red, 15f * u, !modal)) RemoveSelected();
+    }
+
+    private void DrawMarkRows(in EditorLayout L, ref float row, bool modal)
+    {
+        float u = L.U;
+        var t = _doc.Track;
+        int i = Math.Clamp(_state.Index, 0, Math.Max(0, t.Splits.Length - 1));
+        string head = _state.Kind switch { SelectionKind.Start => "START", SelectionKind.Finish => "FINISH", _ => $"SPLIT {i + 1} OF {t.Splits.Length}" };
+        EditorGui.TextMid(L.Row(row), head, 15f * u, EditorGui.Gold, 0f, bold: true);
+        row += 0.7f;
+        switch (_state.Kind)
+        {
+            case SelectionKind.Start:
+                Stepper(L, row++, "start", "Along", $"{t.StartAt:F0} m", modal, d => Apply(TrackEdits.SetStart(t.StartAt + 2f * d)));
+                break;
+            case SelectionKind.Finish:
+                Stepper(L, row++, "finish", "Before end", $"{t.FinishFromEnd:F0} m", modal, d => Apply(TrackEdits.SetFinish(t.FinishFromEnd + 2f * d)));
+                break;
+            default:
+                Stepper(L, row++, "split", "Along", $"{t.Splits[i] * 100f:F0} %", modal, d => Apply(TrackEdits.SetSplit(i, t.Splits[i] + 0.01f * d)));
+                break;
+        }
+        EditorGui.TextMid(L.Row(row++), "Drag the flag on the map, or Up / Down.", 14f * u, EditorGui.Dim);
     }
 
     private void DrawPalette(in EditorLayout L, float row, bool modal)

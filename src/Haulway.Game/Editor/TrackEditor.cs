@@ -55,8 +55,9 @@ public sealed partial class TrackEditor : Component
 
     private void KeepSelection()
     {
-        int count = _state.Kind == SelectionKind.Leg ? _doc.Track.Legs.Length : _doc.Track.Props.Length;
-        if (_state.Kind == SelectionKind.Prop && count == 0) { _state.Kind = SelectionKind.Leg; _state.Index = 0; return; }
+        if (_state.Kind is SelectionKind.Start or SelectionKind.Finish) { _state.Index = 0; return; }
+        int count = _state.Kind switch { SelectionKind.Leg => _doc.Track.Legs.Length, SelectionKind.Prop => _doc.Track.Props.Length, _ => _doc.Track.Splits.Length };
+        if (_state.Kind != SelectionKind.Leg && count == 0) { _state.Kind = SelectionKind.Leg; _state.Index = 0; return; }
         _state.Index = Math.Clamp(_state.Index, 0, Math.Max(0, count - 1));
     }
 

@@ -81,4 +81,25 @@ public static partial class TrackEdits
 
     /// <summary>Whether two definitions hold the same track: the same canonical form (records compare arrays by reference).</summary>
     public static bool SameContent(TrackDefinition a, TrackDefinition b) => TrackFile.Canonical(a) == TrackFile.Canonical(b);
+
+    public static EditCommand SetStart(float along) => new("start", t =>
+    {
+        float max = EditorLayouts.TypedLength(t) - t.FinishFromEnd - 20f;
+        return t with { StartAt = MathF.Round(Math.Clamp(along, 2f, MathF.Max(2f, max)), 1) };
+    });
+
+    public static EditCommand SetFinish(float fromEnd) => new("finish", t =>
+    {
+        float max = EditorLayouts.TypedLength(t) - t.StartAt - 20f;
+        return t with { FinishFromEnd = MathF.Round(Math.Clamp(fromEnd, 10f, MathF.Max(10f, max)), 1) };
+    });
+
+    /// <summary>Moves split <paramref name="at"/> to a fraction of the line; out-of-order splits are the checks' to report.</summary>
+    public static EditCommand SetSplit(int at, float fraction) => new($"split {at + 1}", t =>
+    {
+        if ((uint)at >= (uint)t.Splits.Length) return t;
+        var splits = (float[])t.Splits.Clone();
+        splits[at] = MathF.Round(Math.Clamp(fraction, 0.02f, 0.98f), 3);
+        return t with { Splits = splits };
+    });
 }

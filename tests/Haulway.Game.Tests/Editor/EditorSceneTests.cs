@@ -108,4 +108,26 @@ public sealed class EditorSceneTests
         Assert.Equal((SelectionKind.Leg, int.Parse(crossing.Where![5..^1], System.Globalization.CultureInfo.InvariantCulture)), (e.Editor.State.Kind, e.Editor.State.Index));
         Assert.NotNull(EditorPublish.Refusal(e.Doc.Track, findings, out _));
     }
+
+    [Fact]
+    public void The_start_finish_and_splits_move_by_dragging_their_flags_and_by_keys()
+    {
+        using var e = new EditorStage(NewTrack.Make());
+        var g = e.Editor.Geometry;
+        var t = e.Doc.Track;
+        Vec2 Flag(float along) => e.Editor.ToGui(g.GroundOf(new LinePlace(along, 0)));
+        // The start 20 m further down the first straight, the second split back to a third of the line.
+        e.Drag(Flag(t.StartAt), Flag(t.StartAt + 20f));
+        Assert.Equal(SelectionKind.Start, e.Editor.State.Kind);
+        Assert.InRange(e.Doc.Track.StartAt, t.StartAt + 17f, t.StartAt + 23f);
+        e.Drag(Flag(t.Splits[1] * g.Length), Flag(g.Length / 3f));
+        Assert.Equal((SelectionKind.Split, 1), (e.Editor.State.Kind, e.Editor.State.Index));
+        Assert.InRange(e.Doc.Track.Splits[1], 0.31f, 0.36f);
+        e.Drag(Flag(g.Length - t.FinishFromEnd), Flag(g.Length - t.FinishFromEnd));
+        e.Key(Key.UpArrow);                      // the finish 2 m further on
+        Assert.Equal(t.FinishFromEnd - 2f, e.Doc.Track.FinishFromEnd);
+        Assert.Equal(3, e.Doc.History.UndoCount);
+        for (int i = 0; i < 3; i++) e.Key(Key.Z, ctrl: true);
+        Assert.Equal(EditorCanonical.Bytes(t), EditorCanonical.Bytes(e.Doc.Track));
+    }
 }
