@@ -53,6 +53,8 @@ public partial class gameplay
             if (!meter.isEmpty && !mid.isEmpty) most = MathF.Min(most, (2f * top - (top - mid.yMin) * kTop - HudGap) / (meter.yMax + top));
             if (pedals && !meter.isEmpty && !padR.isEmpty && padR.yMin < meter.yMax) most = MathF.Min(most, (padR.xMin - HudGap) / meter.xMax);
             if (pedals && !meter.isEmpty && !padL.isEmpty && padL.yMin < meter.yMax) most = MathF.Min(most, (-padL.xMax - HudGap) / -meter.xMin);
+            // Never wider than the screen (a window stood on end).
+            if (!meter.isEmpty) most = MathF.Min(most, (halfW - HudGap) / MathF.Max(meter.xMax, -meter.xMin));
             kBottom = Math.Clamp(most, 1f, f);
         }
         hudScale = (kTop, kBottom);
@@ -66,7 +68,13 @@ public partial class gameplay
         if (f < 1f)
             foreach (var n in new[] { trBtnAcc, trBtnBreak, trBtnLeft, trBtnRight })
                 if (n != null) Grow(n, new Vec3(n.position.X < 0 ? -halfW : halfW, -top, 0), f, placed: true);
-        if (bar != null) bar.thickness = kTop;
+        if (bar != null)
+        {
+            // The bar runs between the top corners' pieces as they are drawn now.
+            float corner = MathF.Max(left.isEmpty ? 0f : left.xMax + halfW, right.isEmpty ? 0f : halfW - right.xMin) * kTop;
+            bar.halfRoom = halfW - corner - HudGap;
+            bar.thickness = kTop;
+        }
     }
 
     private static SceneNode? LeftOf(SceneNode? n) => n != null && n.position.X < 0 ? n : null;

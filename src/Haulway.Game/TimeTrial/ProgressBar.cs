@@ -11,6 +11,9 @@ public sealed class ProgressBar : Component
     /// <summary>How thick the bar is drawn, as a factor of its usual height (the UI scale's, as far as the top row has it).</summary>
     public float thickness { get => _thickness; set { _thickness = value; shownW = -1; } }
     private float _thickness = 1f;
+    /// <summary>Half the width the bar may take, in GUI units: what the HUD's top corners leave it.</summary>
+    public float halfRoom { get => _halfRoom; set { _halfRoom = value; shownW = -1; } }
+    private float _halfRoom = float.MaxValue;
     private float shownFill = -1f, shownMarker = -2f;
     private int shownW, shownH;
     private Settings.ColourPalette shownPalette;
@@ -23,7 +26,7 @@ public sealed class ProgressBar : Component
         if (Screen.width == shownW && Screen.height == shownH) return;
         shownW = Screen.width;
         shownH = Screen.height;
-        float across = shownH > 0 ? 20f * shownW / shownH - 2f : Width;
+        float across = shownH > 0 ? MathF.Min(20f * shownW / shownH - 2f, 2f * _halfRoom) : Width;
         node.localScale = new Vec3(Math.Clamp(across / Width, 0.2f, 1f), _thickness, 1f);
         // Thicker, it grows down from the top edge.
         node.position = new Vec3(node.position.X, 10f - (10f - Top) * _thickness, node.position.Z);
