@@ -125,8 +125,10 @@ public static partial class OnlineClient
             try { s.identity = PlayerIdentity.LoadOrCreate(Path.Combine(s.dataDir, FolderName)); s.refusal = null; }
             catch (IdentityException e)
             {
-                if (s.refusal != e.Message) { Log.Error(e.Message); Tell(e.Message); }
-                s.refusal = e.Message;
+                // The whole reason goes to the log; the screen's lines have room for the gist.
+                const string Brief = "Online is off: the player key in online/identity.key cannot be used and is left as it is (the log says why).";
+                if (s.refusal == null) { Log.Error(e.Message); Tell(Brief); }
+                s.refusal = Brief;
                 TurnOff();
                 return;
             }
