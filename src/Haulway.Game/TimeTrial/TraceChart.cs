@@ -20,6 +20,8 @@ public sealed class TraceChart : Component
     public Vec2 plotMin, plotMax;
     public MeshRenderer? lines;
     public TextLabel[] splitLabels = Array.Empty<TextLabel>();
+    /// <summary>The split points of the track played, shares of the line.</summary>
+    public float[] fractions = SplitTimer.Fractions;
     public TextLabel? scale;
     public SceneNode? bestLegend;
 
@@ -35,9 +37,9 @@ public sealed class TraceChart : Component
         float top = MathF.Max(run.Max, best?.Max ?? 0f);
         top = MathF.Max(20f, MathF.Ceiling(top / 20f) * 20f);
         var b = new MeshBuilder();
-        for (int i = 0; i < SplitTimer.Fractions.Length; i++)
+        for (int i = 0; i < fractions.Length; i++)
         {
-            float x = X(SplitTimer.Fractions[i]);
+            float x = X(fractions[i]);
             // Dashed, under both lines.
             for (float y = plotMin.Y; y < plotMax.Y; y += 0.4f)
                 GuiMeshes.RoundedRect(b, new Vec2(x, y + 0.1f), 0.05f, 0.2f, 0f, -0.01f, Mark);
@@ -116,16 +118,18 @@ public sealed class TraceChart : Component
 
         var min = new Vec2(c.X - w * 0.5f + 0.4f, c.Y - h * 0.5f + 0.85f);
         var max = new Vec2(c.X + w * 0.5f - 0.4f, legendY - 0.45f);
-        var splits = new TextLabel[SplitTimer.Fractions.Length];
+        // A track of one's own may have its split points elsewhere, or more or fewer of them.
+        var at = PlayedTrack.Get(Math.Clamp(MenuUI.selectedLevel, 0, CommonFunctions.totalLevels - 1)).Splits;
+        var splits = new TextLabel[at.Length];
         for (int i = 0; i < splits.Length; i++)
-            splits[i] = PopupKit.Label(scene, root, "lblSplit" + (i + 1), "", new Vec2(min.X + (max.X - min.X) * SplitTimer.Fractions[i], min.Y - 0.45f),
+            splits[i] = PopupKit.Label(scene, root, "lblSplit" + (i + 1), "", new Vec2(min.X + (max.X - min.X) * at[i], min.Y - 0.45f),
                 LabelSize, Ink, TextAnchor.MiddleCenter, bold: true);
         var linesNode = Ui(new SceneNode("lines", scene, root));
         linesNode.localPosition = Vec3.Zero;
         var lines = linesNode.AddComponent<MeshRenderer>(r => { r.sharedMaterial = PopupKit.Material; r.sortingOrder = PopupKit.OrderIcon; r.castShadows = false; });
         return root.AddComponent<TraceChart>(t =>
         {
-            t.plotMin = min; t.plotMax = max; t.lines = lines; t.splitLabels = splits; t.scale = scale; t.bestLegend = bestLegend;
+            t.plotMin = min; t.plotMax = max; t.lines = lines; t.splitLabels = splits; t.fractions = at; t.scale = scale; t.bestLegend = bestLegend;
         });
     }
 

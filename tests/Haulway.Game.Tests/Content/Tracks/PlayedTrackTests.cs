@@ -91,5 +91,23 @@ public class PlayedTrackTests
         }
     }
 
+    [Fact]
+    public void The_cleared_chart_marks_the_tracks_own_split_points()
+    {
+        try
+        {
+            PlayedTrack.Use(Own() with { Splits = [0.4f, 0.8f] });
+            using var run = new LevelRun(0);
+            run.Frames(2);
+            var chart = Assert.Single(run.Scene.FindObjectsOfType<Haulway.Game.TimeTrial.TraceChart>(includeInactive: true));
+            Assert.Equal([0.4f, 0.8f], chart.fractions);
+            Assert.Equal(2, chart.splitLabels.Length);
+        }
+        finally
+        {
+            PlayedTrack.Leave();
+        }
+    }
+
     private static Vec3 Flat(Vec3 v) => new(v.X, 0, v.Z);
 }
