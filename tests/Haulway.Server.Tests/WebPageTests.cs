@@ -28,25 +28,25 @@ public sealed class WebPageTests : IClassFixture<SqliteServer>
         var pages = new[] { ("tracks", "/"), ("board", $"/board/{va.Track}/1"), ("run", "/run/" + slower) };
         foreach (var (name, path) in pages)
         {
-            string dom = Chromium(_server.Url + path, 1280, 900, "--dump-dom");
+            string dom = Chromium(temp.Path, _server.Url + path, 1280, 900, "--dump-dom");
             Assert.Contains("Ada", dom, StringComparison.Ordinal);
             Assert.Contains("Bobby", dom, StringComparison.Ordinal);
             if (name == "run") Assert.Contains("<polyline", dom, StringComparison.Ordinal);
             foreach (var (w, h, size) in new[] { (1280, 900, "desktop"), (390, 844, "phone") })
             {
                 string png = Path.Combine(temp.Path, $"server-{name}-{size}.png");
-                Chromium(_server.Url + path, w, h, "--screenshot=" + png);
+                Chromium(temp.Path, _server.Url + path, w, h, "--screenshot=" + png);
                 Assert.True(new FileInfo(png).Length > 5000, $"{png} is nearly empty");
                 if (keep != null) File.Copy(png, Path.Combine(keep, Path.GetFileName(png)), overwrite: true);
             }
         }
     }
 
-    private static string Chromium(string url, int width, int height, string what)
+    private static string Chromium(string profile, string url, int width, int height, string what)
     {
         var psi = new ProcessStartInfo("chromium") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in new[] { "--headless", "--no-sandbox", "--disable-gpu", "--hide-scrollbars", "--no-first-run",
-            "--user-data-dir=" + Path.Combine(Path.GetTempPath(), "haulway-chromium-" + Environment.ProcessId), $"--window-size={width},{height}", what, url })
+            "--user-data-dir=" + Path.Combine(profile, "chromium"), $"--window-size={width},{height}", what, url })
             psi.ArgumentList.Add(a);
         Process p;
         try { p = Process.Start(psi)!; }
