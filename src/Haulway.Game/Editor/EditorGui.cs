@@ -25,8 +25,12 @@ public static class EditorGui
     public static readonly Rgba Gold = Rgba.FromHex(0xF2C230);
     public static readonly Rgba Green = PopupKit.Green, Red = PopupKit.Red, Blue = PopupKit.Blue, Slate = PopupKit.ButtonColor;
 
-    /// <summary>One unit: a pixel on a 720-high window, scaled with the window and kept readable when narrow.</summary>
-    public static float U => MathF.Max(0.6f, MathF.Min(Screen.height / 720f, Screen.width / 1100f));
+    /// <summary>One unit: a pixel on a 720-high window, scaled with the window and kept readable when narrow.
+    /// The player's UI scale grows it too, as far as the editor's rows still fit the window.</summary>
+    public static float U => MathF.Max(0.6f, MathF.Min(Screen.height / 720f, Screen.width / 1100f)) * MathF.Min(UiScale.factor, MaxScale);
+
+    /// <summary>How far the UI scale may grow these screens: their rows fill a 720-high window at about this.</summary>
+    public const float MaxScale = 1.15f;
 
     /// <summary>The mouse in GUI pixels (origin top-left).</summary>
     public static Vec2 Mouse => new(Input.State.MousePosition.X, Screen.height - Input.State.MousePosition.Y);
