@@ -37,6 +37,7 @@ public sealed class Captions : Component
     private int _warned = -1;
     private TextureRef? _white;
     private SceneNode? _banner, _splitPlate;
+    private MeshRenderer? _bannerPlate;
     private readonly Action<string, float, float> _onWorld;
     private readonly Action<string> _onMicro;
 
@@ -198,8 +199,10 @@ public sealed class Captions : Component
     {
         _banner ??= node.scene.FindIncludingInactive(Content.Hud.OffCourseBanner.Name);
         if (_banner == null || !_banner.activeInHierarchy) return null;
-        var b = UiBounds.Of(null, _banner);
-        return b.isEmpty ? null : Screen.height * 0.5f - b.yMax * Screen.height / 20f;
+        // Its plate, read straight from the renderer: asked every frame the banner is up, so nothing is made here.
+        _bannerPlate ??= _banner.Find("plate")?.GetComponent<MeshRenderer>();
+        if (_bannerPlate == null) return null;
+        return Screen.height * 0.5f - _bannerPlate.bounds.max.Y * Screen.height / 20f;
     }
 
     private TextureRef White()

@@ -66,6 +66,17 @@ public sealed class CaptionsTests
             Assert.DoesNotContain("Beep: 6 s to the road", c.Shown);   // one line counts down
             // One beep a second counted, heard whether or not captions are on.
             Assert.Equal(2, beeps.Count);
+
+            // Grown to 200 %, the banner fills the middle: the newest lines that fit go above it, under the timer.
+            SettingRows.UiScale.Set(GameSettings.Current, 200);
+            SettingsApplier.Apply(GameSettings.Current, window: false);
+            run.Frames(2);
+            var shown = c.Shown.ToList();
+            var line = run.Engine.Gui.commands.First(g => g.text != null && shown.Contains(g.text));
+            var plate = run.Scene.FindIncludingInactive("offCourseWarning/plate")!.GetComponent<MeshRenderer>()!.bounds;
+            float bannerTop = Screen.height * 0.5f - plate.max.Y * Screen.height / 20f;
+            Assert.True(line.rect.yMax <= bannerTop, $"the caption ends at {line.rect.yMax:0} px, the banner starts at {bannerTop:0} px");
+            Assert.True(line.fontSize >= 26f * 0.8f, $"{line.fontSize:0.0} px");
         }
     }
 }
