@@ -47,10 +47,20 @@ public sealed partial class ServiceOverlay
         return true;
     }
 
+    // The texts of each board drawn, made when its rows change rather than every frame it is open.
+    private readonly Dictionary<BoardView, (int version, string[][] rows)> _worldTexts = new();
+    private (int level, int truck) _worldHeadFor = (-1, -1);
+    private string _worldHead = "";
+
     private void DrawWorld(float px, float py, float pw, float ph, float row)
     {
         int truck = MenuUI.selectedCar + 1;
-        CentredText(px + pw * 0.5f, py + ph * 0.15f, $"Level {_worldLevel} · truck {truck}", row, TextColor);
+        if (_worldHeadFor != (_worldLevel, truck))
+        {
+            _worldHeadFor = (_worldLevel, truck);
+            _worldHead = $"Level {_worldLevel} · truck {truck}";
+        }
+        CentredText(px + pw * 0.5f, py + ph * 0.15f, _worldHead, row, TextColor);
         float top = py + ph * 0.15f + row * 1.8f;
         if (OnlineClient.Status is OnlineStatus.Unreachable or OnlineStatus.Refused)
         {
@@ -58,32 +68,42 @@ public sealed partial class ServiceOverlay
             CentredText(px + pw * 0.5f, top + row * 2.5f, OnlineClient.Status == OnlineStatus.Refused ? "the player key is refused (see the settings' Online page)" : "the server does not answer.", row, Faint);
             return;
         }
-        DrawBoard(OnlineClient.Board(_worldLevel, truck), "World", px + pw * 0.04f, top, pw * 0.56f, row);
+        DrawBoard(OnlineClient.Board(_worldLevel, truck), "World", px + pw * 0.04f, top, pw * 0.56f, row, compact: false);
         DrawBoard(OnlineClient.Board(_worldLevel, truck, assisted: true), "With assists (apart)", px + pw * 0.63f, top, pw * 0.34f, row, compact: true);
     }
 
-    private static void DrawBoard(BoardView? board, string heading, float x, float y, float w, float row, bool compact = false)
+    private void DrawBoard(BoardView? board, string heading, float x, float y, float w, float row, bool compact)
     {
         Text(x, y, heading, row, Faint);
         y += row * 1.5f;
         if (board == null || !board.Loaded)
         {
-            Text(x, y, board?.Failure is string f ? "Not fetched: " + f : "Fetching…", row * 0.9f, Faint);
+            Text(x, y, board?.Failure != null ? "Not fetched: the server did not give it." : "Fetching…", row * 0.9f, Faint);
             return;
         }
         if (board.Rows.Length == 0) { Text(x, y, "No verified runs yet.", row * 0.9f, Faint); return; }
+        var texts = TextsOf(board);
         string? me = OnlineClient.KeyId;
-        int shown = 0;
-        foreach (var r in board.Rows)
+        int shown = Math.Min(board.Rows.Length, compact ? WorldRows / 2 : WorldRows);
+        for (int i = 0; i < shown; i++)
         {
-            if (shown++ >= (compact ? WorldRows / 2 : WorldRows)) break;
-            bool mine = r.Key == me;
+            bool mine = board.Rows[i].Key == me;
             if (mine) Box(x - row * 0.3f, y - row * 0.1f, w, row * 1.35f, new Rgba(0.95f, 0.78f, 0.29f, 0.18f));
             var ink = mine ? Mine : TextColor;
-            Text(x, y, "#" + r.Rank, row, ink);
-            Text(x + w * (compact ? 0.22f : 0.14f), y, mine ? r.Name + " (you)" : r.Name, row, ink);
-            Text(x + w * (compact ? 0.62f : 0.7f), y, TimeTrial.RecordBook.Format(r.Ms), row, ink);
+            var t = texts[i];
+            Text(x, y, t[0], row, ink);
+            Text(x + w * (compact ? 0.22f : 0.14f), y, t[1], row, ink);
+            Text(x + w * (compact ? 0.62f : 0.7f), y, t[2], row, ink);
             y += row * 1.45f;
         }
+    }
+
+    private string[][] TextsOf(BoardView board)
+    {
+        if (_worldTexts.TryGetValue(board, out var held) && held.version == board.Version) return held.rows;
+        string? me = OnlineClient.KeyId;
+        var rows = board.Rows.Select(r => new[] { "#" + r.Rank, r.Key == me ? r.Name + " (you)" : r.Name, TimeTrial.RecordBook.Format(r.Ms) }).ToArray();
+        _worldTexts[board] = (board.Version, rows);
+        return rows;
     }
 }
