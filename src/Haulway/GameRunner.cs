@@ -8,13 +8,22 @@ namespace Haulway;
 /// <summary>One launch from parsed options to exit code: folders, log, store, services, backend, the loop, the result.</summary>
 public static class GameRunner
 {
+    // Only a launch that opens the window is called windowed in the log.
+    private static string Mode(LaunchOptions o) =>
+        o.Submit != null ? "submitting a run"
+        : o.Import != null ? "importing a track"
+        : o.CheckTrack != null ? "checking a track"
+        : o.Validate ? "validating"
+        : o.Headless ? "headless"
+        : "windowed";
+
     public static int Run(LaunchOptions o)
     {
         var folders = DataFolders.Resolve(o.DataDir);
         // Headless stdout carries only the JSON result line; --validate only its table.
         if (o.Headless || o.Validate || o.CheckTrack != null || o.Submit != null || o.Import != null) Log.InfoToStandardError = true;
         Log.OpenFile(folders.LogFile);
-        Log.Info($"Haulway starting ({(o.Submit != null ? "submitting a run" : o.Headless ? "headless" : "windowed")}); data in {folders.DataDir}, log in {folders.LogFile}");
+        Log.Info($"Haulway starting ({Mode(o)}); data in {folders.DataDir}, log in {folders.LogFile}");
 
         if (o.Submit != null || o.Server != null)
         {

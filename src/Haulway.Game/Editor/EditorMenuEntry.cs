@@ -9,7 +9,7 @@ public static class EditorMenuEntry
     public const string EditorButton = "btnEditor", MyTracksButton = "btnMyTracks";
 
     public static ObserverCollider AddEditorButton(SceneNode mainMenu, MaterialRef mat) =>
-        Button(mainMenu, EditorButton, new Vec3(-7.4f, PlayY, 0), 5.0f, 2.4f, Gold, mat, "EDITOR", b => MenuIcons.Grid(b, 1.1f, Ink), 0.55f, Ink);
+        Button(mainMenu, EditorButton, new Vec3(-7.4f, PlayY, 0), 5.0f, 2.4f, Gold, mat, "EDITOR", b => MenuIcons.Pencil(b, 1.2f, Ink), 0.55f, Ink);
 
     public static ObserverCollider AddMyTracksButton(SceneNode levelList, MaterialRef mat) =>
         Button(levelList, MyTracksButton, new Vec3(0, -9.05f, 0), 5.8f, 1.6f, Gold, mat, "MY TRACKS", null, 0.55f, Ink);

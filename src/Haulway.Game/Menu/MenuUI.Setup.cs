@@ -58,6 +58,7 @@ public partial class MenuUI
 
     public override void Update()
     {
+        KeepEditorToMainMenu();
         // On a phone the back key leaves the game from every place of the menu, pop-ups included; on the desktop
         // it goes back one step (see Back).
         if (Application.platform == PlatformKind.Phone && Input.GetKey(Key.Escape)) Application.Quit();

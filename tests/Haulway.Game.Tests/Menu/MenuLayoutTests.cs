@@ -51,6 +51,13 @@ public sealed class MenuLayoutTests
                 if (string.CompareOrdinal(a, b) < 0)
                     Assert.False(ra.x < rb.xMax && rb.x < ra.xMax && ra.y < rb.yMax && rb.y < ra.yMax,
                         $"{screen} at {Screen.width}x{Screen.height}: {a} overlaps {b}");
+        // The garage's truck card is no button, yet a button over it hides its lines.
+        var card = canvas.Find("CarGUI/TruckCard");
+        if (card == null || !card.activeInHierarchy) return;
+        var rc = ScreenRect(cam, card);
+        foreach (var (name, r) in buttons)
+            Assert.False(r.x < rc.xMax && rc.x < r.xMax && r.y < rc.yMax && rc.y < r.yMax,
+                $"{screen} at {Screen.width}x{Screen.height}: {name} stands over the truck card");
     }
 
     [Theory]

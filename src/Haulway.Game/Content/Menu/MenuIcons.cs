@@ -54,6 +54,14 @@ public static class MenuIcons
             Rect(b, new Vec2(i % 2 == 0 ? -0.2f : 0.2f, i < 2 ? 0.2f : -0.2f) * s, 0.3f * s, 0.3f * s, c);
     }
 
+    /// <summary>A pencil leaning to the right, its point down at the left and its cap apart: the track editor.</summary>
+    public static void Pencil(MeshBuilder b, float s, Rgba c)
+    {
+        GuiMeshes.Bar(b, new Vec2(-0.17f, -0.17f) * s, new Vec2(0.19f, 0.19f) * s, 0.3f * s, 0f, c);
+        GuiMeshes.Bar(b, new Vec2(0.29f, 0.29f) * s, new Vec2(0.42f, 0.42f) * s, 0.3f * s, 0f, c);
+        b.Triangle(new Vec3(-0.326f * s, -0.114f * s, 0), new Vec3(-0.114f * s, -0.326f * s, 0), new Vec3(-0.46f * s, -0.46f * s, 0), Toward, c);
+    }
+
     public static void Coin(MeshBuilder b, float s, Rgba c)
     {
         GuiMeshes.Disc(b, Vec2.Zero, 0.46f * s, 0f, Rgba.FromHex(0xB7801A));

@@ -1,0 +1,16 @@
+namespace Haulway.Game.Menu;
+
+public partial class MenuUI
+{
+    private SceneNode? _editorButton;
+
+    // EDITOR belongs to the main menu: the garage's truck card stands where it rests, and the garage's keys never
+    // reach it, so it goes while the play button rises and comes back once the gates have closed behind it.
+    private void KeepEditorToMainMenu()
+    {
+        _editorButton ??= FindNode(Editor.EditorMenuEntry.EditorButton);
+        if (_editorButton == null) return;
+        bool show = selectionStatus == SelectionStatus.Menu && !moving;
+        if (_editorButton.activeSelf != show) _editorButton.SetActive(show);
+    }
+}
