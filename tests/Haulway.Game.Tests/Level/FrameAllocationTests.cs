@@ -31,4 +31,21 @@ public class FrameAllocationTests
         Assert.True(Vec3.Distance(start, run.Car.node.position) > 50f, "the truck should have covered ground while measured");
         Assert.True(bytes == 0, $"600 frames of driving allocated {bytes} bytes ({bytes / 600.0:F1} per frame)");
     }
+
+    [Fact]
+    public void A_split_crossed_allocates_nothing()
+    {
+        using var run = new LevelRun(level: 0);
+        run.Frames(2);
+        var hud = run.Scene.FindObjectOfType<Haulway.Game.TimeTrial.SplitHud>()!;
+        hud.Show(61_000, 62_500); // the first call of each path compiles and fills caches
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        hud.Show(83_370, 82_100);
+        hud.Show(125_004, 126_999);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(("02:05.004", "-1.995"), (hud.time!.text, hud.delta!.text));
+        Assert.True(bytes == 0, $"two splits shown allocated {bytes} bytes");
+    }
 }
