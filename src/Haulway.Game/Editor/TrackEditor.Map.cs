@@ -37,7 +37,7 @@ public sealed partial class TrackEditor
             EditorGui.Box(new RectF(p.X - s * 0.5f, p.Y - s * 0.5f, s, s), sel ? Selected : Rgba.White);
             // The leg's number at its middle.
             var mid = ToGui((g.Joints[j - 1] + g.Joints[j]) * 0.5f);
-            if (map.Contains(mid)) EditorGui.Text(new RectF(mid.X + 8f * u, mid.Y - 9f * u, 40f * u, 20f * u), j.ToString(System.Globalization.CultureInfo.InvariantCulture), 15f * u, sel ? Selected : Rgba.White, 0f, bold: true);
+            if (map.Contains(mid)) Tag(new RectF(mid.X + 8f * u, mid.Y - 9f * u, 40f * u, 20f * u), LegWord(j), 15f * u, sel ? Selected : Rgba.White, 0f, u);
         }
         Flag(ToGui(g.GroundOf(new LinePlace(track.StartAt, 0))), StartColor, "START", u, -1, _state.Kind == SelectionKind.Start);
         Flag(ToGui(g.GroundOf(new LinePlace(g.Length - track.FinishFromEnd, 0))), FinishColor, "FINISH", u, 1, _state.Kind == SelectionKind.Finish);
@@ -70,6 +70,18 @@ public sealed partial class TrackEditor
         EditorGui.Box(new RectF(p.X - s * 0.5f - u, p.Y - s * 0.5f - u, s + 2 * u, s + 2 * u), new Rgba(0, 0, 0, 0.8f));
         EditorGui.Box(new RectF(p.X - s * 0.5f, p.Y - s * 0.5f, s, s), color);
         // The word beside the mark, clear of the road running up and down the map.
-        EditorGui.Text(new RectF(below < 0 ? p.X - 132f * u : p.X + 12f * u, p.Y - 9f * u, 120f * u, 20f * u), word, 14f * u, color, below < 0 ? 1f : 0f, bold: true);
+        Tag(new RectF(below < 0 ? p.X - 132f * u : p.X + 12f * u, p.Y - 9f * u, 120f * u, 20f * u), word, 14f * u, color, below < 0 ? 1f : 0f, u);
+    }
+
+    private static readonly string[] s_legWords = Enumerable.Range(0, 100).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+    private static string LegWord(int j) => j < s_legWords.Length ? s_legWords[j] : j.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    // Words over the map stand on a dark plate, as the panel's do: grass, road and snow behind them change colour.
+    private static void Tag(RectF r, string word, float size, Rgba color, float align, float u)
+    {
+        float w = MathF.Min(r.width, word.Length * size * 0.64f) + 8f * u;
+        float x = r.x + (r.width - w + 8f * u) * align - 4f * u;
+        EditorGui.Box(new RectF(x, r.y, w, r.height), new Rgba(0.09f, 0.11f, 0.15f, 0.85f));
+        EditorGui.Text(r, word, size, color, align, bold: true);
     }
 }

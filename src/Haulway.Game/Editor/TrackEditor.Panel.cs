@@ -169,9 +169,16 @@ public sealed partial class TrackEditor
         string hint = _naming ? "Type the name; Enter keeps it, Escape cancels."
             : _state.Tool == EditorTool.Prop ? "Click the map to stand a prop there. P or Escape: back to picking."
             : "Drag a square to shape its leg.  Arrows: length, turn.  PgUp/PgDn: rise.  F: feature.  N: new leg.  Del: remove.  Tab: next.  V: view.  T: test-drive.  Ctrl+Z / Ctrl+Y";
-        // A long message (a publish, a finding) takes the whole bar; the key hints come back with the next short one.
-        bool wide = _doc.Status.Length > 34;
-        EditorGui.TextMid(new RectF(12f * u, L.Status.y, wide ? L.W - 24f * u : L.W * 0.34f, L.Status.height), _doc.Status, 15f * u, EditorGui.Gold, 0f, bold: true);
-        if (!wide) EditorGui.TextMid(new RectF(L.W * 0.34f, L.Status.y, L.W * 0.66f - 12f * u, L.Status.height), hint, 13f * u, EditorGui.Dim, 1f);
+        // The key hints stand right of the message in the room it leaves, smaller if they must, and give way to
+        // a message too long to share the bar with them (a publish, a finding); they come back with a short one.
+        float said = _doc.Status.Length * 15f * u * BoldAdvance;
+        float room = L.W - 24f * u - said - (said > 0f ? 24f * u : 0f);
+        float size = MathF.Min(13f * u, room / (hint.Length * TextAdvance));
+        bool hints = size >= 11f;
+        EditorGui.TextMid(new RectF(12f * u, L.Status.y, L.W - 24f * u, L.Status.height), _doc.Status, 15f * u, EditorGui.Gold, 0f, bold: true);
+        if (hints) EditorGui.TextMid(new RectF(L.W - 12f * u - room, L.Status.y, room, L.Status.height), hint, size, EditorGui.Dim, 1f);
     }
+
+    // A character's width in the GUI's font at size 1, generously (measured 0.40 plain and 0.45 bold).
+    private const float TextAdvance = 0.44f, BoldAdvance = 0.5f;
 }
