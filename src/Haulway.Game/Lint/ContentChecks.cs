@@ -8,15 +8,8 @@ public static class ContentChecks
         new UniqueNames(),
         new UniqueSeeds(),
         new UniqueShapes(),
-        new RoadGrade(),
-        new RoadClearance(),
-        new LevelEnds(),
-        new LengthForTarget(),
-        new FreeLane(),
-        new PlacedProps(),
-        new FinishReached(),
-        new SplitsInOrder(),
-        new LineBlocked(),
+        // The rules of a single track's layout, as the editor and --check-track run them.
+        .. TrackLint.Fast,
         // Of the levels only the first truck must be in time; a track of one's own is held to every truck
         // (TrackLint.Slow).
         new FirstTruckInTime(),
