@@ -57,7 +57,7 @@ public sealed partial class TrackEditor
         {
             var m = EditorGui.Mouse;
             var looks = PropPalette.For(track.Place);
-            EditorGui.Text(new RectF(m.X + 14f * u, m.Y + 10f * u, 200f * u, 24f * u), "+ " + looks[Math.Clamp(_state.PaletteIndex, 0, looks.Length - 1)], 16f * u, Selected, 0f, bold: true);
+            EditorGui.Text(new RectF(m.X + 14f * u, m.Y + 10f * u, 200f * u, 24f * u), "+ " + PropPalette.Word(looks[Math.Clamp(_state.PaletteIndex, 0, looks.Length - 1)]), 16f * u, Selected, 0f, bold: true);
         }
     }
 

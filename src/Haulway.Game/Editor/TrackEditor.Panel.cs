@@ -141,7 +141,10 @@ public sealed partial class TrackEditor
         {
             bool on = _state.Tool == EditorTool.Prop && _state.PaletteIndex == k;
             var b = new RectF(r.x + k * (bw + 4f * u), r.y, bw, r.height);
-            if (EditorGui.Button("look-" + looks[k], b, looks[k], on ? EditorGui.Blue : EditorGui.Slate, 12f * u, !modal))
+            // A long name gets smaller words, kept within its button.
+            string word = PropPalette.Word(looks[k]);
+            float size = MathF.Min(12f * u, (bw - 8f * u) / (word.Length * BoldAdvance));
+            if (EditorGui.Button("look-" + looks[k], b, word, on ? EditorGui.Blue : EditorGui.Slate, size, !modal))
             {
                 if (on) _state.Tool = EditorTool.Select;
                 else { _state.PaletteIndex = k; _state.Tool = EditorTool.Prop; }
