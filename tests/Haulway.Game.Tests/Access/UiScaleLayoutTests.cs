@@ -142,6 +142,46 @@ public sealed class UiScaleLayoutTests
         MenuLayoutTests.AssertReadableAndApart(m, $"garage at {percent} %", minText);
         m.Click("btnPlay", settle: 2.3f);
         MenuLayoutTests.AssertReadableAndApart(m, $"level list at {percent} %", minText);
+        AssertTileLinesInsideAndApart(m.Scene, percent);
+        // Grown as far as the widest line fits its tile: the target line over half as big again at 200 %.
+        var goal = m.Scene.FindObjectsOfType<TextLabel>().First(t => t.node.name == "lblGoal" && t.node.parent?.name == "0");
+        float expected = percent > 100 ? 0.118f * 1.4f : 0.118f;
+        Assert.True(goal.characterSize >= expected - 1e-4f, $"level 1's target line at {percent} % is {goal.characterSize:0.000} high");
+        Assert.Equal(percent > 100, goal.text.Contains('\n', StringComparison.Ordinal));
+    }
+
+    // Each level tile on screen: its number, state, target line and best time inside the tile and apart.
+    private static void AssertTileLinesInsideAndApart(Scene scene, int percent)
+    {
+        using var doc = JsonDocument.Parse(SceneDump.ToJson(scene));
+        var tiles = new Dictionary<string, (RectF? plate, List<Piece> lines)>(StringComparer.Ordinal);
+        foreach (var n in doc.RootElement.GetProperty("nodes").EnumerateArray())
+        {
+            string path = n.GetProperty("path").GetString()!;
+            if (!n.GetProperty("active").GetBoolean() || !n.TryGetProperty("rect", out var r) || r.ValueKind != JsonValueKind.Object) continue;
+            var rect = new RectF(r.GetProperty("x").GetSingle(), r.GetProperty("y").GetSingle(), r.GetProperty("width").GetSingle(), r.GetProperty("height").GetSingle());
+            if (rect.width <= 0.5f || rect.xMax <= 0 || rect.x >= Screen.width) continue;
+            var steps = path.Split('/');
+            bool plate = steps.Length >= 3 && steps[^2] == "bg" && steps[^1] is "lock" or "unlock" && int.TryParse(steps[^3], out _);
+            bool line = steps.Length >= 2 && steps[^1] is "number" or "lblState" or "lblGoal" or "bestTime" && int.TryParse(steps[^2], out _);
+            if (!plate && !line) continue;
+            string tile = string.Join('/', steps[..^(plate ? 2 : 1)]);
+            var t = tiles.TryGetValue(tile, out var had) ? had : (null, new List<Piece>());
+            if (plate) t.plate = rect; else t.lines.Add(new Piece(steps[^1], rect));
+            tiles[tile] = t;
+        }
+        Assert.True(tiles.Count(t => t.Value.plate != null) >= 12, $"{tiles.Count} level tiles on screen at {percent} %");
+        foreach (var (tile, (plate, lines)) in tiles)
+        {
+            if (plate is not RectF p) continue;
+            string at = $"level tile {tile} at {percent} %";
+            // Across, the dump's glyph estimate is generous for the regular face: the usual target line of a
+            // four-figure score reads as wide as the tile while it is drawn well inside it.
+            foreach (var l in lines)
+                Assert.True(l.rect.x >= p.x - 4f && l.rect.xMax <= p.xMax + 4f && l.rect.y >= p.y - 1f && l.rect.yMax <= p.yMax + 1f,
+                    $"{at}: {l.name} ({l.rect.x:0},{l.rect.y:0} {l.rect.width:0}x{l.rect.height:0}) leaves its tile ({p.x:0},{p.y:0} {p.width:0}x{p.height:0})");
+            AssertOnScreenAndApart(lines, at);
+        }
     }
 
     // The words a GUI text command draws: as wide as its letters (about 0.55 of the size each) placed by its

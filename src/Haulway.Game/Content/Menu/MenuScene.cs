@@ -60,8 +60,9 @@ public static partial class MenuScene
             f.relayout = shape => { foreach (var a in layout) a(shape); };
         });
 
-        // The UI scale grows the buttons' words within their buttons.
+        // The UI scale grows the buttons' words within their buttons, and the level tiles' lines within their tiles.
         canvas.AddComponent<MenuWords>();
+        canvas.AddComponent<TileWords>();
         var colliders = new List<ObserverCollider>();
         var popupColliders = new List<ObserverCollider>();
         BuildMainMenu(canvas, ui, colliders);
