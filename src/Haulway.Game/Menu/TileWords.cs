@@ -55,8 +55,7 @@ public sealed class TileWords : Component
             var state = c.node.Find("lblState")?.GetComponent<TextLabel>();
             var goal = c.node.Find("lblGoal")?.GetComponent<TextLabel>();
             if (state == null || goal == null) continue;
-            tiles.Add(new Tile
-            {
+            tiles.Add(new Tile {
                 state = state, goal = goal,
                 statePos = state.node.localPosition, goalPos = goal.node.localPosition,
                 stateSize = state.characterSize, goalSize = goal.characterSize,
