@@ -39,7 +39,7 @@ public static partial class OnlineClient
     /// <summary>One line for the player about <see cref="Status"/>.</summary>
     public static string StatusText => Status switch {
         OnlineStatus.Refused => S.refusal!,
-        OnlineStatus.Off => "Online is off: turn it on in the settings to post your runs on the world boards.",
+        OnlineStatus.Off => "Online is off: turn it on above to post your runs on the world boards.",
         OnlineStatus.Unreachable => $"The leaderboard server {S.server} does not answer ({S.unreachable}); playing offline, runs wait in the queue.",
         _ => $"Online: runs go to {S.server}.",
     };
