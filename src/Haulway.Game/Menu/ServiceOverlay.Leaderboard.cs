@@ -43,6 +43,17 @@ public sealed partial class ServiceOverlay
         Services.gameServices?.LeaderboardViewClosed("");
     }
 
+    // Above 100 % the local tabs grow as far as their ten rows (with the heading and the "more" line) still fit a
+    // panel nearly the window's height, and the close hint the window's width. The world tab keeps its size.
+    private float BoardGrowth(float w, float h)
+    {
+        if (UiScale.factor <= 1f || _worldTab) return 1f;
+        float row = h * 0.034f, rows = row * (1.6f + 1.45f * (ShownEntries + 1));
+        float tall = UiScale.Fit(rows, h * 0.96f * 0.72f);
+        float wide = UiScale.Fit(CloseHint.Length * row * 0.55f, w * 0.96f);
+        return MathF.Min(tall, wide);
+    }
+
     private const string CloseHint = "Left/Right or click a tab to switch; click elsewhere or press Enter to close";
 
     private void DrawLeaderboard()
@@ -50,10 +61,12 @@ public sealed partial class ServiceOverlay
         if (_board == null || _adPanel != AdPanel.None) return;
         float W = Screen.width, H = Screen.height;
         Box(0, 0, W, H, Dim);
-        float pw = MathF.Min(W * 0.6f, H * 1.1f), ph = H * 0.8f, px = (W - pw) * 0.5f, py = (H - ph) * 0.5f;
+        float k = BoardGrowth(W, H);
+        float pw = MathF.Min(MathF.Min(W * 0.6f, H * 1.1f) * k, W * 0.96f), ph = k > 1f ? H * 0.96f : H * 0.8f;
+        float px = (W - pw) * 0.5f, py = (H - ph) * 0.5f;
         Box(px, py, pw, ph, PanelColor);
         Box(px, py, pw, ph * 0.13f, BoardBand);
-        float big = H * 0.05f, row = H * 0.034f;
+        float big = H * 0.05f * k, row = H * 0.034f * k;
         DrawTabs(px, py, pw, ph * 0.13f, big * 0.8f);
         if (_worldTab)
         {

@@ -150,6 +150,30 @@ public sealed class UiScaleLayoutTests
         Assert.Equal(percent > 100, goal.text.Contains('\n', StringComparison.Ordinal));
     }
 
+    [Theory]
+    [MemberData(nameof(Scales))]
+    public void The_scores_panel_keeps_its_words_on_screen_and_apart_and_grows_where_there_is_room(int percent)
+    {
+        using var m = new MenuStage(phone: true);
+        SettingRows.UiScale.Set(GameSettings.Current, percent);
+        SettingsApplier.Apply(GameSettings.Current, window: false);
+        m.Frames(2);
+        m.Click("btnLeaderBoard");
+        m.Frames(1);
+        foreach (string tab in new[] { "high scores", "best times" })
+        {
+            var words = m.Engine.Gui.commands.Where(c => !string.IsNullOrEmpty(c.text)).ToList();
+            Assert.NotEmpty(words);
+            string at = $"scores panel, {tab}, at {percent} %";
+            AssertOnScreenAndApart(words.Select((c, i) => new Piece(c.text!, Words(c))).ToList(), at);
+            float usual = Screen.height * 0.034f;
+            float rows = words.Single(c => c.text == "Rank" || c.text == "Level").fontSize;
+            Assert.True(percent > 100 ? rows > usual * 1.1f : MathF.Abs(rows - usual) < 0.01f,
+                $"{at}: the rows' words are {rows:0.0} px");
+            m.Key(Key.RightArrow);
+        }
+    }
+
     // Each level tile on screen: its number, state, target line and best time inside the tile and apart.
     private static void AssertTileLinesInsideAndApart(Scene scene, int percent)
     {
