@@ -72,7 +72,7 @@ public static partial class OnlineClient
             s.nameRefused = true;
             string why = ServerCalls.Why(reply);
             Log.Error($"The server refused the name \"{name}\": {why}.");
-            Tell(reply.Status == 409 ? $"The name {name} is taken: pick another on the settings' Online page." : $"The name {name} is refused: {why}.");
+            Tell(ServerCalls.NameTaken(reply) ? $"The name {name} is taken: pick another on the settings' Online page." : $"The name {name} is refused: {why}.");
         });
     }
 
@@ -99,7 +99,7 @@ public static partial class OnlineClient
                 s.verdicts[run.Id] = new RunVerdict(RunState.Pending, null, null, null, run.Truck, run.Ms);
                 Log.Info($"The server took run {run.Id} as {ok.Id}; waiting for its check.");
             }
-            else if (reply.Status == 409 && name != null)
+            else if (name != null && ServerCalls.NameTaken(reply))
             {
                 // The name belongs to another key: the run goes without it, and the player is told once.
                 s.nameRefused = true;

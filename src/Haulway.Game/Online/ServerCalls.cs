@@ -61,6 +61,9 @@ public static class ServerCalls
         return $"the server answered {r.Status}";
     }
 
+    /// <summary>Whether the server refused the display name sent with a request because another key holds it.</summary>
+    public static bool NameTaken(WebReply r) => r.Status == 409 && Why(r).StartsWith(PlayerName.Taken, StringComparison.Ordinal);
+
     /// <summary>Whether a failure is worth trying again later: no answer, the server busy or failing, a limit hit.</summary>
     public static bool Passing(WebReply r) => !r.Reached || r.Status is 408 or 429 || r.Status >= 500;
 

@@ -77,7 +77,7 @@ public sealed partial class RunStore
     {
         using var who = Database.Command(c, t, "SELECT key_id FROM players WHERE name_folded = @f",
             ("@f", Haulway.Game.Online.Protocol.PlayerName.Folded(name)));
-        if (who.ExecuteScalar() is string owner && owner != keyId) throw new StoreConflictException($"name taken: \"{name}\" is another player's name");
+        if (who.ExecuteScalar() is string owner && owner != keyId) throw new StoreConflictException($"{Haulway.Game.Online.Protocol.PlayerName.Taken}: \"{name}\" is another player's name");
     }
 
     private static void RememberSignature(DbConnection c, DbTransaction t, string signature, long nowMs)

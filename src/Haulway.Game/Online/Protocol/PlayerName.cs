@@ -6,6 +6,10 @@ public static class PlayerName
 {
     public const int MinLength = 3, MaxLength = 20;
 
+    /// <summary>The first words of the server's answer when a name belongs to another key; its other conflicts
+    /// (another build, a replay sent twice) are not about the name.</summary>
+    public const string Taken = "name taken";
+
     /// <summary>Null when <paramref name="name"/> is a valid display name, else why not.</summary>
     public static string? Problem(string? name)
     {
