@@ -14,6 +14,7 @@ public sealed partial class TrackEditor
     {
         SaveOnLeave();
         EditorSession.End();
+        MenuUI.ReturnToEditorButton();
         SceneManager.LoadScene(MenuScene.Name);
     }
 }

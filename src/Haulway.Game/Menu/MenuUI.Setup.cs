@@ -54,6 +54,7 @@ public partial class MenuUI
         HideDeadDesktopButtons();
         ShowSilhouettes();
         ArriveFromLevel(carPlayed);
+        ArriveFromEditor();
     }
 
     public override void Update()

@@ -16,6 +16,7 @@ public partial class MenuUI : Component
         public int selectedLevel;
         public int selectedCar;
         public int returnToLevel = -1;
+        public bool returnToEditorButton;
     }
     private static Statics S => EngineContext.CurrentSlot<Statics>();
 
